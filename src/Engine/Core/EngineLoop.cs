@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace StormSoldier.Engine;
 
 /// <summary>
-/// The frame. Order: input → scene loads → pending Starts → fixed steps (FixedUpdate, physics,
+/// The frame. Order: input (every source polled) → scene loads → pending Starts → fixed steps (FixedUpdate, physics,
 /// fixed-step sequences) as many as the scaled time owes → Update → timed sequences → tweens →
 /// LateUpdate → destroy queue → render (host) → end-of-frame sequences.
 /// Fixed steps follow game time, so slow motion makes fewer of them per real second and the pause
@@ -49,6 +49,7 @@ public static class EngineLoop
     public static void Tick(double realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds, clock.Elapsed.TotalSeconds);
+        Input.Update();
         BeforeFrame?.Invoke();
         SceneManager.ProcessPendingLoads();
         RunStarts();
@@ -88,6 +89,8 @@ public static class EngineLoop
         delayedDestroys.Clear();
         CoroutineScheduler.Reset();
         TweenManager.Reset();
+        RenderSystem.Reset();
+        Input.Reset();
         Physics?.Reset();
         Time.Reset();
         ExceptionCount = 0;

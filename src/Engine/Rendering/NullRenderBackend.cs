@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace StormSoldier.Engine;
+
+/// <summary>Draws nothing; counts calls so headless runs and tests can see what was drawn.</summary>
+public sealed class NullRenderBackend : IRenderBackend
+{
+    private sealed class NullTexture(int width, int height) : ITexture
+    {
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+    }
+
+    /// <inheritdoc/>
+    public int Width => 1280;
+    /// <inheritdoc/>
+    public int Height => 720;
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Frames presented.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>Texts drawn in the last frame (kept only when <see cref="RecordTexts"/> is set).</summary>
+    public List<string> Texts { get; } = new();
+
+    /// <summary>Whether texts drawn are recorded (tests).</summary>
+    public bool RecordTexts { get; set; }
+
+    /// <inheritdoc/>
+    public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied) => new NullTexture(width, height);
+    /// <inheritdoc/>
+    public void BeginFrame(Color clear) { DrawCalls = 0; Texts.Clear(); }
+    /// <inheritdoc/>
+    public void BeginWorld(in Matrix3x2 worldToCanvas, ScreenEffects effects) { }
+    /// <inheritdoc/>
+    public void EndWorld() { }
+    /// <inheritdoc/>
+    public void BeginScreen() { }
+    /// <inheritdoc/>
+    public void EndScreen() { }
+    /// <inheritdoc/>
+    public void EndFrame() => Frames++;
+    /// <inheritdoc/>
+    public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Color tint) => DrawCalls++;
+    /// <inheritdoc/>
+    public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color) => DrawCalls++;
+    /// <inheritdoc/>
+    public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color) => DrawCalls++;
+    /// <inheritdoc/>
+    public void FillRect(float x, float y, float width, float height, Color color) => DrawCalls++;
+    /// <inheritdoc/>
+    public void FillCircle(Vector2 centre, float radius, Color color) => DrawCalls++;
+    /// <inheritdoc/>
+    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => DrawCalls++;
+    /// <inheritdoc/>
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, Color color, bool closed) => DrawCalls++;
+    /// <inheritdoc/>
+    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left, bool bold = false)
+    {
+        DrawCalls++;
+        if (RecordTexts) Texts.Add(text);
+    }
+    /// <inheritdoc/>
+    public Vector2 MeasureText(string text, float size, bool bold = false) => new(text.Length * size * 0.6f, size * 1.2f);
+    /// <inheritdoc/>
+    public void PushClip(float x, float y, float width, float height) { }
+    /// <inheritdoc/>
+    public void PopClip() { }
+}

@@ -1,0 +1,75 @@
+namespace StormSoldier.Engine;
+
+/// <summary>
+/// Draws a frame: the world through <see cref="Camera.main"/> with its effects, then every screen
+/// drawable. Keeps its lists sorted in place so a steady frame allocates nothing.
+/// </summary>
+public static class RenderSystem
+{
+    private static readonly List<Renderer> renderers = new(512);
+    private static readonly List<IScreenDrawable> screens = new();
+    private static readonly Comparison<Renderer> byDrawOrder = static (a, b) =>
+    {
+        int c = a.sortingLayerValue.CompareTo(b.sortingLayerValue);
+        if (c != 0) return c;
+        c = a.sortingOrder.CompareTo(b.sortingOrder);
+        return c != 0 ? c : a.sequence.CompareTo(b.sequence);
+    };
+    private static readonly Comparison<IScreenDrawable> byScreenOrder = static (a, b) => a.ScreenOrder.CompareTo(b.ScreenOrder);
+    private static long nextSequence;
+
+    /// <summary>Renderers currently drawn.</summary>
+    public static int RendererCount => renderers.Count;
+
+    /// <summary>Colour of a frame with no camera.</summary>
+    public static Color EmptyColor { get; set; } = Color.black;
+
+    internal static void Add(Renderer r)
+    {
+        r.sequence = nextSequence++;
+        renderers.Add(r);
+    }
+
+    internal static void Remove(Renderer r) => renderers.Remove(r);
+
+    /// <summary>Adds a screen-pass drawable.</summary>
+    public static void AddScreen(IScreenDrawable d)
+    {
+        if (!screens.Contains(d)) screens.Add(d);
+    }
+
+    /// <summary>Removes a screen-pass drawable.</summary>
+    public static void RemoveScreen(IScreenDrawable d) => screens.Remove(d);
+
+    /// <summary>Forgets everything (tests, restarts).</summary>
+    public static void Reset()
+    {
+        renderers.Clear();
+        screens.Clear();
+    }
+
+    /// <summary>Draws one frame.</summary>
+    public static void Draw(IRenderBackend backend)
+    {
+        var cam = Camera.main;
+        backend.BeginFrame(cam is not null ? cam.backgroundColor : EmptyColor);
+        if (cam is not null)
+        {
+            Camera.CanvasSize = new System.Numerics.Vector2(backend.Width, backend.Height);
+            backend.BeginWorld(cam.WorldToCanvas, new ScreenEffects(cam.grayscale, cam.blur));
+            renderers.Sort(byDrawOrder);
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                try { r.Draw(backend); }
+                catch (Exception e) { EngineLoop.ReportException(e, r); }
+            }
+            backend.EndWorld();
+        }
+        backend.BeginScreen();
+        screens.Sort(byScreenOrder);
+        for (int i = 0; i < screens.Count; i++) screens[i].DrawScreen(backend);
+        backend.EndScreen();
+        backend.EndFrame();
+    }
+}

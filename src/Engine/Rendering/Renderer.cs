@@ -1,0 +1,34 @@
+namespace StormSoldier.Engine;
+
+/// <summary>
+/// Something drawn in the world pass. Renderers draw back to front by sorting layer, then
+/// order in layer, then the order they were enabled.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    private string sortingLayerNameValue = "Default";
+    internal int sortingLayerValue = SortingLayer.GetLayerValueFromName("Default");
+    internal long sequence;
+
+    /// <summary>Sorting layer by name.</summary>
+    public string sortingLayerName
+    {
+        get => sortingLayerNameValue;
+        set { sortingLayerNameValue = value; sortingLayerValue = SortingLayer.GetLayerValueFromName(value); }
+    }
+
+    /// <summary>Order within the layer (higher draws later, in front).</summary>
+    public int sortingOrder { get; set; }
+
+    /// <summary>Tint multiplied with the drawing.</summary>
+    public Color color { get; set; } = Color.white;
+
+    /// <summary>Draws in world coordinates.</summary>
+    public abstract void Draw(IRenderBackend backend);
+
+    /// <inheritdoc/>
+    protected override void OnEnable() => RenderSystem.Add(this);
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => RenderSystem.Remove(this);
+}
