@@ -1,0 +1,116 @@
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>
+/// The process-wide publish/subscribe bus. Posting is synchronous and in subscription order; a
+/// listener that throws is dropped on the spot and the others still run.
+/// </summary>
+public sealed class EventDispatcher : Behaviour
+{
+    private static EventDispatcher? s_instance;
+
+    private readonly Dictionary<EventID, List<EventInfo>> _listenersDict = new();
+
+    /// <summary>The one dispatcher, created on first use; it survives scene changes.</summary>
+    public static EventDispatcher Instance
+    {
+        get
+        {
+            if (s_instance is null || s_instance.IsDestroyed)
+            {
+                s_instance = null;
+                var go = new GameObject("EventDispatcher");
+                var dispatcher = go.AddComponent<EventDispatcher>();
+                s_instance = dispatcher;
+                Common.Log("Create singleton : {0}", go.name);
+            }
+            return s_instance;
+        }
+    }
+
+    /// <summary>True when a live dispatcher exists (without creating one).</summary>
+    public static bool HasInstance => s_instance is not null && !s_instance.IsDestroyed;
+
+    /// <inheritdoc/>
+    protected override void Awake()
+    {
+        if (s_instance is not null && !s_instance.IsDestroyed && !ReferenceEquals(s_instance, this))
+        {
+            Common.LogWarning($"An instance of EventDispatcher already exist : <{s_instance.gameObject.name}>, So destroy this instance : <{gameObject.name}>!!", this);
+            Destroy(gameObject);
+            return;
+        }
+        s_instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(s_instance, this))
+        {
+            ClearAllListener();
+            s_instance = null;
+        }
+    }
+
+    /// <summary>Appends a subscription; the same owner may subscribe several times.</summary>
+    public void WatchEvent(EventID eventId, EventInfo eventInfo)
+    {
+        if (!_listenersDict.TryGetValue(eventId, out var list))
+        {
+            list = new List<EventInfo>();
+            _listenersDict.Add(eventId, list);
+        }
+        list.Add(eventInfo);
+    }
+
+    /// <summary>Calls every subscriber of the id in order; subscriptions added meanwhile wait for the next post.</summary>
+    public void PostEvent(EventID eventID, Component? sender, object? param = null)
+    {
+        if (!_listenersDict.TryGetValue(eventID, out var list))
+        {
+            Common.LogWarning($"PostEvent, event : {eventID}, no listener for this event", this);
+            return;
+        }
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
+        {
+            try
+            {
+                var cb = list[i].callBack ?? throw new NullReferenceException("Object reference not set to an instance of an object.");
+                cb(sender!, param);
+            }
+            catch (Exception e)
+            {
+                Common.LogWarning($"Error when PostEvent : {eventID}, message : {e.Message}", this);
+                Common.Log("事件 {0}监听移除出错： {1}\r\n已经强制移除此监听", eventID, e.Message);
+                if (i < list.Count) list.RemoveAt(i);
+                if (list.Count == 0 && _listenersDict.TryGetValue(eventID, out var current) && ReferenceEquals(current, list))
+                    _listenersDict.Remove(eventID);
+                count--;
+                i--;
+            }
+        }
+    }
+
+    /// <summary>Removes the first subscription of the id made by the given owner.</summary>
+    public void RemoveEvent(EventID eventId, int uid)
+    {
+        if (!_listenersDict.TryGetValue(eventId, out var list)) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].SenderUID != uid) continue;
+            list.RemoveAt(i);
+            break;
+        }
+        if (list.Count == 0) _listenersDict.Remove(eventId);
+    }
+
+    /// <summary>Drops every subscription.</summary>
+    public void ClearAllListener() => _listenersDict.Clear();
+
+    /// <summary>Number of ids that have subscribers.</summary>
+    public int ListenerCount() => _listenersDict.Count;
+}
