@@ -118,6 +118,7 @@ internal sealed partial class SkeletonJsonReader
             }
             var slot = new SlotData(slots.Count, name, bone)
             {
+                SourceIndex = i - 1,
                 AttachmentName = OptionalString(el, "attachment", path),
                 Color = ColorValue(el, "color", path),
             };

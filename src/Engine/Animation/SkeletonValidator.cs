@@ -66,7 +66,7 @@ public static class SkeletonValidator
         foreach (var slot in slots)
         {
             if (slot.AttachmentName != null && !InAnySkin(data, slot.Index, slot.AttachmentName))
-                problems.Add($"{file}: slots[{slot.Index}].attachment: no skin has attachment \"{slot.AttachmentName}\" for slot \"{slot.Name}\"");
+                problems.Add($"{file}: slots[{slot.SourceIndex}].attachment: no skin has attachment \"{slot.AttachmentName}\" for slot \"{slot.Name}\"");
         }
         foreach (var animation in data.Animations.Values)
         {

@@ -17,6 +17,8 @@ public sealed class SlotData
     /// <summary>The attachment shown in the setup pose, or null for none.</summary>
     public string? AttachmentName { get; internal set; }
     public Color Color { get; internal set; } = Color.white;
+    /// <summary>Position in the file's "slots" array, for messages (skipped slots shift <see cref="Index"/>).</summary>
+    internal int SourceIndex { get; init; }
 
     public override string ToString() => Name;
 }

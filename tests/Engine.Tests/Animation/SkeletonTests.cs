@@ -34,6 +34,12 @@ public class SkeletonTests
         Assert.Equal("Rig/body", body.Sprite);
         Near(ox + sign * (1f + 0.5f * MathF.Cos(MathF.PI / 6)), body.Transform.M31);
         Near(oy + 0.25f, body.Transform.M32);
+        // The rifle is turned 90° on the hand; mirrored, it points the other way and flips over.
+        skeleton.GetDrawItems()[1].Decompose(out var position, out var rotation, out var scale);
+        Near(hand.WorldX, position.X);
+        Near(flipX ? 180f - 120f : 120f, rotation);
+        Near(1f, scale.X);
+        Near(sign, scale.Y);
     }
 
     [Fact]
