@@ -107,6 +107,29 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void Interrupting_a_crossfade_does_not_pop_the_pose()
+    {
+        stateData.DefaultMix = 0.3f;
+        state.SetAnimation(0, "poseA", true);
+        state.SetAnimation(0, "poseB", true);
+        state.Update(0.1f);
+        Pose();
+        var arm = skeleton.FindBone("arm")!;
+        var before = (arm.Rotation, arm.X, arm.Y);
+        Near(30f + 40f / 3, before.Rotation);
+
+        state.SetAnimation(0, "walk", true);
+        Pose();
+        Assert.Equal(before, (arm.Rotation, arm.X, arm.Y));
+
+        state.Update(0.3f); // both older entries fade out with the newest mix
+        Pose();
+        Near(30f + 27f, arm.Rotation);
+        Near(1f, arm.X);
+        Assert.Equal(2, Count("end poseA") + Count("end poseB"));
+    }
+
+    [Fact]
     public void Complete_fires_once_at_the_end_of_a_play_that_does_not_loop()
     {
         var entry = state.SetAnimation(0, "shoot", false)!;
