@@ -1,0 +1,5 @@
+"""Placeholder until the rifleman rig is written."""
+
+
+def build():
+    raise NotImplementedError
