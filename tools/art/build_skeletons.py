@@ -26,4 +26,4 @@ def write(name, data):
 
 
 write("soldier", soldier.build())
-# rifleman follows
+write("rifleman", rifleman.build())

@@ -27,7 +27,7 @@ def arm_locals(pose):
     return t1, t2 - t1, th - t2
 
 
-def bones(gun_x, gun_y, tip_x, tip_y, rifle_arms, extra):
+def bones(gun_x, gun_y, tip_x, tip_y, rifle_arms, extra, bandana=True):
     """Bone list in parent order. rifle_arms: {side: (upper, lower, hand) world angles}."""
     fu, fl, fh = arm_locals(rifle_arms["front"])
     bu, bl, bh = arm_locals(rifle_arms["back"])
@@ -59,6 +59,8 @@ def bones(gun_x, gun_y, tip_x, tip_y, rifle_arms, extra):
         {"name": "gun", "parent": "recoil", "x": r(gun_x), "y": r(gun_y), "length": r(tip_x)},
         {"name": "gun_tip", "parent": "gun", "x": r(tip_x), "y": r(tip_y), "length": 0.1},
     ]
+    if not bandana:
+        b = [x for x in b if x["name"] != "bandana"]
     for e in extra:
         b.append(e)
     for bone in b:
@@ -96,7 +98,7 @@ def leg_locals(pose, side):
     return t1, t2 - t1, fa - hr - t2
 
 
-def body_track(duration, keys, curve="smooth", slots=None):
+def body_track(duration, keys, curve="smooth", slots=None, bandana=True):
     """Keys every body bone at every pose, so a body animation never leaves another one's values."""
     tr = Track(duration)
     for t, partial in keys:
@@ -106,7 +108,8 @@ def body_track(duration, keys, curve="smooth", slots=None):
         tr.move("hip", t, hx, hy - HIP_Y, curve)
         tr.rot("hip", t, hr, curve)
         for b in ("torso", "neck", "head", "bandana", "shoulder_front", "shoulder_back"):
-            tr.rot(b, t, p[b], curve)
+            if b != "bandana" or bandana:
+                tr.rot(b, t, p[b], curve)
         tr.rot("raise", t, p["lift"], curve)
         for side in ("front", "back"):
             th, sh, ft = leg_locals(p, side)

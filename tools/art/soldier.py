@@ -174,7 +174,7 @@ def fall_backward():
                 slots={"hand_front": [(0, "open")], "hand_back": [(0, "open")]}).build()
 
 
-def die():
+def die(body=body):
     stand = {"front": ("ground", 0.1, 0), "back": ("ground", -0.1, 0)}
     jolt = {"hip": (-0.05, 0.94, 8.0), "front": ("ground", 0.12, 0), "back": ("ground", -0.14, -10),
             "torso": 20, "head": 25, "lift": 30, "bandana": -20}
@@ -188,7 +188,7 @@ def die():
                 slots={"hand_front": [(0, "grip"), (0.7, "open")], "hand_back": [(0, "grip"), (0.4, "open")]}).build()
 
 
-def die_front():
+def die_front(body=body):
     stand = {"front": ("ground", 0.1, 0), "back": ("ground", -0.1, 0)}
     hunch = {"hip": (0.02, 0.88, -6.0), "front": ("ground", 0.12, 0), "back": ("ground", -0.1, 0),
              "torso": -25, "head": -15, "lift": -30, "bandana": 5}
@@ -263,7 +263,6 @@ def melee(weapon, duration, hit, keys, back=None):
         tr.rot("head", t, head, c)
     for t, sh in (back or [(0, 0), (duration, 0)]):
         tr.rot("shoulder_back", t, sh, "smooth")
-    tr.attach("melee", 0, weapon)
     tr.attach("hand_front", 0, "grip")
     tr.event(hit, "eventMeleeAttack")
     return tr.build()

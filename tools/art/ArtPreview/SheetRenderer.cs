@@ -5,7 +5,7 @@ namespace StormSoldier.Tools.ArtPreview;
 /// <summary>Draws posed skeletons into PNG sheets: one row per track stack, frames across its duration.</summary>
 public sealed class SheetRenderer(SpriteBank bank, float scale, bool drawBones)
 {
-    public sealed record Row(string Label, string[] Tracks, float Aim);
+    public sealed record Row(string Label, string[] Tracks, float Aim, (string Slot, string? Name)[] Sets);
 
     const float PxPerUnit = 90;
     const float CellW = 3.0f, CellH = 3.6f, OriginX = 1.2f, OriginY = 0.35f, LabelH = 18;
@@ -14,10 +14,14 @@ public sealed class SheetRenderer(SpriteBank bank, float scale, bool drawBones)
 
     public static Row ParseRow(string spec)
     {
+        // "!slot=attachment" sets a slot the way game code does (empty name hides it).
+        var parts = spec.Split('!');
+        spec = parts[0];
+        var sets = parts.Skip(1).Select(p => p.Split('=', 2)).Select(kv => (kv[0], kv.Length > 1 && kv[1].Length > 0 ? kv[1] : (string?)null)).ToArray();
         float aim = 0;
         int at = spec.IndexOf('@');
         if (at >= 0) { aim = float.Parse(spec[(at + 1)..], System.Globalization.CultureInfo.InvariantCulture); spec = spec[..at]; }
-        return new Row(spec + (aim != 0 ? $" @{aim}" : ""), spec.Split('+'), aim);
+        return new Row(spec + (aim != 0 ? $" @{aim}" : ""), spec.Split('+'), aim, sets);
     }
 
     /// <summary>A body animation over the matching aim track; an overlay over an idle body and that aim.</summary>
@@ -33,7 +37,7 @@ public sealed class SheetRenderer(SpriteBank bank, float scale, bool drawBones)
             : new[] { idle, anim, aim };
         if (anim.StartsWith("die") || anim is "fallBackward" or "victory" or "parachute" || anim.StartsWith("idleIn"))
             tracks = new[] { anim };
-        return new Row(anim, tracks.Distinct().ToArray(), 0);
+        return new Row(anim, tracks.Distinct().ToArray(), 0, Array.Empty<(string, string?)>());
     }
 
     static string First(PreviewSkeleton s, params string[] names) => names.FirstOrDefault(s.Animations.ContainsKey) ?? names[^1];
@@ -59,8 +63,9 @@ public sealed class SheetRenderer(SpriteBank bank, float scale, bool drawBones)
                 // The first cell is the setup pose of the row's first frame; then evenly spaced frames.
                 float t = f == 0 ? 0 : duration * (f - 1) / Math.Max(1, frames - 1);
                 pose.Reset();
-                foreach (var tr in row.Tracks) pose.Apply(tr, Wrap(skel, tr, t, duration));
+                for (int k = 0; k < row.Tracks.Length; k++) pose.Apply(row.Tracks[k], Wrap(skel, row.Tracks[k], t, k == 0));
                 if (row.Aim != 0) pose.AddRotation("aim", row.Aim);
+                foreach (var (slot, name) in row.Sets) pose.Attachment[skel.Slots.FindIndex(x => x.Name == slot)] = name;
                 pose.UpdateWorld();
                 string ev = string.Join(",", skel.Animations.Where(a => row.Tracks.Contains(a.Key))
                     .SelectMany(a => a.Value.Events).Where(e => f > 0 && Math.Abs(e.Time - t) <= duration / Math.Max(1, frames - 1) / 2).Select(e => e.Name));
@@ -72,10 +77,11 @@ public sealed class SheetRenderer(SpriteBank bank, float scale, bool drawBones)
 
     static int? DefaultOverlayIndex(Row row) => row.Tracks.Length >= 2 ? (row.Tracks.Length == 2 ? 0 : 1) : null;
 
-    static float Wrap(PreviewSkeleton skel, string anim, float t, float rowDuration)
+    // The first track loops like the game's body track; the ones above it play once and hold.
+    static float Wrap(PreviewSkeleton skel, string anim, float t, bool loop)
     {
         float d = skel.Animations[anim].Duration;
-        return d <= 0 ? 0 : t % (d + 1e-4f);
+        return d <= 0 ? 0 : loop ? t % (d + 1e-4f) : Math.Min(t, d);
     }
 
     void DrawCell(SKCanvas canvas, PreviewSkeleton skel, Pose pose, float x, float y, float w, float h, string label, string ev, SKFont font)
