@@ -74,12 +74,18 @@ public class RealDataTests
     {
         var types = new Dictionary<string, Type>
         {
-            ["ENEMY_GENERAL"] = typeof(SO_EnemyHasProjectileStats), ["ENEMY_GRENADE"] = typeof(SO_EnemyHasProjectileStats),
-            ["ENEMY_BOMBER"] = typeof(SO_EnemyHasProjectileStats), ["ENEMY_HELICOPTER"] = typeof(SO_EnemyHelicopterStats),
-            ["ENEMY_SNIPER"] = typeof(SO_EnemySniperStats), ["ENEMY_FIRE"] = typeof(SO_EnemyFireStats),
-            ["BOSS_MEGATRON"] = typeof(SO_BossMegatronStats), ["BOSS_MEGATANK"] = typeof(SO_BossMegatankStats),
-            ["BOSS_VENOM"] = typeof(SO_BossVenomStats), ["BOSS_SUBMARINE"] = typeof(SO_BossSubmarineStats),
-            ["BOSS_PROFESSOR"] = typeof(SO_BossProfessorStats), ["BOSS_MONKEY"] = typeof(SO_BossMonkeyStats),
+            ["ENEMY_GENERAL"] = typeof(SO_EnemyHasProjectileStats),
+            ["ENEMY_GRENADE"] = typeof(SO_EnemyHasProjectileStats),
+            ["ENEMY_BOMBER"] = typeof(SO_EnemyHasProjectileStats),
+            ["ENEMY_HELICOPTER"] = typeof(SO_EnemyHelicopterStats),
+            ["ENEMY_SNIPER"] = typeof(SO_EnemySniperStats),
+            ["ENEMY_FIRE"] = typeof(SO_EnemyFireStats),
+            ["BOSS_MEGATRON"] = typeof(SO_BossMegatronStats),
+            ["BOSS_MEGATANK"] = typeof(SO_BossMegatankStats),
+            ["BOSS_VENOM"] = typeof(SO_BossVenomStats),
+            ["BOSS_SUBMARINE"] = typeof(SO_BossSubmarineStats),
+            ["BOSS_PROFESSOR"] = typeof(SO_BossProfessorStats),
+            ["BOSS_MONKEY"] = typeof(SO_BossMonkeyStats),
         };
         var constants = typeof(StaticValue).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.IsLiteral && (f.Name.StartsWith("FORMAT_PATH_BASE_STATS_ENEMY_") || f.Name.StartsWith("FORMAT_PATH_BASE_STATS_BOSS_")))
@@ -128,9 +134,15 @@ public class RealDataTests
         RealData.Load();
         var rewardGuns = new Dictionary<RewardType, int>
         {
-            [RewardType.GunM4] = 1, [RewardType.GunSpread] = 100, [RewardType.GunScarH] = 2, [RewardType.GunBullpup] = 6,
-            [RewardType.GunKamePower] = 107, [RewardType.GunSniperRifle] = 7, [RewardType.GunTeslaMini] = 8,
-            [RewardType.GunLaser] = 103, [RewardType.GunFlame] = 108,
+            [RewardType.GunM4] = 1,
+            [RewardType.GunSpread] = 100,
+            [RewardType.GunScarH] = 2,
+            [RewardType.GunBullpup] = 6,
+            [RewardType.GunKamePower] = 107,
+            [RewardType.GunSniperRifle] = 7,
+            [RewardType.GunTeslaMini] = 8,
+            [RewardType.GunLaser] = 103,
+            [RewardType.GunFlame] = 108,
         };
         Assert.Equal(rewardGuns.Values.Order(), GameData.gunValueGem.Keys.Order());
         Assert.All(rewardGuns.Values, id => Assert.NotNull(GameData.staticGunData.GetData(id)));

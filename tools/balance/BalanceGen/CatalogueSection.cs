@@ -50,10 +50,18 @@ public static class CatalogueSection
                 throw new BalanceSheetException($"{owner}: requireSkillId {req} is not another skill of the tree");
             table.Add(new StaticRamboSkillData
             {
-                id = s.id, type = s.type, catergory = s.catergory, ramboId = s.ramboId, skillName = s.skillName,
-                descriptionMain = s.descriptionMain, descriptionSub = s.descriptionSub, maxLevel = prices.Length,
-                isRequirePreviousSkill = s.requireSkillId != null, requireSkillId = s.requireSkillId ?? -1,
-                upgradePrice = prices.ToArray(), values = s.values.ToArray(),
+                id = s.id,
+                type = s.type,
+                catergory = s.catergory,
+                ramboId = s.ramboId,
+                skillName = s.skillName,
+                descriptionMain = s.descriptionMain,
+                descriptionSub = s.descriptionSub,
+                maxLevel = prices.Length,
+                isRequirePreviousSkill = s.requireSkillId != null,
+                requireSkillId = s.requireSkillId ?? -1,
+                upgradePrice = prices.ToArray(),
+                values = s.values.ToArray(),
             });
         }
         return table;

@@ -43,9 +43,17 @@ public static partial class EconomySection
             if (table.ContainsKey(g.id)) throw new BalanceSheetException($"{SHEET}: guns: id {g.id} listed twice");
             table.Add(g.id, new StaticGunData
             {
-                id = g.id, index = g.index, isSpecialGun = g.id >= 100, gunName = g.name, statsPath = g.statsPath,
-                coinUnlock = g.coinUnlock, gemUnlock = g.gemUnlock, medalUnlock = g.medalUnlock, ammoPrice = g.ammoPrice,
-                upgradeInfo = Ladder(g.upgrade, "gun " + g.name), otherWayObtain = g.otherWayObtain,
+                id = g.id,
+                index = g.index,
+                isSpecialGun = g.id >= 100,
+                gunName = g.name,
+                statsPath = g.statsPath,
+                coinUnlock = g.coinUnlock,
+                gemUnlock = g.gemUnlock,
+                medalUnlock = g.medalUnlock,
+                ammoPrice = g.ammoPrice,
+                upgradeInfo = Ladder(g.upgrade, "gun " + g.name),
+                otherWayObtain = g.otherWayObtain,
             });
         }
         return _StaticGunData.Ordered(table);
@@ -57,8 +65,14 @@ public static partial class EconomySection
         foreach (var g in sheet.grenades)
             table.Add(g.id, new StaticGrenadeData
             {
-                id = g.id, grenadeName = g.name, statsPath = g.statsPath, coinUnlock = g.coinUnlock, gemUnlock = g.gemUnlock,
-                medalUnlock = g.medalUnlock, pricePerUnit = g.pricePerUnit, upgradeInfo = Ladder(g.upgrade, "grenade " + g.name),
+                id = g.id,
+                grenadeName = g.name,
+                statsPath = g.statsPath,
+                coinUnlock = g.coinUnlock,
+                gemUnlock = g.gemUnlock,
+                medalUnlock = g.medalUnlock,
+                pricePerUnit = g.pricePerUnit,
+                upgradeInfo = Ladder(g.upgrade, "grenade " + g.name),
                 otherWayObtain = g.otherWayObtain,
             });
         return table;
@@ -70,8 +84,14 @@ public static partial class EconomySection
         foreach (var m in sheet.meleeWeapons)
             table.Add(m.id, new StaticMeleeWeaponData
             {
-                id = m.id, weaponName = m.name, statsPath = m.statsPath, coinUnlock = m.coinUnlock, gemUnlock = m.gemUnlock,
-                medalUnlock = m.medalUnlock, upgradeInfo = Ladder(m.upgrade, "melee weapon " + m.name), otherWayObtain = m.otherWayObtain,
+                id = m.id,
+                weaponName = m.name,
+                statsPath = m.statsPath,
+                coinUnlock = m.coinUnlock,
+                gemUnlock = m.gemUnlock,
+                medalUnlock = m.medalUnlock,
+                upgradeInfo = Ladder(m.upgrade, "melee weapon " + m.name),
+                otherWayObtain = m.otherWayObtain,
             });
         return table;
     }
@@ -82,7 +102,10 @@ public static partial class EconomySection
         foreach (var r in sheet.rambos)
             table.Add(r.id, new StaticRamboData
             {
-                id = r.id, ramboName = r.name, country = r.country, description = r.description,
+                id = r.id,
+                ramboName = r.name,
+                country = r.country,
+                description = r.description,
                 upgradeInfo = Ladder(r.upgrade, "character " + r.name),
             });
         return table;
