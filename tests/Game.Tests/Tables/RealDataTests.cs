@@ -99,6 +99,33 @@ public class RealDataTests
     }
 
     [Fact]
+    public void TheContentCheckFindsNothingInTheShippedData()
+    {
+        using var log = new LogCapture(debug: false);
+        RealData.Load();
+        Assert.Empty(StaticDataCheck.Run());
+    }
+
+    [Fact]
+    public void TheContentCheckNamesWhatIsMissing()
+    {
+        using var log = new LogCapture(debug: false);
+        RealData.Load();
+        GameData.staticGunData.GetData(0)!.upgradeInfo = new int[21];
+        GameData.gunValueGem.Remove(103);
+        try
+        {
+            var problems = StaticDataCheck.Run();
+            Assert.Contains("gun 0: no stats \"Scriptable Object/Gun/Uzi/gun_uzi_lv21\"", problems);
+            Assert.Contains("reward gun 103: no gem value in the exchange table", problems);
+        }
+        finally
+        {
+            RealData.Load();
+        }
+    }
+
+    [Fact]
     public void CampaignHoldsTogether()
     {
         using var log = new LogCapture(debug: false);
