@@ -31,7 +31,13 @@ public class RealDataTests
         Assert.Equal(16, GameData.questDescriptions.Count);
         Assert.Equal(30, GameData.rankNames.Count);
         Assert.Equal(24, GameData.campaignStageLevelData.Count);
-        Assert.All(new[] { StaticValue.PATH_JSON_TIPS, StaticValue.PATH_JSON_SURVIVAL_UNIT_SCORE_DATA }, p => Assert.True(Engine.Resources.Exists(p), p));
+        var descriptionKeys = typeof(StaticValue).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.Name.StartsWith("KEY_DESCRIPTION_")).Select(f => (string)f.GetRawConstantValue()!);
+        Assert.Equal(descriptionKeys.Order(), GameData.questDescriptions.Keys.Order());
+        Assert.NotEmpty(GameData.ReadTable<List<string>>(StaticValue.PATH_JSON_TIPS));
+        var scores = GameData.ReadTable<Dictionary<int, int>>(StaticValue.PATH_JSON_SURVIVAL_UNIT_SCORE_DATA);
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5, 7, 8, 11, 100, 101, 102, 103, 1000, 1001, 1002, 1004, 1005 }, scores.Keys.Order());
+        Assert.Empty(log.Problems);
     }
 
     [Fact]
