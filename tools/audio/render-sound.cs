@@ -8,7 +8,7 @@
 using System.Diagnostics;
 using StormSoldier.Engine;
 
-string outDir = "out/sounds";
+string outDir = Path.Combine(Path.GetTempPath(), "stormsoldier-sounds");
 var names = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {

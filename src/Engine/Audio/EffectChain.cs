@@ -47,6 +47,7 @@ internal static class EffectChain
     private static float CutoffAt(EffectRecipe e, float t) =>
         e.Sweep == null ? e.Cutoff : e.Cutoff * VoiceRenderer.SweepRatio(e.Sweep, t, e.Cutoff);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Biquad(EffectRecipe e, float[] buf, int sr)
     {
         float b0 = 0, b1 = 0, b2 = 0, a1 = 0, a2 = 0;
@@ -76,6 +77,7 @@ internal static class EffectChain
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void OnePole(EffectRecipe e, float[] buf, int sr)
     {
         float lp = 0f, a = 0f;
@@ -89,6 +91,7 @@ internal static class EffectChain
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Distort(EffectRecipe e, float[] buf)
     {
         float mix = e.Mix ?? 1f, norm = 1f / MathF.Tanh(e.Drive);
@@ -99,6 +102,7 @@ internal static class EffectChain
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Crush(EffectRecipe e, float[] buf, int sr)
     {
         float mix = e.Mix ?? 1f;
@@ -114,6 +118,7 @@ internal static class EffectChain
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Delay(EffectRecipe e, float[] buf, int sr)
     {
         int d = Math.Max(1, (int)(e.Time * sr));
@@ -144,39 +149,31 @@ internal static class EffectChain
         return Math.Min(4f, 3f * longest / -MathF.Log10(ReverbFeedback(e)));
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Reverb(EffectRecipe e, float[] buf, int sr, int channel)
     {
-        float scale = sr / 44100f, fb = ReverbFeedback(e), damp = e.Damp * 0.6f, mix = e.Mix ?? 0.3f;
-        int nc = combs.Length;
-        var cLines = new float[nc][];
-        var cPos = new int[nc];
-        var cLp = new float[nc];
-        for (int c = 0; c < nc; c++) cLines[c] = new float[Math.Max(1, (int)((combs[c] + channel * StereoSpread) * scale))];
-        var aLines = new float[allpasses.Length][];
-        var aPos = new int[allpasses.Length];
-        for (int a = 0; a < allpasses.Length; a++) aLines[a] = new float[Math.Max(1, (int)((allpasses[a] + channel * StereoSpread) * scale))];
-
+        float scale = sr / 44100f, fb = ReverbFeedback(e), damp = e.Damp * 0.6f, undamp = 1f - damp, mix = e.Mix ?? 0.3f, dry = 1f - mix * 0.5f;
+        int spread = channel * StereoSpread;
+        var c0 = new float[Math.Max(1, (int)((combs[0] + spread) * scale))];
+        var c1 = new float[Math.Max(1, (int)((combs[1] + spread) * scale))];
+        var c2 = new float[Math.Max(1, (int)((combs[2] + spread) * scale))];
+        var c3 = new float[Math.Max(1, (int)((combs[3] + spread) * scale))];
+        var ap0 = new float[Math.Max(1, (int)((allpasses[0] + spread) * scale))];
+        var ap1 = new float[Math.Max(1, (int)((allpasses[1] + spread) * scale))];
+        int p0 = 0, p1 = 0, p2 = 0, p3 = 0, q0 = 0, q1 = 0;
+        float l0 = 0, l1 = 0, l2 = 0, l3 = 0;
         for (int i = 0; i < buf.Length; i++)
         {
-            float input = buf[i] * 0.25f, wet = 0f;
-            for (int c = 0; c < nc; c++)
-            {
-                var line = cLines[c];
-                float y = line[cPos[c]];
-                cLp[c] = y * (1f - damp) + cLp[c] * damp;
-                line[cPos[c]] = input + cLp[c] * fb;
-                if (++cPos[c] == line.Length) cPos[c] = 0;
-                wet += y;
-            }
-            for (int a = 0; a < aLines.Length; a++)
-            {
-                var line = aLines[a];
-                float bufOut = line[aPos[a]];
-                line[aPos[a]] = wet + bufOut * 0.5f;
-                wet = bufOut - wet;
-                if (++aPos[a] == line.Length) aPos[a] = 0;
-            }
-            buf[i] = buf[i] * (1f - mix * 0.5f) + wet * mix;
+            float input = buf[i] * 0.25f;
+            float y0 = c0[p0], y1 = c1[p1], y2 = c2[p2], y3 = c3[p3];
+            l0 = y0 * undamp + l0 * damp; c0[p0] = input + l0 * fb; if (++p0 == c0.Length) p0 = 0;
+            l1 = y1 * undamp + l1 * damp; c1[p1] = input + l1 * fb; if (++p1 == c1.Length) p1 = 0;
+            l2 = y2 * undamp + l2 * damp; c2[p2] = input + l2 * fb; if (++p2 == c2.Length) p2 = 0;
+            l3 = y3 * undamp + l3 * damp; c3[p3] = input + l3 * fb; if (++p3 == c3.Length) p3 = 0;
+            float wet = y0 + y1 + y2 + y3;
+            float o = ap0[q0]; ap0[q0] = wet + o * 0.5f; wet = o - wet; if (++q0 == ap0.Length) q0 = 0;
+            o = ap1[q1]; ap1[q1] = wet + o * 0.5f; wet = o - wet; if (++q1 == ap1.Length) q1 = 0;
+            buf[i] = buf[i] * dry + wet * mix;
         }
     }
 }

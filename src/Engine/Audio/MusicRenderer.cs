@@ -128,6 +128,7 @@ internal static class MusicRenderer
         return max;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Add(float[] dst, float[] src, int at, float gain)
     {
         if (at < 0 || at >= dst.Length) return;

@@ -101,6 +101,7 @@ public static class Synth
         return end;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void MixVoices(List<VoiceRecipe>? voices, float[] left, float[]? right, int sr, int seed, float? noteHz, float? gate)
     {
         if (voices == null) return;

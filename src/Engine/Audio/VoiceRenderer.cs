@@ -14,6 +14,7 @@ internal static class VoiceRenderer
     /// Renders the voice. <paramref name="noteHz"/> overrides its own pitch (instrument notes) and
     /// <paramref name="gate"/> its duration.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(VoiceRecipe v, int sampleRate, int seed, float? noteHz = null, float? gate = null, float semitoneShift = 0f)
     {
         float gateSec = gate ?? v.Duration;
@@ -34,53 +35,73 @@ internal static class VoiceRenderer
             float cents = copies > 1 ? v.Spread * ((float)u / (copies - 1) - 0.5f) : 0f;
             float hzCopy = baseHz * MathF.Pow(2f, cents / 1200f);
             var noise = new NoiseSource(NoiseSource.Mix(seed, u));
-            double phase = copies > 1 ? (double)u / copies : 0.0, modPhase = 0.0;
-            float held = 0f, mul = 1f, index = 0f;
-            for (int i = 0; i < toneSamples; i++)
+            float phase = copies > 1 ? (float)u / copies : 0f, modPhase = 0f, held = 0f;
+            for (int block = 0; block < toneSamples; block += ControlBlock)
             {
-                if (i % ControlBlock == 0)
-                {
-                    float t = (float)i / sampleRate;
-                    mul = PitchMultiplier(v, t, baseHz);
-                    index = v.Fm == null ? 0f : FmIndex(v.Fm, t);
-                }
-                double inc = hzCopy * mul / sampleRate;
-                float value;
+                int end = Math.Min(toneSamples, block + ControlBlock);
+                float t = (float)block / sampleRate;
+                float inc = hzCopy * PitchMultiplier(v, t, baseHz) / sampleRate;
                 if (isNoise)
                 {
-                    if (heldNoise)
+                    for (int i = block; i < end; i++)
                     {
-                        phase += inc;
-                        if (phase >= 1.0 || i == 0) { phase -= Math.Floor(phase); held = Next(ref noise, v.Wave); }
-                        value = held;
+                        if (heldNoise)
+                        {
+                            phase += inc;
+                            if (phase >= 1f || i == 0) { phase -= MathF.Floor(phase); held = Next(ref noise, v.Wave); }
+                            buf[i] += held;
+                        }
+                        else buf[i] += Next(ref noise, v.Wave);
                     }
-                    else value = Next(ref noise, v.Wave);
+                }
+                else if (v.Fm != null)
+                {
+                    float index = FmIndex(v.Fm, t) / TwoPi, modInc = inc * v.Fm.Ratio;
+                    for (int i = block; i < end; i++)
+                    {
+                        modPhase += modInc;
+                        if (modPhase >= 1f) modPhase -= MathF.Floor(modPhase);
+                        float p = phase + index * SineTable.Sin(modPhase);
+                        p -= MathF.Floor(p);
+                        buf[i] += Oscillator(v.Wave, p, inc, v.Duty) * copyGain;
+                        phase += inc;
+                        if (phase >= 1f) phase -= MathF.Floor(phase);
+                    }
+                }
+                else if (v.Wave == Waveform.Sine)
+                {
+                    for (int i = block; i < end; i++)
+                    {
+                        buf[i] += SineTable.Sin(phase) * copyGain;
+                        phase += inc;
+                        if (phase >= 1f) phase -= MathF.Floor(phase);
+                    }
                 }
                 else
                 {
-                    double p = phase;
-                    if (v.Fm != null)
+                    for (int i = block; i < end; i++)
                     {
-                        modPhase += inc * v.Fm.Ratio;
-                        if (modPhase >= 1.0) modPhase -= Math.Floor(modPhase);
-                        p += index * MathF.Sin(TwoPi * (float)modPhase) / TwoPi;
-                        p -= Math.Floor(p);
+                        buf[i] += Oscillator(v.Wave, phase, inc, v.Duty) * copyGain;
+                        phase += inc;
+                        if (phase >= 1f) phase -= MathF.Floor(phase);
                     }
-                    value = Oscillator(v.Wave, (float)p, (float)inc, v.Duty);
-                    phase += inc;
-                    if (phase >= 1.0) phase -= Math.Floor(phase);
                 }
-                buf[i] += value * copyGain;
             }
         }
 
+        // The envelope runs at control rate and is interpolated in between (the power curves are
+        // the costliest part of a voice); the first block is exact so sharp attacks stay sharp.
         float level = EnvelopeHeld(env, gateSec);
-        for (int i = 0; i < toneSamples; i++)
+        int exact = Math.Min(toneSamples, ControlBlock);
+        for (int i = 0; i < exact; i++) buf[i] *= Amplitude(v, env, (float)i / sampleRate, gateSec, level);
+        float a0 = Amplitude(v, env, (float)exact / sampleRate, gateSec, level);
+        for (int block = exact; block < toneSamples; block += ControlBlock)
         {
-            float t = (float)i / sampleRate;
-            float a = t < gateSec ? EnvelopeHeld(env, t) : Release(env, level, t - gateSec);
-            if (v.Tremolo is { } tr && t >= tr.Delay) a *= 1f - tr.Depth * 0.5f * (1f + Lfo(tr.Shape, tr.Rate * (t - tr.Delay)));
-            buf[i] *= a * v.Gain;
+            int end = Math.Min(toneSamples, block + ControlBlock);
+            float a1 = Amplitude(v, env, (float)end / sampleRate, gateSec, level);
+            float step = (a1 - a0) / ControlBlock, a = a0;
+            for (int i = block; i < end; i++, a += step) buf[i] *= a;
+            a0 = a1;
         }
 
         EffectChain.Apply(v.Filter, v.Effects, buf, sampleRate, seed);
@@ -88,6 +109,13 @@ internal static class VoiceRenderer
     }
 
     private static readonly EnvelopeRecipe DefaultEnvelope = new();
+
+    private static float Amplitude(VoiceRecipe v, EnvelopeRecipe env, float t, float gateSec, float level)
+    {
+        float a = t < gateSec ? EnvelopeHeld(env, t) : Release(env, level, t - gateSec);
+        if (v.Tremolo is { } tr && t >= tr.Delay) a *= 1f - tr.Depth * 0.5f * (1f + Lfo(tr.Shape, tr.Rate * (t - tr.Delay)));
+        return a * v.Gain;
+    }
 
     private static float Next(ref NoiseSource noise, Waveform wave) => wave switch
     {
@@ -145,7 +173,7 @@ internal static class VoiceRenderer
         {
             "square" => ph < 0.5f ? 1f : -1f,
             "triangle" => 1f - 4f * MathF.Abs(ph - 0.5f),
-            _ => MathF.Sin(TwoPi * ph),
+            _ => SineTable.Sin(ph),
         };
     }
 
@@ -169,7 +197,7 @@ internal static class VoiceRenderer
         switch (wave)
         {
             case Waveform.Sine:
-                return MathF.Sin(TwoPi * p);
+                return SineTable.Sin(p);
             case Waveform.Saw:
                 return 2f * p - 1f - Blep(p, dt);
             case Waveform.Square:
