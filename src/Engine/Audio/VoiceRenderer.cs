@@ -8,7 +8,14 @@ internal static class VoiceRenderer
 
     /// <summary>Seconds the voice sounds, effect tails included.</summary>
     public static float Length(VoiceRecipe v, float gate) =>
-        gate + (v.Env?.Release ?? 0.05f) + EffectChain.Tail(v.Filter, v.Effects);
+        Gate(v.Env ?? DefaultEnvelope, gate) + (v.Env?.Release ?? 0.05f) + EffectChain.Tail(v.Filter, v.Effects);
+
+    /// <summary>
+    /// A percussive envelope (sustain 0) always finishes its decay, however short the gate: a hit
+    /// rings out the same whatever note length it is given.
+    /// </summary>
+    private static float Gate(EnvelopeRecipe env, float gate) =>
+        env.Sustain <= 0f ? Math.Max(gate, env.Attack + env.Decay) : gate;
 
     /// <summary>
     /// Renders the voice. <paramref name="noteHz"/> overrides its own pitch (instrument notes) and
@@ -17,8 +24,8 @@ internal static class VoiceRenderer
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(VoiceRecipe v, int sampleRate, int seed, float? noteHz = null, float? gate = null, float semitoneShift = 0f)
     {
-        float gateSec = gate ?? v.Duration;
         var env = v.Env ?? DefaultEnvelope;
+        float gateSec = Gate(env, gate ?? v.Duration);
         int n = Math.Max(1, (int)(Length(v, gateSec) * sampleRate));
         var buf = new float[n];
         int toneSamples = Math.Min(n, (int)((gateSec + env.Release) * sampleRate) + 1);
