@@ -17,6 +17,7 @@ public sealed class SoundBank
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundRecipe> recipes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundRecipe> instruments = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
     private readonly List<string> problems = new();
 
     private SoundBank() { }
@@ -39,8 +40,15 @@ public sealed class SoundBank
     /// <summary>The folder <c>Sounds</c> of the data root.</summary>
     public static string DefaultFolder => Path.Combine(Resources.DataRoot, "Sounds");
 
-    /// <summary>Loads and renders every recipe of <paramref name="folder"/> (default: <see cref="DefaultFolder"/>).</summary>
-    public static SoundBank Load(string? folder = null, int sampleRate = AudioClip.DefaultSampleRate)
+    /// <summary>Number of clips taken from the disk cache by the last load.</summary>
+    public int CachedCount { get; private set; }
+
+    /// <summary>
+    /// Loads and renders every recipe of <paramref name="folder"/> (default: <see cref="DefaultFolder"/>).
+    /// With <paramref name="cacheFolder"/>, clips whose recipe is unchanged are read from there and
+    /// fresh renders are stored there.
+    /// </summary>
+    public static SoundBank Load(string? folder = null, string? cacheFolder = null, int sampleRate = AudioClip.DefaultSampleRate)
     {
         var watch = Stopwatch.StartNew();
         var bank = new SoundBank();
@@ -53,23 +61,43 @@ public sealed class SoundBank
         var instFolder = Path.Combine(folder, InstrumentFolder);
         if (Directory.Exists(instFolder))
             foreach (var file in Directory.GetFiles(instFolder, "*.json").Order(StringComparer.Ordinal))
-                if (bank.Read(file) is { } inst) bank.instruments[InstrumentFolder + "/" + Path.GetFileNameWithoutExtension(file)] = inst;
+                if (bank.Read(file) is { } inst)
+                {
+                    var key = InstrumentFolder + "/" + Path.GetFileNameWithoutExtension(file);
+                    bank.instruments[key] = inst;
+                    bank.texts[key] = bank.lastText;
+                }
         foreach (var file in Directory.GetFiles(folder, "*.json").Order(StringComparer.Ordinal))
         {
             if (bank.Read(file) is not { } recipe) continue;
             if (recipe.Name != Path.GetFileNameWithoutExtension(file))
                 bank.problems.Add($"{file}: name: \"{recipe.Name}\" differs from the file name");
             if (!bank.recipes.TryAdd(recipe.Name!, recipe)) bank.problems.Add($"{file}: name: \"{recipe.Name}\" is used twice");
+            else bank.texts[recipe.Name!] = bank.lastText;
         }
         bank.CheckInstruments();
 
         var rendered = new ConcurrentDictionary<string, AudioClip>();
         var failures = new ConcurrentBag<string>();
+        var cache = cacheFolder != null ? new ClipCache(cacheFolder) : null;
+        int cached = 0;
         // Longest first keeps the parallel tail short: music dominates.
         var order = bank.recipes.Values.OrderByDescending(r => r.Music?.LoopSeconds ?? r.Duration ?? 0f).ToArray();
         Parallel.ForEach(order, r =>
         {
-            try { rendered[r.Name!] = Synth.Render(r, bank.ResolveInstrument, sampleRate); }
+            try
+            {
+                string? hash = cache != null ? ClipCache.Hash(bank.texts[r.Name!], bank.InstrumentTexts(r)) : null;
+                if (cache?.TryLoad(r.Name!, hash!, sampleRate) is { } hit)
+                {
+                    rendered[r.Name!] = hit;
+                    Interlocked.Increment(ref cached);
+                    return;
+                }
+                var clip = Synth.Render(r, bank.ResolveInstrument, sampleRate);
+                rendered[r.Name!] = clip;
+                cache?.Store(clip, hash!);
+            }
             catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or OverflowException or OutOfMemoryException)
             {
                 failures.Add($"{r.Name}: render failed: {e.Message}");
@@ -77,6 +105,7 @@ public sealed class SoundBank
         });
         foreach (var (name, clip) in rendered.OrderBy(p => p.Key, StringComparer.Ordinal)) bank.clips[name] = clip;
         bank.problems.AddRange(failures.Order(StringComparer.Ordinal));
+        bank.CachedCount = cached;
         bank.LoadTime = watch.Elapsed;
         return bank;
     }
@@ -85,9 +114,11 @@ public sealed class SoundBank
     public SoundRecipe? ResolveInstrument(string name) => instruments.TryGetValue(name, out var r) ? r : null;
 
     /// <summary>Reads and checks one recipe file; null (and a problem line) when it is bad.</summary>
-    public static SoundRecipe? ReadRecipe(string file, out string? error)
+    public static SoundRecipe? ReadRecipe(string file, out string? error) => ReadRecipe(file, out error, out _);
+
+    private static SoundRecipe? ReadRecipe(string file, out string? error, out string text)
     {
-        string text;
+        text = "";
         try { text = File.ReadAllText(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -97,9 +128,18 @@ public sealed class SoundBank
         return SoundRecipe.TryParse(text, file, out var recipe, out error) ? recipe : null;
     }
 
+    private string lastText = "";
+
+    private IEnumerable<string> InstrumentTexts(SoundRecipe r)
+    {
+        if (r.Music == null) yield break;
+        foreach (var name in r.Music.Channels.SelectMany(MusicRenderer.InstrumentNames).Distinct().Order(StringComparer.Ordinal))
+            if (texts.TryGetValue(name, out var t) && name.StartsWith(InstrumentFolder + "/", StringComparison.Ordinal)) yield return name + "\n" + t;
+    }
+
     private SoundRecipe? Read(string file)
     {
-        var recipe = ReadRecipe(file, out var error);
+        var recipe = ReadRecipe(file, out var error, out lastText);
         if (error != null) problems.Add(error);
         return recipe;
     }
