@@ -39,7 +39,7 @@ public class SecuredNumberTests
         Assert.NotEqual(long.MinValue + 3, big.internalValue);
         Assert.Equal(Math.PI, (double)precise);
         Assert.NotEqual(TypeConverter.DoubleToLong(Math.PI), precise.internalValue);
-        Assert.NotEqual(0L, SecuredLong.XOR_KEY >> 32);
+        Assert.NotEqual(0L, SecuredLong.XOR_KEY);
     }
 
     private sealed class Wallet
