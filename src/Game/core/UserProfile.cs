@@ -259,6 +259,6 @@ public sealed class UserProfile
         isShowRateMap1.Set(raw.isShowRateMap1);
         isShowRateMap2.Set(raw.isShowRateMap2);
         isShowRateMap3.Set(raw.isShowRateMap3);
-        Log.Info("**** RESTORE DATA COMPLETE ****");
+        Common.Log("**** RESTORE DATA COMPLETE ****");
     }
 }
