@@ -156,6 +156,7 @@ public sealed partial class PhysicsWorld
     private void PreStep(float dt)
     {
         var g = world.Gravity;
+        int continuous = 0;
         for (int i = 0; i < bodies.Count; i++)
         {
             var h = bodies[i];
@@ -177,6 +178,7 @@ public sealed partial class PhysicsWorld
                 b.AngularVelocity = (PhysicsConvert.ToPhysicsAngle(h.rotationTarget) - b.Rotation) / dt;
             }
             if (b.BodyType != BodyType.Dynamic) continue;
+            if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) continuous++;
 
             float scale = rb.gravityScale;
             if (scale != 1f && scale != 0f && b.Awake) b.ApplyForce(g * (scale * b.Mass));
@@ -190,6 +192,9 @@ public sealed partial class PhysicsWorld
                 b.LinearVelocity = v;
             }
         }
+        // The solver's sweep pass costs as much as the rest of the step even when every body opts
+        // out of it, so it only runs while some body asks for it.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = continuous > 0;
         FlushPending();
     }
 

@@ -18,6 +18,7 @@ public sealed class Rigidbody2D : Behaviour
     private float angularDragValue = 0.05f;
     private float gravityScaleValue = 1f;
     private RigidbodyConstraints2D constraintsValue;
+    private CollisionDetectionMode2D detectionValue;
     private Vector2 velocityValue;
     private float angularVelocityValue;
 
@@ -89,6 +90,16 @@ public sealed class Rigidbody2D : Behaviour
     {
         get => gravityScaleValue;
         set { gravityScaleValue = value; if (Solver is { } b) b.IgnoreGravity = value != 1f; }
+    }
+
+    /// <summary>
+    /// Discrete (default) or continuous detection. The solver's sweep test costs about as much as
+    /// the rest of a step and allocates, so only fast bodies that must not tunnel should ask for it.
+    /// </summary>
+    public CollisionDetectionMode2D collisionDetectionMode
+    {
+        get => detectionValue;
+        set { detectionValue = value; if (Solver is { } b) ApplyDetection(b); }
     }
 
     /// <summary>Frozen axes and rotation.</summary>
@@ -240,7 +251,15 @@ public sealed class Rigidbody2D : Behaviour
             b.LinearVelocity = PhysicsConvert.ToPhysics(velocityValue);
             b.AngularVelocity = PhysicsConvert.ToPhysicsAngle(angularVelocityValue);
         }
+        ApplyDetection(b);
         b.Enabled = simulatedValue;
+    }
+
+    private void ApplyDetection(Body b)
+    {
+        bool continuous = detectionValue == CollisionDetectionMode2D.Continuous;
+        b.IgnoreCCD = !continuous;
+        b.IsBullet = continuous;
     }
 
     /// <summary>Keeps the velocity across a disable/enable of the body.</summary>
