@@ -244,7 +244,8 @@ public sealed partial class PhysicsWorld
             var c = h.colliders[j];
             if (LayerOf(c) != c.appliedLayer) ApplyFilter(c);
             var ct = c.transform;
-            if (h.rigidbody is not null && !ReferenceEquals(ct, h.transform) && !ReferenceEquals(ct.parent, c.appliedParent))
+            // Re-parented: a static collider may now sit under a body, a child may have left its body.
+            if ((h.rigidbody is null || !ReferenceEquals(ct, h.transform)) && !ReferenceEquals(ct.parent, c.appliedParent))
             {
                 if (!ReferenceEquals(FindRigidbody(c), h.rigidbody))
                 {

@@ -70,6 +70,17 @@ public sealed class ContactTests : WorldTest
         rb.enabled = true;
         Assert.Same(rb, box.attachedRigidbody);
         Assert.Equal(1, PhysicsWorld.Current.bodyCount);
+
+        // A static collider moved under the body joins it at the next step, and leaves it again.
+        var handle = new GameObject("handle");
+        var handleBox = handle.AddComponent<BoxCollider2D>();
+        handle.transform.SetParent(go.transform, false);
+        Frames(3);
+        Assert.Same(rb, handleBox.attachedRigidbody);
+        handle.transform.SetParent(null);
+        Frames(3);
+        Assert.Null(handleBox.attachedRigidbody);
+        Assert.Equal(2, PhysicsWorld.Current.bodyCount);
     }
 
     [Fact]
