@@ -1,10 +1,11 @@
 using StormSoldier.Engine;
 using StormSoldier.Tools.WorldPreview;
 
-// Usage: WorldPreview [--data DIR] [--out DIR] [sheet PREFIX ...] [scene]
+// Usage: WorldPreview [--data DIR] [--out DIR] [--zoom Z] [sheet PREFIX ...] [scene]
 // "sheet PREFIX" lays every sprite whose name starts with PREFIX on a labelled grid;
 // "scene" composes a desert battle view at 1280×720 (90 px per unit) with live particle kinds.
 string data = "data", output = "tools/art/out";
+float zoom = 1f;
 var jobs = new List<(string kind, string arg)>();
 for (int i = 0; i < args.Length; i++)
 {
@@ -12,6 +13,7 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--data": data = args[++i]; break;
         case "--out": output = args[++i]; break;
+        case "--zoom": zoom = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
         case "sheet": jobs.Add(("sheet", args[++i])); break;
         case "scene": jobs.Add(("scene", "")); break;
         default: Console.Error.WriteLine($"unknown argument {args[i]}"); return 2;
@@ -35,7 +37,7 @@ foreach (var (kind, arg) in jobs)
     string file = kind == "sheet"
         ? Path.Combine(output, "sheet_" + arg.Trim('/').Replace('/', '_') + ".png")
         : Path.Combine(output, "desert_scene.png");
-    if (kind == "sheet") SpriteSheet.Write(arg, file, font);
+    if (kind == "sheet") SpriteSheet.Write(arg, file, font, zoom);
     else DesertScene.Write(file, font);
     Console.WriteLine($"wrote {Path.GetFullPath(file)}");
 }
