@@ -8,7 +8,7 @@ internal static class ParticleSettingsReader
     private static readonly string[] members =
     {
         "count", "lifeMin", "lifeMax", "speedMin", "speedMax", "angle", "spread", "sizeStart", "sizeEnd",
-        "colorStart", "colorEnd", "gravity", "damping", "radius", "spinMin", "spinMax", "sprite", "square", "maxParticles",
+        "colorStart", "colorEnd", "gravity", "damping", "radius", "spinMin", "spinMax", "rotationMin", "rotationMax", "sprite", "square", "maxParticles",
     };
 
     public static ParticleSettings Read(JsonElement obj, string file, string at, out int capacity)
@@ -33,6 +33,8 @@ internal static class ParticleSettingsReader
         s.radius = Float(obj, file, at, "radius", s.radius, 0f, 50f);
         s.spinMin = Float(obj, file, at, "spinMin", s.spinMin, -7200f, 7200f);
         s.spinMax = Float(obj, file, at, "spinMax", Math.Max(s.spinMax, s.spinMin), s.spinMin, 7200f);
+        s.rotationMin = Float(obj, file, at, "rotationMin", s.rotationMin, -360f, 360f);
+        s.rotationMax = Float(obj, file, at, "rotationMax", Math.Max(s.rotationMax, s.rotationMin), s.rotationMin, 720f);
         if (ParticleLibrary.TryMember(obj, "sprite", out var sprite))
         {
             if (sprite.ValueKind == JsonValueKind.Null) s.sprite = null;

@@ -62,10 +62,11 @@ def muzzle(kind):
         w, h = 48, 34
         pts = [(2, 17), (14, 4), (18, 12), (46, 17), (18, 22), (14, 30)]
     d = poly(pts)
-    body = fill(d, FIRE) + line(d, "#b0521e", 2.5)
-    inner = [(2 + (x - 2) * 0.62, h / 2 + (y - h / 2) * 0.55) for x, y in pts]
-    body += fill(poly(inner), FIRE_Y)
-    body += fill(ellipse_d(w * 0.22, h / 2, w * 0.16, h * 0.16), FIRE_CORE)
+    body = fill(d, "#ff8a2a") + line(d, "#b8431a", 2.5)
+    inner = [(2 + (x - 2) * 0.7, h / 2 + (y - h / 2) * 0.62) for x, y in pts]
+    body += fill(poly(inner), "#ffd23a")
+    core = [(2 + (x - 2) * 0.4, h / 2 + (y - h / 2) * 0.3) for x, y in pts]
+    body += fill(poly(core), FIRE_CORE) + fill(ellipse_d(w * 0.12, h / 2, w * 0.08, h * 0.12), "#ffffff")
     return svg(w, h, body, 2, h / 2)
 
 
@@ -160,6 +161,11 @@ def explosion(frame):
 
 def smoke_puff():
     return svg(84, 70, puff(42, 36, 34, 6, SMOKE, SMOKE_SH, SMOKE_HI, seed=61))
+
+
+def puff_white():
+    """A neutral puff for particles to tint (smoke, dust, hit puffs)."""
+    return svg(84, 70, puff(42, 36, 34, 6, "#ffffff", "#dcdcdc", None, outline="#a6a6a6", sw=2.5, seed=65))
 
 
 def dust_cloud():
@@ -338,7 +344,7 @@ def build(root):
         "bullet_enemy": enemy_bullet(), "bullet_tesla": tesla_spark(),
         "muzzle_rifle": muzzle("rifle"), "muzzle_shotgun": muzzle("shotgun"), "muzzle_pistol": muzzle("pistol"),
         "impact_metal": impact_metal(), "impact_ground": impact_ground(), "impact_flesh": impact_flesh(),
-        "smoke_puff": smoke_puff(), "dust_cloud": dust_cloud(), "fire": fire(),
+        "smoke_puff": smoke_puff(), "puff_white": puff_white(), "dust_cloud": dust_cloud(), "fire": fire(),
         "coin": coin(), "gem": gem(), "health_pack": health_pack(), "ammo_box": ammo_box(),
         "grenade_f1": grenade_f1(), "grenade_holiday": grenade_holiday(),
         "swing_knife": swing("knife"), "swing_pan": swing("pan"), "swing_guitar": swing("guitar"),

@@ -153,9 +153,12 @@ def rock(size, seed):
     for i in range(n):
         a = math.pi + i * math.pi / (n - 1)
         rx, ry = W / 2 - 4, H - 8
-        pts.append((W / 2 + math.cos(a) * rx * r.range(0.85, 1.0), H - 3 + math.sin(a) * ry * r.range(0.75, 1.0)))
-    pts = [(4, H - 3)] + pts[1:-1] + [(W - 4, H - 3)]
-    d = smooth(pts, True, 0.6)
+        # squarer than an ellipse: a chunky boulder, not a hill
+        c, s_ = math.cos(a), math.sin(a)
+        k = 1 / max(abs(c) ** 3 + abs(s_) ** 3, 1e-3) ** (1 / 3)
+        pts.append((W / 2 + c * rx * min(k, 1.25) * r.range(0.85, 0.97), H - 3 + s_ * ry * min(k, 1.25) * r.range(0.8, 0.95)))
+    pts = [(4, H - 3)] + [(max(6, min(W - 6, x)), max(5, y)) for x, y in pts[1:-1]] + [(W - 4, H - 3)]
+    d = smooth(pts, True, 0.5)
     shade = poly([(W * 0.55, 0), (W, 0), (W, H), (W * 0.3, H)])
     hi = smooth([(W * 0.22, H * 0.35), (W * 0.4, H * 0.18), (W * 0.5, H * 0.24), (W * 0.3, H * 0.45)])
     crack = line(poly([(W * 0.55, H * 0.2), (W * 0.5, H * 0.5), (W * 0.6, H * 0.7)], False), ROCK_SH, 2.5)
