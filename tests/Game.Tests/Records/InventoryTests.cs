@@ -27,7 +27,7 @@ public sealed class InventoryTests : RecordTest
         GameData.playerGuns.ReceiveNewGun(StaticValue.GUN_ID_M4);
 
         int refund = GameData.gunValueGem[StaticValue.GUN_ID_M4];
-        Assert.Equal(gems + refund, GameData.playerResources.gem);
+        Assert.Equal(gems + refund, (int)GameData.playerResources.gem);
         Assert.Equal(4, GameData.playerGuns[StaticValue.GUN_ID_M4].level);
         Assert.Equal(new (EventID, object?)[] { (EventID.ReceiveGem, refund) }, events);
         Assert.Equal(new[] { StaticValue.SOUND_SFX_PURCHASE_SUCCESS }, feedback.sounds);

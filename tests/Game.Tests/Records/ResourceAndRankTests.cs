@@ -61,7 +61,7 @@ public sealed class ResourceAndRankTests : RecordTest
         LoadNewPlayer();
         GameData.playerResources.tournamentTicket = tickets;
         GameData.playerResources.ResetTicketNewday();
-        Assert.Equal(expected, GameData.playerResources.tournamentTicket);
+        Assert.Equal(expected, (int)GameData.playerResources.tournamentTicket);
         Assert.Contains($"\"tournamentTicket\":{expected}", slots.Read(RecordSlot.playerResourcesData));
         Assert.Equal(1, slots.flushCount);
         Assert.Empty(events);
@@ -78,14 +78,14 @@ public sealed class ResourceAndRankTests : RecordTest
 
         GameData.playerProfile.ReceiveExp(gain);
 
-        Assert.Equal(3, GameData.playerProfile.level);
-        Assert.Equal(gain, GameData.playerProfile.exp);
+        Assert.Equal(3, (int)GameData.playerProfile.level);
+        Assert.Equal(gain, (int)GameData.playerProfile.exp);
         var (rewards, title, content) = Assert.Single(feedback.dialogs);
         Assert.Same(rank3.rewards, rewards);
         Assert.Equal("恭喜", title);
         Assert.Equal($"RANK UP TO LEVEL 3\n<color=yellow>{GameData.rankNames[3].ToUpperInvariant()}</color>", content);
-        Assert.Equal(coins + rank3.rewards.Where(x => x.type == RewardType.Coin).Sum(x => x.value), GameData.playerResources.coin);
-        Assert.Equal(gems + rank3.rewards.Where(x => x.type == RewardType.Gem).Sum(x => x.value), GameData.playerResources.gem);
+        Assert.Equal(coins + rank3.rewards.Where(x => x.type == RewardType.Coin).Sum(x => x.value), (int)GameData.playerResources.coin);
+        Assert.Equal(gems + rank3.rewards.Where(x => x.type == RewardType.Gem).Sum(x => x.value), (int)GameData.playerResources.gem);
         Assert.Equal((EventID.LevelUp, (object?)gain), events.Single(e => e.id == EventID.LevelUp));
         Assert.Equal((EventID.ReceiveExp, (object?)gain), events[^1]);
         Assert.Equal(TableJson.Serialize(GameData.playerProfile), slots.Read(RecordSlot.playerProfile));
@@ -98,7 +98,7 @@ public sealed class ResourceAndRankTests : RecordTest
         GameData.playerProfile.ReceiveExp(0);
         Assert.Empty(events);
         GameData.playerProfile.ReceiveExp(5);
-        Assert.Equal(1, GameData.playerProfile.level);
+        Assert.Equal(1, (int)GameData.playerProfile.level);
         Assert.Empty(feedback.dialogs);
         Assert.Equal(new (EventID, object?)[] { (EventID.ReceiveExp, 5) }, events);
         Assert.Equal("{\"level\":1,\"exp\":5}", slots.Read(RecordSlot.playerProfile));

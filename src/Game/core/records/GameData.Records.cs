@@ -20,8 +20,8 @@ public static partial class GameData
     public static _PlayerAchievementData playerAchievements = new();
     public static _PlayerTutorialData playerTutorials = new();
 
-    /// <summary>Where the records are stored. Memory until the boot scene installs the protected profile.</summary>
-    public static IProfileSlots profileSlots = new MemoryProfileSlots();
+    /// <summary>Where the records are stored: the protected profile; tests and trace-free runs swap in memory.</summary>
+    public static IProfileSlots profileSlots = new UserProfileSlots();
 
     /// <summary>The reward dialog and sounds the records ask for; debug lines until the UI installs itself.</summary>
     public static IGameFeedback feedback = new LoggingFeedback();

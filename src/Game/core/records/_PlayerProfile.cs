@@ -6,8 +6,8 @@ public class _PlayerProfile
     public const string RANK_UP_FORMAT = "RANK UP TO LEVEL {0}\n<color=yellow>{1}</color>";
     public const string RANK_UP_TITLE = "恭喜";
 
-    public int level;
-    public int exp;
+    public SecuredInt level;
+    public SecuredInt exp;
 
     /// <summary>
     /// Adds experience. Crossing into a higher rank sets the final level, posts <c>LevelUp</c> with the

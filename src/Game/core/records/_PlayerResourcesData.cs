@@ -6,11 +6,11 @@ namespace StormSoldier.Game;
 /// </summary>
 public class _PlayerResourcesData
 {
-    public int coin;
-    public int gem;
-    public int stamina;
-    public int medal;
-    public int tournamentTicket;
+    public SecuredInt coin;
+    public SecuredInt gem;
+    public SecuredInt stamina;
+    public SecuredInt medal;
+    public SecuredInt tournamentTicket;
 
     public void ReceiveCoin(int value)
     {
