@@ -52,5 +52,7 @@ public sealed class ProfileWiringAndContentTests : RecordTest
         Assert.Contains(skills + "skill 1 of character 0 is not listed (it could never be learnt)", problems);
         Assert.Contains(problems, p => p.StartsWith("Player data \"JSON/New Player Data/new_player_profile\": field $.level"));
         Assert.Contains("Player data \"JSON/TMP/max_gun_data\": file missing", problems);
+        data.Write(StaticValue.PATH_JSON_NEW_PLAYER_GUN_DATA, "{\"1\":{\"id\":1,\"level\":1}}");
+        Assert.Contains(guns + "the first start equips gun 0, which the new player does not own", PlayerDataCheck.Run());
     }
 }

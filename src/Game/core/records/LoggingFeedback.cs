@@ -8,5 +8,8 @@ public sealed class LoggingFeedback : IGameFeedback
         if (DebugCustom.isAllowDebug) DebugCustom.Log($"[ShowReward] {title} | {content} | {string.Join(", ", rewards)}");
     }
 
-    public void PlaySound(string name) => DebugCustom.Log("[PlaySound] " + name);
+    public void PlaySound(string name)
+    {
+        if (DebugCustom.isAllowDebug) DebugCustom.Log("[PlaySound] " + name);
+    }
 }

@@ -36,6 +36,7 @@ public static class PlayerDataCheck
         Quests(problems, StaticValue.PATH_JSON_NEW_PLAYER_DAILY_QUEST_DATA);
         Achievements(problems, StaticValue.PATH_JSON_NEW_PLAYER_ACHIEVEMENT_DATA);
         Read<_PlayerTutorialData>(problems, StaticValue.PATH_JSON_NEW_PLAYER_TUTORIAL_DATA);
+        StarterKit(problems);
         return problems;
     }
 
@@ -173,6 +174,24 @@ public static class PlayerDataCheck
             if (entry.type != type) problems.Add(At(path, $"achievement {type} holds an entry of {entry.type}"));
             if (entry.claimTimes < 0 || entry.claimTimes > row.milestones.Count) problems.Add(At(path, $"achievement {type} claimed {entry.claimTimes} of {row.milestones.Count} milestones"));
         }
+    }
+
+    /// <summary>A first start equips character 0, the Uzi, the F1 and the knife: the new player must own them.</summary>
+    private static void StarterKit(List<string> problems)
+    {
+        Owns<_PlayerRamboData>(problems, StaticValue.PATH_JSON_NEW_PLAYER_RAMBO_DATA, StaticValue.RAMBO_ID_JOHN, "character");
+        Owns<_PlayerGunData>(problems, StaticValue.PATH_JSON_NEW_PLAYER_GUN_DATA, StaticValue.GUN_ID_UZI, "gun");
+        Owns<_PlayerGrenadeData>(problems, StaticValue.PATH_JSON_NEW_PLAYER_GRENADE_DATA, StaticValue.GRENADE_ID_F1, "grenade");
+        Owns<_PlayerMeleeWeaponData>(problems, StaticValue.PATH_JSON_NEW_PLAYER_MELEE_WEAPON_DATA, StaticValue.MELEE_WEAPON_ID_KNIFE, "melee weapon");
+        Owns<_PlayerRamboSkillData>(problems, StaticValue.PATH_JSON_NEW_PLAYER_RAMBO_SKILL_DATA, StaticValue.RAMBO_ID_JOHN, "skill tree of character");
+    }
+
+    private static void Owns<T>(List<string> problems, string path, int id, string what) where T : class, System.Collections.IDictionary
+    {
+        var text = Engine.Resources.LoadText(path);
+        if (text == null) return; // already reported
+        var record = GameData.ParseRecord<T>(text, $"Player data \"{path}\"", new List<string>());
+        if (record != null && !record.Contains(id)) problems.Add(At(path, $"the first start equips {what} {id}, which the new player does not own"));
     }
 
     private static void Ladder(List<string> problems, string path, string what, int key, int id, int level, int top)
