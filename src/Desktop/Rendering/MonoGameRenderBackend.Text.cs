@@ -1,0 +1,51 @@
+using System.Numerics;
+using FontStashSharp;
+using StormSoldier.Engine;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace StormSoldier.Desktop;
+
+// Text: glyphs are rasterised at the size they cover in the window (canvas size × letter-box
+// scale) and scaled back into canvas pixels, so text stays sharp at any window size.
+public sealed partial class MonoGameRenderBackend
+{
+    // Glyph sizes are rounded to half pixels so resizing the window doesn't fill the atlas.
+    private const float SIZE_STEP = 0.5f;
+
+    /// <inheritdoc/>
+    public void DrawText(string text, Vector2 position, float size, Engine.Color color, TextAlign align = TextAlign.Left, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0 || color.a <= 0) return;
+        var font = FontFor(size, out float toCanvas);
+        var p = Vector2.Transform(position, pass);
+        if (align != TextAlign.Left)
+        {
+            float w = font.MeasureString(text).X * toCanvas + BoldOffset(size, bold);
+            p.X -= align == TextAlign.Center ? w * 0.5f : w;
+        }
+        var c = Premultiply(color);
+        var scale = new XVector2(toCanvas, toCanvas);
+        font.DrawText(batch, text, new XVector2(p.X, p.Y), c, 0f, default, scale);
+        // No bold face ships: a second pass a fraction of the size to the right thickens the strokes.
+        if (bold) font.DrawText(batch, text, new XVector2(p.X + BoldOffset(size, true), p.Y), c, 0f, default, scale);
+    }
+
+    /// <inheritdoc/>
+    public Vector2 MeasureText(string text, float size, bool bold = false)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
+        var font = FontFor(size, out float toCanvas);
+        var m = font.MeasureString(text);
+        return new Vector2(m.X * toCanvas + BoldOffset(size, bold), MathF.Max(m.Y, font.LineHeight) * toCanvas);
+    }
+
+    private static float BoldOffset(float size, bool bold) => bold ? MathF.Max(0.6f, size * 0.04f) : 0f;
+
+    private DynamicSpriteFont FontFor(float size, out float toCanvas)
+    {
+        float scale = MathF.Max(Box.Scale, 0.1f);
+        float pixels = MathF.Max(SIZE_STEP, MathF.Round(size * scale / SIZE_STEP) * SIZE_STEP);
+        toCanvas = size / pixels;
+        return fonts.GetFont(pixels);
+    }
+}
