@@ -1,6 +1,25 @@
 namespace StormSoldier.Bench;
 
+/// <summary>
+/// Benchmarks. <c>dotnet run -c Release --project bench -- frame</c> runs the headless frame
+/// benchmark; any other arguments go to BenchmarkDotNet's switcher.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            Console.WriteLine("usage: bench frame | bench <BenchmarkDotNet arguments>");
+            return 0;
+        }
+        switch (args[0])
+        {
+            case "frame":
+                return FrameBench.Run(args.Skip(1).ToArray());
+            default:
+                BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
+        }
+    }
 }

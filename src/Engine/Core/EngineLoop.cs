@@ -50,6 +50,7 @@ public static class EngineLoop
     {
         Time.BeginFrame(realDeltaSeconds, clock.Elapsed.TotalSeconds);
         Input.Update();
+        UIEventSystem.Process();
         BeforeFrame?.Invoke();
         SceneManager.ProcessPendingLoads();
         RunStarts();
@@ -91,6 +92,7 @@ public static class EngineLoop
         TweenManager.Reset();
         RenderSystem.Reset();
         Input.Reset();
+        UIEventSystem.Reset();
         Physics?.Reset();
         Time.Reset();
         ExceptionCount = 0;

@@ -1,0 +1,29 @@
+"""Writes data/Skeletons/soldier.json and rifleman.json from the rigs and poses below.
+
+Run from the repository root: python3 tools/art/build_skeletons.py
+Then look at the result: dotnet run --project tools/art/ArtPreview
+"""
+import json
+import math
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+from rig import Track, r                      # noqa: E402
+from characters import (NEUTRAL, HIP_Y, arm_pose, arm_locals, bones, body_track, gait)  # noqa: E402
+import soldier                                # noqa: E402
+import rifleman                               # noqa: E402
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+
+
+def write(name, data):
+    path = os.path.join(ROOT, "data", "Skeletons", name + ".json")
+    with open(path, "w", encoding="utf-8") as f:
+        json.dump(data, f, indent=1, ensure_ascii=False)
+        f.write("\n")
+    print("wrote", os.path.relpath(path, ROOT), "-", len(data["animations"]), "animations")
+
+
+write("soldier", soldier.build())
+write("rifleman", rifleman.build())
