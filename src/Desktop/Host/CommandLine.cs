@@ -110,7 +110,7 @@ public static partial class CommandLine
             : throw new CommandLineException($"{name} needs a whole number, not '{text}'");
 
     private static string StageId(string text) =>
-        StageIdPattern().IsMatch(text) ? text : throw new CommandLineException($"--stage '{text}' is not a stage id like 1.1");
+        StageIdPattern().IsMatch(text) ? text : throw new CommandLineException($"--stage '{text}' is not a stage id (letters, digits, '.', '_' or '-', like 1.1)");
 
     private static T EnumValue<T>(string name, string text) where T : struct, Enum
     {
@@ -118,6 +118,7 @@ public static partial class CommandLine
         throw new CommandLineException($"{name} '{text}' is not one of {string.Join(", ", Enum.GetNames<T>()).ToLowerInvariant()}");
     }
 
-    [GeneratedRegex(@"^\d{1,2}\.\d{1,2}$")]
+    // Stage ids name files under data/Map: no separators, no "..".
+    [GeneratedRegex(@"^(?!.*\.\.)[A-Za-z0-9][A-Za-z0-9._-]{0,31}$")]
     private static partial Regex StageIdPattern();
 }

@@ -10,6 +10,9 @@ public static class DesktopHost
     /// <summary>The options of the current run (for backends started later, e.g. audio).</summary>
     public static LaunchOptions Options { get; private set; } = new();
 
+    // Tests add their own scenes here; registered after the game's, so a name can be replaced.
+    internal static Action? extraScenes;
+
     /// <summary>Runs the game as the command line asks and returns the process exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
@@ -59,7 +62,14 @@ public static class DesktopHost
         LaunchSettings.autoplay = options.Autoplay;
         LaunchSettings.mute = options.Mute || options.Headless;
         GameScenes.RegisterAll();
+        extraScenes?.Invoke();
         string start = GameScenes.StartScene();
+        if (options.Scene is null && !SceneManager.IsRegistered(start))
+        {
+            // Only until the battle scene exists: the run still starts, and says what it skipped.
+            Log.Warning($"No '{start}' scene yet: --stage/--mode are kept but the run starts in '{GameScenes.DEFAULT_SCENE}'");
+            start = GameScenes.DEFAULT_SCENE;
+        }
         if (!SceneManager.IsRegistered(start))
         {
             stderr.WriteLine($"StormSoldier: no scene named '{start}'; scenes: {string.Join(", ", SceneManager.RegisteredScenes)}");

@@ -20,13 +20,13 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
     private readonly LaunchOptions options;
     private readonly RunResult result;
     private readonly Stopwatch clock;
-    private readonly byte[] fontData;
+    private readonly GameFont fontData;
     private readonly FrameDriver driver;
     private MonoGameRenderBackend? backend;
     private bool f11WasDown, resizing, firstFrameSeen;
     private Point windowedSize = new(LetterBox.CANVAS_WIDTH, LetterBox.CANVAS_HEIGHT);
 
-    internal WindowedHost(LaunchOptions options, RunResult result, Stopwatch clock, byte[] fontData)
+    internal WindowedHost(LaunchOptions options, RunResult result, Stopwatch clock, GameFont fontData)
     {
         this.options = options;
         this.result = result;

@@ -2,24 +2,36 @@ using StormSoldier.Engine;
 
 namespace StormSoldier.Desktop;
 
-/// <summary>The one font every text is drawn with (CJK, Latin, digits, punctuation).</summary>
-public static class GameFont
+/// <summary>The game's two text faces (CJK, Latin, digits, punctuation), regular and bold.</summary>
+public sealed class GameFont
 {
-    /// <summary>The font file, relative to the data folder.</summary>
-    public const string RELATIVE_PATH = "Fonts/StormSansSC-Regular.ttf";
+    /// <summary>The regular face, relative to the data folder.</summary>
+    public const string REGULAR_PATH = "Fonts/StormSansSC-Regular.ttf";
+
+    /// <summary>The bold face, relative to the data folder.</summary>
+    public const string BOLD_PATH = "Fonts/StormSansSC-Bold.ttf";
 
     /// <summary>Drawn in place of a character the font lacks (content checks catch those).</summary>
     public const char DEFAULT_CHARACTER = '?';
 
-    public static string FullPath => Path.Combine(Resources.DataRoot, RELATIVE_PATH);
-
-    /// <summary>Reads the font file; throws <see cref="FileNotFoundException"/> with a clear message when it's missing.</summary>
-    public static byte[] Load()
+    private GameFont(byte[] regular, byte[] bold)
     {
-        string path = FullPath;
+        Regular = regular;
+        Bold = bold;
+    }
+
+    public byte[] Regular { get; }
+    public byte[] Bold { get; }
+
+    /// <summary>Reads both faces; throws <see cref="FileNotFoundException"/> with a clear message when one is missing.</summary>
+    public static GameFont Load() => new(Read(REGULAR_PATH), Read(BOLD_PATH));
+
+    private static byte[] Read(string relative)
+    {
+        string path = Path.Combine(Resources.DataRoot, relative);
         if (!File.Exists(path))
             throw new FileNotFoundException(
-                $"The game font is missing: {path} (expected at data/{RELATIVE_PATH}; rebuild it with the font tool under tools/)", path);
+                $"The game font is missing: {path} (expected at data/{relative}; tools/fonts/build-subset.sh rebuilds it)", path);
         return File.ReadAllBytes(path);
     }
 }

@@ -16,36 +16,30 @@ public sealed partial class MonoGameRenderBackend
     public void DrawText(string text, Vector2 position, float size, Engine.Color color, TextAlign align = TextAlign.Left, bool bold = false)
     {
         if (string.IsNullOrEmpty(text) || size <= 0 || color.a <= 0) return;
-        var font = FontFor(size, out float toCanvas);
+        var font = FontFor(size, bold, out float toCanvas);
         var p = Vector2.Transform(position, pass);
         if (align != TextAlign.Left)
         {
-            float w = font.MeasureString(text).X * toCanvas + BoldOffset(size, bold);
+            float w = font.MeasureString(text).X * toCanvas;
             p.X -= align == TextAlign.Center ? w * 0.5f : w;
         }
-        var c = Premultiply(color);
-        var scale = new XVector2(toCanvas, toCanvas);
-        font.DrawText(batch, text, new XVector2(p.X, p.Y), c, 0f, default, scale);
-        // No bold face ships: a second pass a fraction of the size to the right thickens the strokes.
-        if (bold) font.DrawText(batch, text, new XVector2(p.X + BoldOffset(size, true), p.Y), c, 0f, default, scale);
+        font.DrawText(batch, text, new XVector2(p.X, p.Y), Premultiply(color), 0f, default, new XVector2(toCanvas, toCanvas));
     }
 
     /// <inheritdoc/>
     public Vector2 MeasureText(string text, float size, bool bold = false)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
-        var font = FontFor(size, out float toCanvas);
+        var font = FontFor(size, bold, out float toCanvas);
         var m = font.MeasureString(text);
-        return new Vector2(m.X * toCanvas + BoldOffset(size, bold), MathF.Max(m.Y, font.LineHeight) * toCanvas);
+        return new Vector2(m.X * toCanvas, MathF.Max(m.Y, font.LineHeight) * toCanvas);
     }
 
-    private static float BoldOffset(float size, bool bold) => bold ? MathF.Max(0.6f, size * 0.04f) : 0f;
-
-    private DynamicSpriteFont FontFor(float size, out float toCanvas)
+    private DynamicSpriteFont FontFor(float size, bool bold, out float toCanvas)
     {
         float scale = MathF.Max(Box.Scale, 0.1f);
         float pixels = MathF.Max(SIZE_STEP, MathF.Round(size * scale / SIZE_STEP) * SIZE_STEP);
         toCanvas = size / pixels;
-        return fonts.GetFont(pixels);
+        return (bold ? boldFonts : fonts).GetFont(pixels);
     }
 }

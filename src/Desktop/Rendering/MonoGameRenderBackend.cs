@@ -19,7 +19,7 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     private readonly GraphicsDevice device;
     private readonly PrimitiveBatch batch;
-    private readonly FontSystem fonts;
+    private readonly FontSystem fonts, boldFonts;
     private readonly XRectangle[] clips = new XRectangle[MAX_CLIPS];
     private int clipDepth;
     private Matrix3x2 pass = Matrix3x2.Identity;
@@ -28,15 +28,12 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
     private Engine.Color clearColor;
     private bool warnedForeignTexture;
 
-    public MonoGameRenderBackend(GraphicsDevice device, byte[] fontData)
+    public MonoGameRenderBackend(GraphicsDevice device, GameFont font)
     {
         this.device = device;
         batch = new PrimitiveBatch(device);
-        fonts = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 })
-        {
-            DefaultCharacter = GameFont.DEFAULT_CHARACTER,
-        };
-        fonts.AddFont(fontData);
+        fonts = CreateFontSystem(font.Regular);
+        boldFonts = CreateFontSystem(font.Bold);
         Box = LetterBox.Fit(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
     }
 
@@ -162,6 +159,7 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
     {
         DisposeBlurTargets();
         fonts.Dispose();
+        boldFonts.Dispose();
         batch.Dispose();
     }
 
@@ -177,6 +175,16 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
         pass = Matrix3x2.Identity;
         FillRect(0, 0, Width, Height, clearColor);
         pass = saved;
+    }
+
+    private static FontSystem CreateFontSystem(byte[] data)
+    {
+        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 })
+        {
+            DefaultCharacter = GameFont.DEFAULT_CHARACTER,
+        };
+        system.AddFont(data);
+        return system;
     }
 
     private XColor Premultiply(Engine.Color c)

@@ -77,9 +77,6 @@ public sealed class TitleScreen : Behaviour, IScreenDrawable
         if (!laidOut) Layout(backend);
         float t = Time.time;
 
-        // Darken the top a touch so the title reads against the stars.
-        for (int i = 0; i < 6; i++) backend.FillRect(0, i * 30f, 1280f, 30f, new Color(0.03f, 0.02f, 0.08f, 0.05f * (6 - i)));
-
         for (int i = 0; i < titleLetters.Length; i++)
             backend.DrawText(titleLetters[i], new Vector2(letterX[i] + 2f, 58f + 6f), TITLE_SIZE, TitleArt.titleShadow.WithAlpha(0.75f), TextAlign.Left, true);
         for (int i = 0; i < titleLetters.Length; i++)

@@ -5,8 +5,10 @@ namespace StormSoldier.Game;
 /// <summary>The dusk sky: a banded gradient, twinkling stars and a low sun with its glow.</summary>
 public sealed class TitleSky : Renderer
 {
-    private const int BANDS = 120;
+    // Two-pixel bands: any coarser and the steps show as stripes in the dark upper sky.
+    private const int BANDS = 360;
     private const int STARS = 46;
+    private const int GLOW_RINGS = 12;
     private static readonly (float at, Color color)[] stops =
     {
         (0f, TitleArt.skyTop), (0.22f, TitleArt.skyHigh), (0.45f, TitleArt.skyMid),
@@ -50,9 +52,12 @@ public sealed class TitleSky : Renderer
 
         var centre = TitleArt.World(430f, 468f);
         float pulse = 1f + 0.015f * MathF.Sin(t * 1.3f);
-        backend.FillCircle(centre, TitleArt.Units(230f * pulse), TitleArt.sunGlow.WithAlpha(0.07f));
-        backend.FillCircle(centre, TitleArt.Units(175f * pulse), TitleArt.sunGlow.WithAlpha(0.10f));
-        backend.FillCircle(centre, TitleArt.Units(138f * pulse), TitleArt.sunGlow.WithAlpha(0.16f));
+        // Many faint discs stacked: their alphas add up to a soft falloff towards the sun.
+        for (int i = 0; i < GLOW_RINGS; i++)
+        {
+            float k = i / (float)(GLOW_RINGS - 1);
+            backend.FillCircle(centre, TitleArt.Units((250f - 130f * k) * pulse), TitleArt.sunGlow.WithAlpha(0.035f + 0.02f * k));
+        }
         backend.FillCircle(centre, TitleArt.Units(112f), TitleArt.sun);
     }
 

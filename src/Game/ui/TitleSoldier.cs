@@ -54,7 +54,7 @@ public sealed class TitleSoldier : Behaviour
         float t = Time.time;
         transform.localPosition = rest + new Vector3(0, TitleArt.Units(1.6f) * MathF.Sin(t * 2.1f), 0);
         if (scarf is not null)
-            scarf.localRotation = -6f + 9f * MathF.Sin(t * 5.3f) + 4f * MathF.Sin(t * 8.9f + 1.1f);
+            scarf.localRotation = -16f + 8f * MathF.Sin(t * 5.3f) + 4f * MathF.Sin(t * 8.9f + 1.1f);
     }
 
     // Soldier px (x right, y down, feet at 0,0) to the root's local world units.
