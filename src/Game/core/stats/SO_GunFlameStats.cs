@@ -1,0 +1,10 @@
+using System.Text.Json.Serialization;
+
+namespace StormSoldier.Game;
+
+public class SO_GunFlameStats : SO_GunStats
+{
+    public float _timeApplyDamage;
+
+    [JsonIgnore] public float TimeApplyDamage => _timeApplyDamage;
+}

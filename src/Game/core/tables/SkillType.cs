@@ -1,0 +1,7 @@
+namespace StormSoldier.Game;
+
+public enum SkillType
+{
+    Passive = 0,
+    Active = 1,
+}
