@@ -68,7 +68,7 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        backend = new MonoGameRenderBackend(GraphicsDevice, fontData);
+        backend = new MonoGameRenderBackend(GraphicsDevice, fontData, drawIntoTarget: options.ScreenshotPath is not null);
         var b = backend;
         Engine.Input.AddSource(new MonoGameInputSource(this, () => b.Box));
         EngineLoop.Render += () => RenderSystem.Draw(b);

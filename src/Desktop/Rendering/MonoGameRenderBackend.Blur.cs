@@ -26,10 +26,8 @@ public sealed partial class MonoGameRenderBackend
         for (int i = 1; i < BLUR_LEVELS; i++) Blit(blurTargets[i - 1]!, blurTargets[i]);
         for (int i = BLUR_LEVELS - 1; i > 1; i--) Blit(blurTargets[i]!, blurTargets[i - 1]);
         batch.SetBlend(BlendState.AlphaBlend);
-        // Back on the back buffer: it may have been discarded when the target was bound.
-        device.SetRenderTarget(null);
-        var pp = device.PresentationParameters;
-        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        // Back on the frame: it may have been discarded when the target was bound.
+        BindFrame();
         device.Clear(XColor.Black);
         var box = Box;
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);

@@ -28,8 +28,14 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
     private Engine.Color clearColor;
     private bool warnedForeignTexture;
 
-    public MonoGameRenderBackend(GraphicsDevice device, GameFont font)
+    /// <param name="drawIntoTarget">
+    /// Draw each frame into a render target and copy it to the back buffer: frames can then be
+    /// read back whatever the window system did with the window's surface (SDL's offscreen
+    /// driver keeps the surface at its first size).
+    /// </param>
+    public MonoGameRenderBackend(GraphicsDevice device, GameFont font, bool drawIntoTarget = false)
     {
+        DrawIntoTarget = drawIntoTarget;
         this.device = device;
         batch = new PrimitiveBatch(device);
         fonts = CreateFontSystem(font.Regular);
@@ -42,6 +48,9 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     /// <inheritdoc/>
     public int Height => LetterBox.CANVAS_HEIGHT;
+
+    /// <summary>Frames go through a render target before the back buffer (see the constructor).</summary>
+    public bool DrawIntoTarget { get; }
 
     /// <summary>Where the canvas sits in the back buffer this frame.</summary>
     public LetterBox Box { get; private set; }
@@ -65,7 +74,8 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
         batch.Triangles = 0;
         clipDepth = 0;
         clearColor = clear;
-        device.SetRenderTarget(null);
+        if (DrawIntoTarget) EnsureFrameTarget(pp.BackBufferWidth, pp.BackBufferHeight);
+        BindFrame();
         ClearBackBuffer();
     }
 
@@ -118,6 +128,7 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
     public void EndFrame()
     {
         batch.Flush();
+        if (DrawIntoTarget) CopyFrameToBackBuffer();
         DrawCalls = batch.DrawCalls;
         Triangles = batch.Triangles;
     }
@@ -144,9 +155,17 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
         batch.SetScissor(clipDepth == 0 ? null : clips[Math.Min(clipDepth, MAX_CLIPS) - 1]);
     }
 
-    /// <summary>Copies the back buffer (what this frame drew) into RGBA pixels.</summary>
+    /// <summary>Copies what the last frame drew into RGBA pixels (rows top to bottom).</summary>
     public XColor[] ReadBackBuffer(out int width, out int height)
     {
+        if (DrawIntoTarget && frameTarget is { } t)
+        {
+            width = t.Width;
+            height = t.Height;
+            var frame = new XColor[width * height];
+            t.GetData(frame);
+            return frame;
+        }
         var pp = device.PresentationParameters;
         width = pp.BackBufferWidth;
         height = pp.BackBufferHeight;
@@ -158,6 +177,7 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
     public void Dispose()
     {
         DisposeBlurTargets();
+        frameTarget?.Dispose();
         fonts.Dispose();
         boldFonts.Dispose();
         batch.Dispose();
@@ -165,8 +185,6 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     private void ClearBackBuffer()
     {
-        var pp = device.PresentationParameters;
-        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         device.Clear(XColor.Black);
         var box = Box;
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);

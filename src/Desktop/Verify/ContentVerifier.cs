@@ -18,7 +18,9 @@ public sealed class ContentVerifier
     {
         var v = new ContentVerifier();
         v.Add(new DataFolderCheck());
-        // Register further checks here (fonts, templates, art, skeletons, sounds, levels).
+        v.Add(new FontGlyphsCheck());
+        v.Add(new StaticTablesCheck());
+        // Register further checks here, one line each (templates, art, skeletons, sounds, levels).
         return v;
     }
 
