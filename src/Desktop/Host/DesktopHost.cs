@@ -103,7 +103,8 @@ public static class DesktopHost
             }
         }
         Log.Info($"Run ended: {result.Frames} frames, {result.RealSeconds:0.00} s, " +
-                 $"frame {result.FrameCost.MeanMs:0.000} ms mean / {result.FrameCost.Percentile(0.95):0.000} ms p95");
+                 $"frame {result.FrameCost.MeanMs:0.000} ms mean / {result.FrameCost.Percentile(0.95):0.000} ms p95, " +
+                 $"{result.AllocatedBytesPerFrame:0} B allocated per frame");
         return result.ExitCode;
     }
 

@@ -12,6 +12,9 @@ internal sealed class FrameDriver
     // A frame that fails this many times in a row won't recover: stop instead of flooding the log.
     private const int MAX_ESCAPES_IN_A_ROW = 30;
 
+    // Scene start-up allocates freely; allocation counting starts after these frames.
+    public const int WARM_UP_FRAMES = 30;
+
     private readonly RunResult result;
     private readonly int? maxFrames;
     private int escapesInARow;
@@ -28,6 +31,7 @@ internal sealed class FrameDriver
     public void Frame(double deltaSeconds)
     {
         if (Done) return;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         try
         {
@@ -47,6 +51,11 @@ internal sealed class FrameDriver
         }
         result.FrameCost.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         result.Frames++;
+        if (result.Frames > WARM_UP_FRAMES)
+        {
+            result.SteadyFrames++;
+            result.SteadyAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        }
         if (Application.QuitRequested || (maxFrames is { } max && result.Frames >= max)) Done = true;
     }
 

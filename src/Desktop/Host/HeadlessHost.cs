@@ -16,6 +16,7 @@ internal static class HeadlessHost
         Application.isFocused = true;
         Screen.width = backend.Width;
         Screen.height = backend.Height;
+        SpriteLibrary.Load(backend, rasterize: false);
 
         var driver = new FrameDriver(result, options.Frames);
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; driver.Stop(); };

@@ -10,7 +10,7 @@ public static class RunReportWriter
     private static readonly HashSet<string> hostFields = new(StringComparer.Ordinal)
     {
         "frames", "gameTime", "realTime", "startupTime", "scene", "headless", "seed", "exitCode",
-        "exceptionsCaught", "exceptionsEscaped", "fatalError", "frameTimeMs",
+        "exceptionsCaught", "exceptionsEscaped", "fatalError", "frameTimeMs", "allocatedBytesPerFrame",
     };
 
     public static void Write(string path, RunResult result, LaunchOptions options)
@@ -37,6 +37,7 @@ public static class RunReportWriter
         w.WriteNumber("p95", Math.Round(result.FrameCost.Percentile(0.95), 3));
         w.WriteNumber("max", Math.Round(result.FrameCost.MaxMs, 3));
         w.WriteEndObject();
+        w.WriteNumber("allocatedBytesPerFrame", Math.Round(result.AllocatedBytesPerFrame, 1));
         foreach (var (key, value) in RunReport.Values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
         {
             if (hostFields.Contains(key))

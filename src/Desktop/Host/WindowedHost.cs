@@ -73,6 +73,9 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
         Engine.Input.AddSource(new MonoGameInputSource(this, () => b.Box));
         EngineLoop.Render += () => RenderSystem.Draw(b);
         UpdateScreen();
+        // Art is rasterised once, at the density the window shows it.
+        SpriteLibrary.Load(b, Sprite.DEFAULT_PIXELS_PER_UNIT * MathF.Max(1f, b.Box.Scale));
+        Log.Debug($"Art: {SpriteLibrary.Count} sprites in {SpriteLibrary.LoadMilliseconds:0} ms");
         Log.Debug($"Window: {GraphicsDevice.Adapter.Description}, {GraphicsDevice.PresentationParameters.MultiSampleCount}x MSAA");
     }
 

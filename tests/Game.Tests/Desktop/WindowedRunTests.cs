@@ -34,8 +34,40 @@ public sealed class WindowedRunTests : IDisposable
         Assert.True(image.Data[top + 2] > image.Data[top] && image.Data[top + 2] > 20, "top of the sky isn't dark blue");
     }
 
+    [Fact]
+    public void A_grey_camera_turns_the_world_grey_and_leaves_the_interface_in_colour()
+    {
+        Log.ConsoleEnabled = false;
+        DesktopHost.extraScenes = () => SceneManager.Register("GreyTitle", () =>
+        {
+            TitleScreen.Build();
+            Camera.main!.grayscale = true;
+        });
+        string png = Path.Combine(dir, "grey.png");
+        var err = new StringWriter();
+        int code = DesktopHost.Run(new[] { "--frames", "20", "--scene", "GreyTitle", "--screenshot", png }, new StringWriter(), err);
+        Assert.True(code == 0, $"exit {code}: {err}");
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        (int r, int g, int b) At(int x, int y)
+        {
+            int i = (y * image.Width + x) * 3;
+            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        }
+        // Sky, sun and dunes.
+        foreach (var (x, y) in new[] { (60, 300), (430, 460), (640, 420), (200, 560), (1200, 700) })
+        {
+            var (r, g, b) = At(x, y);
+            Assert.True(Math.Abs(r - g) <= 2 && Math.Abs(g - b) <= 2, $"world pixel {x},{y} is ({r},{g},{b})");
+        }
+        // The ornament under the title is drawn over the world, in its own orange.
+        var mark = At(640, 186);
+        Assert.True(mark.r > mark.b + 60, $"ornament pixel is ({mark.r},{mark.g},{mark.b})");
+    }
+
     public void Dispose()
     {
+        DesktopHost.extraScenes = null;
         EngineLoop.Reset();
         Directory.Delete(dir, true);
     }
