@@ -78,13 +78,13 @@ public static partial class CommandLine
                 case "--verify-content": NoValue(); o = o with { VerifyContent = true }; break;
                 case "--mute": NoValue(); o = o with { Mute = true }; break;
                 case "--log-level":
-                {
-                    string v = Value();
-                    if (!Log.TryParseLevel(v, out var level))
-                        throw new CommandLineException($"--log-level '{v}' is not one of debug, info, warning, error, none");
-                    o = o with { LogLevel = level };
-                    break;
-                }
+                    {
+                        string v = Value();
+                        if (!Log.TryParseLevel(v, out var level))
+                            throw new CommandLineException($"--log-level '{v}' is not one of debug, info, warning, error, none");
+                        o = o with { LogLevel = level };
+                        break;
+                    }
                 default: throw new CommandLineException($"unknown option '{name}'");
             }
         }
