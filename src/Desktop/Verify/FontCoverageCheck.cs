@@ -14,6 +14,9 @@ namespace StormSoldier.Desktop;
 /// </summary>
 public static class FontCoverageCheck
 {
+    // Data files may carry comments and trailing commas, as every loader of ours accepts them.
+    private static readonly JsonDocumentOptions DataJson = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     /// <summary>Folder of the data root that holds the fonts.</summary>
     public const string FONT_FOLDER = "Fonts";
 
@@ -100,7 +103,7 @@ public static class FontCoverageCheck
             {
                 var json = strictUtf8.GetString(File.ReadAllBytes(file));
                 if (json.Length > 0 && json[0] == '\uFEFF') json = json[1..];
-                using var doc = JsonDocument.Parse(json);
+                using var doc = JsonDocument.Parse(json, DataJson);
                 CollectStrings(doc.RootElement, "$", name, texts);
             }
             catch (JsonException e)

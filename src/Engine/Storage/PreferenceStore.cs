@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace StormSoldier.Engine;
+
+/// <summary>
+/// The key-value preference store: string keys to string values, kept in memory and written to
+/// one JSON object file, <c>prefs.json</c>, in the profile directory. Changes stay in memory until
+/// <see cref="Flush"/>, which replaces the file atomically (temporary file, flushed to disk, then
+/// renamed over the old one), so a crash at any moment leaves either the old or the new file whole.
+/// A file that cannot be read is kept aside under a dated name and the store starts empty; the
+/// store never throws on bad files. Main thread only.
+/// </summary>
+public sealed class PreferenceStore
+{
+    /// <summary>Name of the store file inside the profile directory.</summary>
+    public const string FILE_NAME = "prefs.json";
+
+    /// <summary>Suffix of the temporary file a flush writes before renaming it.</summary>
+    public const string TEMP_SUFFIX = ".tmp";
+
+    /// <summary>Infix of the name a corrupt store file is moved to, followed by a UTC time stamp.</summary>
+    public const string CORRUPT_INFIX = ".corrupt-";
+
+    private static readonly JsonWriterOptions writerOptions = new()
+    {
+        Indented = true,
+        // Base64 values are full of '+' and '/': keep them readable. The file is never embedded in HTML.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly Func<DateTime> utcNow;
+    private bool dirty;
+
+    // Set when the file could neither be read nor moved aside: writing would destroy it.
+    private bool writeBlocked;
+
+    /// <summary>Opens the store of <paramref name="directory"/>, loading its file when there is one.</summary>
+    /// <param name="directory">The profile directory; created at the first flush when missing.</param>
+    /// <param name="utcNow">Clock for the time stamp of a corrupt file's new name (UTC now by default).</param>
+    public PreferenceStore(string directory, Func<DateTime>? utcNow = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(directory);
+        ProfileDirectory = Path.GetFullPath(directory);
+        FilePath = Path.Combine(ProfileDirectory, FILE_NAME);
+        this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        RemoveLeftoverTemp();
+        LoadFile();
+    }
+
+    /// <summary>The profile directory.</summary>
+    public string ProfileDirectory { get; }
+
+    /// <summary>Full path of <c>prefs.json</c>.</summary>
+    public string FilePath { get; }
+
+    /// <summary>True when there are changes not yet flushed.</summary>
+    public bool IsDirty => dirty;
+
+    /// <summary>Number of keys.</summary>
+    public int Count => values.Count;
+
+    /// <summary>A snapshot of the keys, in ordinal order.</summary>
+    public IReadOnlyList<string> Keys
+    {
+        get
+        {
+            var keys = values.Keys.ToArray();
+            Array.Sort(keys, StringComparer.Ordinal);
+            return keys;
+        }
+    }
+
+    /// <summary>True when <paramref name="key"/> has a value.</summary>
+    public bool HasKey(string key) => key != null && values.ContainsKey(key);
+
+    /// <summary>The value of <paramref name="key"/>, or <paramref name="defaultValue"/> when it has none.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        key != null && values.TryGetValue(key, out var value) ? value : defaultValue;
+
+    /// <summary>Sets the value of <paramref name="key"/> (in memory until the next flush).</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        if (values.TryGetValue(key, out var old) && old == value) return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>Removes <paramref name="key"/> and its value, if present.</summary>
+    public void DeleteKey(string key)
+    {
+        if (key != null && values.Remove(key)) dirty = true;
+    }
+
+    /// <summary>Removes every key.</summary>
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        dirty = true;
+    }
+
+    /// <summary>
+    /// Writes the store to disk when it has unflushed changes. Returns true when the file on disk
+    /// holds the current contents; on an I/O failure logs one error line, leaves the old file as it
+    /// was, keeps the changes for the next flush and returns false.
+    /// </summary>
+    public bool Flush()
+    {
+        if (!dirty) return true;
+        if (writeBlocked)
+        {
+            Log.Error($"Preferences not saved: '{FilePath}' could not be read or moved aside, so it is left untouched.");
+            return false;
+        }
+
+        var tempPath = FilePath + TEMP_SUFFIX;
+        try
+        {
+            Directory.CreateDirectory(ProfileDirectory);
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, writerOptions))
+                {
+                    writer.WriteStartObject();
+                    foreach (var key in Keys) writer.WriteString(key, values[key]);
+                    writer.WriteEndObject();
+                }
+                // The bytes must be on the disk before the rename makes them the store.
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tempPath, FilePath, overwrite: true);
+            dirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences not saved to '{FilePath}': {e.Message}");
+            TryDelete(tempPath);
+            return false;
+        }
+    }
+
+    private void RemoveLeftoverTemp()
+    {
+        // A temporary file is only ever left by a flush that died before its rename: the store
+        // file itself is still the last complete one, so the leftover is dropped.
+        var tempPath = FilePath + TEMP_SUFFIX;
+        if (File.Exists(tempPath)) TryDelete(tempPath);
+    }
+
+    private void LoadFile()
+    {
+        if (!File.Exists(FilePath)) return;
+        string? problem;
+        try
+        {
+            var bytes = File.ReadAllBytes(FilePath);
+            problem = Parse(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        if (problem == null) return;
+
+        values.Clear();
+        var aside = MoveAside();
+        if (aside != null)
+        {
+            Log.Warning($"Preference file '{FilePath}' is unreadable ({problem}); kept it as '{aside}' and started with empty preferences.");
+        }
+        else
+        {
+            writeBlocked = true;
+            Log.Warning($"Preference file '{FilePath}' is unreadable ({problem}) and could not be moved aside; started with empty preferences and will not overwrite it.");
+        }
+    }
+
+    // Returns null when the bytes are one JSON object of string values, else what is wrong.
+    private string? Parse(byte[] bytes)
+    {
+        try
+        {
+            ReadOnlyMemory<byte> text = bytes;
+            if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
+            using var document = JsonDocument.Parse(text);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) return $"the root is {root.ValueKind}, not an object";
+            foreach (var member in root.EnumerateObject())
+            {
+                if (member.Value.ValueKind != JsonValueKind.String)
+                    return $"the value of key '{member.Name}' is {member.Value.ValueKind}, not a string";
+                values[member.Name] = member.Value.GetString()!;
+            }
+            return null;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException)
+        {
+            return "not valid JSON: " + e.Message;
+        }
+    }
+
+    private string? MoveAside()
+    {
+        var stamp = utcNow().ToUniversalTime().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var baseName = FilePath + CORRUPT_INFIX + stamp;
+        for (int attempt = 0; attempt < 100; attempt++)
+        {
+            var target = attempt == 0 ? baseName : $"{baseName}-{attempt}";
+            if (File.Exists(target)) continue;
+            try
+            {
+                File.Move(FilePath, target);
+                return target;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (File.Exists(target)) continue;
+                return null;
+            }
+        }
+        return null;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+}
