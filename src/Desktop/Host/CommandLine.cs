@@ -29,7 +29,7 @@ public static partial class CommandLine
           --autoplay                a built-in bot steers the soldier
           --report PATH             at exit write a JSON run report
           --verify-content          check every data file; exit 1 naming each problem
-          --mute                    no sound
+          --mute                    no sound (the sound device is not opened)
           --log-level LEVEL         debug, info, warning, error or none
         """;
 

@@ -17,6 +17,7 @@ internal static class HeadlessHost
         Screen.width = backend.Width;
         Screen.height = backend.Height;
         SpriteLibrary.Load(backend, rasterize: false);
+        AudioSetup.Install(withDevice: false, mute: true);
 
         var driver = new FrameDriver(result, options.Frames);
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; driver.Stop(); };
@@ -30,6 +31,7 @@ internal static class HeadlessHost
         finally
         {
             Console.CancelKeyPress -= onCancel;
+            AudioSetup.Shutdown();
         }
     }
 }

@@ -76,6 +76,8 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
         // Art is rasterised once, at the density the window shows it.
         SpriteLibrary.Load(b, Sprite.DEFAULT_PIXELS_PER_UNIT * MathF.Max(1f, b.Box.Scale));
         Log.Debug($"Art: {SpriteLibrary.Count} sprites in {SpriteLibrary.LoadMilliseconds:0} ms");
+        // A muted run never opens the sound device.
+        AudioSetup.Install(withDevice: !options.Mute, mute: options.Mute);
         Log.Debug($"Window: {GraphicsDevice.Adapter.Description}, {GraphicsDevice.PresentationParameters.MultiSampleCount}x MSAA");
     }
 
@@ -94,6 +96,7 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
             double dt = options.Frames is not null ? HeadlessHost.FRAME_SECONDS : gameTime.ElapsedGameTime.TotalSeconds;
             driver.Frame(dt);
         }
+        AudioSystem.Backend.Update();
         base.Update(gameTime);
     }
 
@@ -108,7 +111,11 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) backend?.Dispose();
+        if (disposing)
+        {
+            AudioSetup.Shutdown();
+            backend?.Dispose();
+        }
         base.Dispose(disposing);
     }
 

@@ -6,7 +6,8 @@ namespace StormSoldier.Game.Tests.Desktop;
 
 /// <summary>
 /// A real window (the X display when there is one, SDL's offscreen driver otherwise) draws the
-/// title screen and saves its last frame.
+/// title screen and saves its last frame. Runs are muted: the sound device is opened once per
+/// process, and the audio tests open it with their own driver.
 /// </summary>
 [Collection("MonoGame")]
 public sealed class WindowedRunTests : IDisposable
@@ -19,7 +20,7 @@ public sealed class WindowedRunTests : IDisposable
         Log.ConsoleEnabled = false;
         string png = Path.Combine(dir, "shots", "title.png");
         var err = new StringWriter();
-        int code = DesktopHost.Run(new[] { "--frames", "60", "--screenshot", png, "--profile-dir", Path.Combine(dir, "p") }, new StringWriter(), err);
+        int code = DesktopHost.Run(new[] { "--frames", "60", "--mute", "--screenshot", png, "--profile-dir", Path.Combine(dir, "p") }, new StringWriter(), err);
         Assert.True(code == 0, $"exit {code}: {err}");
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
@@ -45,7 +46,7 @@ public sealed class WindowedRunTests : IDisposable
         });
         string png = Path.Combine(dir, "grey.png");
         var err = new StringWriter();
-        int code = DesktopHost.Run(new[] { "--frames", "20", "--scene", "GreyTitle", "--screenshot", png }, new StringWriter(), err);
+        int code = DesktopHost.Run(new[] { "--frames", "20", "--mute", "--scene", "GreyTitle", "--screenshot", png }, new StringWriter(), err);
         Assert.True(code == 0, $"exit {code}: {err}");
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
