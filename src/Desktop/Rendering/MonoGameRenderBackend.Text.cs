@@ -11,11 +11,17 @@ public sealed partial class MonoGameRenderBackend
 {
     // Glyph sizes are rounded to half pixels so resizing the window doesn't fill the atlas.
     private const float SIZE_STEP = 0.5f;
+    private const int MAX_NORMALISED = 256;
+
+    // The font system draws '\r' as a missing glyph; texts keep Windows line breaks, so they are
+    // normalised once per distinct text.
+    private readonly Dictionary<string, string> normalised = new(StringComparer.Ordinal);
 
     /// <inheritdoc/>
     public void DrawText(string text, Vector2 position, float size, Engine.Color color, TextAlign align = TextAlign.Left, bool bold = false)
     {
         if (string.IsNullOrEmpty(text) || size <= 0 || color.a <= 0) return;
+        text = WithoutCarriageReturns(text);
         var font = FontFor(size, bold, out float toCanvas);
         var p = Vector2.Transform(position, pass);
         if (align != TextAlign.Left)
@@ -30,9 +36,20 @@ public sealed partial class MonoGameRenderBackend
     public Vector2 MeasureText(string text, float size, bool bold = false)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
+        text = WithoutCarriageReturns(text);
         var font = FontFor(size, bold, out float toCanvas);
         var m = font.MeasureString(text);
         return new Vector2(m.X * toCanvas, MathF.Max(m.Y, font.LineHeight) * toCanvas);
+    }
+
+    private string WithoutCarriageReturns(string text)
+    {
+        if (text.IndexOf('\r') < 0) return text;
+        if (normalised.TryGetValue(text, out var clean)) return clean;
+        if (normalised.Count >= MAX_NORMALISED) normalised.Clear();
+        clean = text.Replace("\r\n", "\n", StringComparison.Ordinal).Replace('\r', '\n');
+        normalised[text] = clean;
+        return clean;
     }
 
     private DynamicSpriteFont FontFor(float size, bool bold, out float toCanvas)

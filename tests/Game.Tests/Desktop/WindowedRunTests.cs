@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using StbImageSharp;
 using StormSoldier.Desktop;
 using StormSoldier.Engine;
@@ -7,7 +8,8 @@ namespace StormSoldier.Game.Tests.Desktop;
 /// <summary>
 /// A real window (the X display when there is one, SDL's offscreen driver otherwise) draws the
 /// title screen and saves its last frame. Runs are muted: the sound device is opened once per
-/// process, and the audio tests open it with their own driver.
+/// process, and the audio tests open it with their own driver. At most one window per test
+/// process: a second MonoGame window in one process crashes it on X11.
 /// </summary>
 [Collection("MonoGame")]
 public sealed class WindowedRunTests : IDisposable
@@ -15,13 +17,27 @@ public sealed class WindowedRunTests : IDisposable
     private readonly string dir = Directory.CreateTempSubdirectory("windowed-run-").FullName;
 
     [Fact]
-    public void A_windowed_run_saves_a_screenshot_with_the_title_screen_in_it()
+    public async Task The_executable_saves_a_screenshot_with_the_title_screen_in_it()
     {
-        Log.ConsoleEnabled = false;
+        // The real executable in a process of its own: one window per process is all some
+        // display servers allow, and the grey test below takes this process's.
         string png = Path.Combine(dir, "shots", "title.png");
-        var err = new StringWriter();
-        int code = DesktopHost.Run(new[] { "--frames", "60", "--mute", "--screenshot", png, "--profile-dir", Path.Combine(dir, "p") }, new StringWriter(), err);
-        Assert.True(code == 0, $"exit {code}: {err}");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "StormSoldier.dll"), "--frames", "60", "--mute",
+                     "--screenshot", png, "--profile-dir", Path.Combine(dir, "p") })
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        try { await process.WaitForExitAsync(timeout.Token); }
+        catch (OperationCanceledException) { process.Kill(entireProcessTree: true); }
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {await stdout}{await stderr}");
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
         Assert.Equal((1280, 720), (image.Width, image.Height));
