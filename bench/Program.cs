@@ -2,7 +2,8 @@ namespace StormSoldier.Bench;
 
 /// <summary>
 /// Benchmarks. <c>dotnet run -c Release --project bench -- frame</c> runs the headless frame
-/// benchmark; any other arguments go to BenchmarkDotNet's switcher.
+/// benchmark, <c>-- physics</c> the physics step against the bare solver step; any other arguments go to
+/// BenchmarkDotNet's switcher.
 /// </summary>
 public static class Program
 {
@@ -10,13 +11,15 @@ public static class Program
     {
         if (args.Length == 0)
         {
-            Console.WriteLine("usage: bench frame | bench <BenchmarkDotNet arguments>");
+            Console.WriteLine("usage: bench frame | bench physics [circles boxes steps] | bench <BenchmarkDotNet arguments>");
             return 0;
         }
         switch (args[0])
         {
             case "frame":
                 return FrameBench.Run(args.Skip(1).ToArray());
+            case "physics":
+                return PhysicsBench.Run(args.Skip(1).ToArray());
             default:
                 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

@@ -1,8 +1,133 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
 namespace StormSoldier.Engine;
 
-/// <summary>Base of every 2D collider: its shape lives in the physics world.</summary>
+/// <summary>
+/// Base of every 2D collider. Its shape follows the object's transform (scale and mirroring
+/// included) and belongs to the nearest <see cref="Rigidbody2D"/> on the object or its parents;
+/// without one it is static. The layer is the object's <see cref="GameObject.layer"/>; changing it,
+/// the shape or the transform at run time takes effect on the next physics step or query.
+/// Contacts reach every behaviour on this object and on its rigid body's object.
+/// </summary>
 public abstract class Collider2D : Behaviour
 {
+    private bool isTriggerValue;
+    private Vector2 offsetValue;
+    private float frictionValue = 0.4f;
+    private float bouncinessValue;
+
+    internal PhysicsBody? holder;
+    internal readonly List<Fixture> fixtures = new(1);
+    internal int appliedLayer;
+    internal Matrix3x2 appliedToBody;
+    internal Transform? appliedParent;
+    internal bool shapeDirty;
+    internal bool triggerDirty;
+    internal bool queuedForSync;
+    internal bool rebuilding;
+
     /// <summary>A trigger reports overlaps but doesn't push.</summary>
-    public bool isTrigger { get; set; }
+    public bool isTrigger
+    {
+        get => isTriggerValue;
+        set
+        {
+            if (isTriggerValue == value) return;
+            isTriggerValue = value;
+            triggerDirty = true;
+            MarkShapeDirty();
+        }
+    }
+
+    /// <summary>Shift of the shape's centre from the object's origin, in local units.</summary>
+    public Vector2 offset
+    {
+        get => offsetValue;
+        set { if (offsetValue != value) { offsetValue = value; MarkShapeDirty(); } }
+    }
+
+    /// <summary>Surface friction (0 = ice).</summary>
+    public float friction
+    {
+        get => frictionValue;
+        set { frictionValue = value; foreach (var f in fixtures) f.Friction = value; }
+    }
+
+    /// <summary>Bounciness of the surface (0 = none, 1 = fully elastic).</summary>
+    public float bounciness
+    {
+        get => bouncinessValue;
+        set { bouncinessValue = value; foreach (var f in fixtures) f.Restitution = value; }
+    }
+
+    /// <summary>The rigid body this collider moves with, or null when it is static.</summary>
+    public Rigidbody2D? attachedRigidbody => holder?.rigidbody;
+
+    /// <summary>Number of solver shapes (a concave polygon is several; 0 while disabled).</summary>
+    public int shapeCount
+    {
+        get
+        {
+            holder?.world.FlushPending();
+            return fixtures.Count;
+        }
+    }
+
+    /// <summary>World box around the shape as the physics world last placed it.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (holder is null || fixtures.Count == 0)
+            {
+                var p = transform.position;
+                return new Bounds(new Vector2(p.X, p.Y), Vector2.Zero);
+            }
+            holder.world.FlushPending();
+            holder.body.GetTransform(out var xf);
+            var lo = new Vector2(float.MaxValue);
+            var hi = new Vector2(float.MinValue);
+            foreach (var f in fixtures)
+                for (int i = 0; i < f.Shape.ChildCount; i++)
+                {
+                    f.Shape.ComputeAABB(out AABB box, ref xf, i);
+                    lo = Vector2.Min(lo, PhysicsConvert.ToEngine(box.LowerBound));
+                    hi = Vector2.Max(hi, PhysicsConvert.ToEngine(box.UpperBound));
+                }
+            return Bounds.FromMinMax(lo, hi);
+        }
+    }
+
+    /// <summary>True when the world point lies inside this collider.</summary>
+    public bool OverlapPoint(Vector2 point)
+    {
+        if (holder is null) return false;
+        holder.world.FlushPending();
+        var p = PhysicsConvert.ToPhysics(point);
+        foreach (var f in fixtures)
+            if (f.TestPoint(ref p)) return true;
+        return false;
+    }
+
+    /// <summary>True while this collider and the other one are in contact (solid or trigger).</summary>
+    public bool IsTouching(Collider2D other) => holder is not null && holder.world.IsTouching(this, other);
+
+    /// <summary>Marks the shape for rebuilding before the next step or query.</summary>
+    internal void MarkShapeDirty()
+    {
+        shapeDirty = true;
+        holder?.world.QueueSync(this);
+    }
+
+    /// <summary>The solver shapes of this collider in its body's frame.</summary>
+    internal abstract void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes);
+
+    /// <inheritdoc/>
+    protected sealed override void OnEnable() => PhysicsWorld.Current.AttachCollider(this);
+
+    /// <inheritdoc/>
+    protected sealed override void OnDisable() => holder?.world.DetachCollider(this);
 }

@@ -57,7 +57,7 @@ public sealed class ParticleEmitter : Renderer
                 position = new Vector2(position.X + MathF.Cos(ra) * r, position.Y + MathF.Sin(ra) * r),
                 velocity = new Vector2(MathF.Cos(a), MathF.Sin(a)) * speed,
                 life = random.Range(s.lifeMin, s.lifeMax),
-                rotation = random.Range(0f, 360f),
+                rotation = random.Range(s.rotationMin, s.rotationMax),
                 spin = random.Range(s.spinMin, s.spinMax),
                 scale = scale,
             };

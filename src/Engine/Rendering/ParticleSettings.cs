@@ -23,6 +23,8 @@ public sealed class ParticleSettings
     public float radius;
     /// <summary>Spin range, degrees per second (for sprites and squares).</summary>
     public float spinMin, spinMax;
+    /// <summary>Starting rotation range, degrees (0…0 keeps upright sprites such as flames upright).</summary>
+    public float rotationMin, rotationMax = 360f;
     /// <summary>Sprite name, or null for round particles.</summary>
     public string? sprite;
     /// <summary>Square particles (debris) instead of round ones when no sprite is set.</summary>

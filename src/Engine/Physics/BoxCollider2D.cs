@@ -1,0 +1,29 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace StormSoldier.Engine;
+
+/// <summary>A rectangle collider.</summary>
+public sealed class BoxCollider2D : Collider2D
+{
+    private Vector2 sizeValue = Vector2.One;
+
+    /// <summary>Width and height in local units (default 1 × 1).</summary>
+    public Vector2 size
+    {
+        get => sizeValue;
+        set { if (sizeValue != value) { sizeValue = value; MarkShapeDirty(); } }
+    }
+
+    internal override void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes)
+    {
+        var h = sizeValue * 0.5f;
+        var o = offset;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = Vector2.Transform(o + new Vector2(-h.X, -h.Y), toBody);
+        corners[1] = Vector2.Transform(o + new Vector2(h.X, -h.Y), toBody);
+        corners[2] = Vector2.Transform(o + new Vector2(h.X, h.Y), toBody);
+        corners[3] = Vector2.Transform(o + new Vector2(-h.X, h.Y), toBody);
+        ShapeBuilder.AddPolygon(shapes, corners);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+
+namespace StormSoldier.Engine;
+
+/// <summary>A circle collider; under a non-uniform scale it takes the larger axis.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    private float radiusValue = 0.5f;
+
+    /// <summary>Radius in local units (default 0.5).</summary>
+    public float radius
+    {
+        get => radiusValue;
+        set { if (radiusValue != value) { radiusValue = value; MarkShapeDirty(); } }
+    }
+
+    internal override void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes)
+    {
+        var s = ShapeBuilder.AxisScale(toBody);
+        ShapeBuilder.AddCircle(shapes, Vector2.Transform(offset, toBody), radiusValue * MathF.Max(s.X, s.Y));
+    }
+}

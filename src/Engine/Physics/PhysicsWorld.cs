@@ -1,0 +1,192 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace StormSoldier.Engine;
+
+/// <summary>
+/// The 2D physics world, stepped by the engine loop after FixedUpdate. Before each step, bodies whose
+/// transform code has moved are teleported, changed colliders are rebuilt and layer changes applied;
+/// after it, moving bodies write their pose back to their transforms and the step's contacts are
+/// delivered (so callbacks may destroy, disable or re-layer freely). Created on first use and
+/// installed as <see cref="EngineLoop.Physics"/>; <see cref="Physics2D"/> is its everyday face.
+/// </summary>
+public sealed partial class PhysicsWorld : IFixedStepSystem
+{
+    /// <summary>Gravity of a fresh world, in units per second squared.</summary>
+    public static readonly Vector2 DEFAULT_GRAVITY = new(0f, -9.81f);
+
+    private const float MATRIX_EPSILON = 1e-4f;
+
+    private AWorld world = null!;
+    private readonly List<PhysicsBody> bodies = new(256);
+    private readonly List<Collider2D> syncQueue = new();
+    private readonly List<Collider2D> attachQueue = new();
+    private readonly List<Collider2D> colliderScratch = new();
+    private readonly List<Shape> shapeScratch = new(4);
+    private readonly int[] layerCollisionMasks = new int[32];
+    private int busy;
+
+    private PhysicsWorld()
+    {
+        CreateSolver();
+        ResetSettings();
+    }
+
+    /// <summary>The installed world, created and installed on first use.</summary>
+    public static PhysicsWorld Current
+    {
+        get
+        {
+            if (EngineLoop.Physics is PhysicsWorld w) return w;
+            var created = new PhysicsWorld();
+            EngineLoop.Physics = created;
+            return created;
+        }
+    }
+
+    /// <summary>World gravity in units per second squared.</summary>
+    public Vector2 gravity
+    {
+        get => PhysicsConvert.ToEngine(world.Gravity);
+        set => world.Gravity = PhysicsConvert.ToPhysics(value);
+    }
+
+    /// <summary>Whether queries report trigger colliders (default true).</summary>
+    public bool queriesHitTriggers { get; set; }
+
+    /// <summary>Whether ray and line casts report colliders they start inside (default true).</summary>
+    public bool queriesStartInColliders { get; set; }
+
+    /// <summary>Solver bodies alive (rigid bodies plus one per static collider).</summary>
+    public int bodyCount => bodies.Count;
+
+    /// <inheritdoc/>
+    public void Step(float fixedDeltaTime)
+    {
+        if (!(fixedDeltaTime > 0f)) return;
+        FlushPending();
+        busy++;
+        try
+        {
+            PreStep(fixedDeltaTime);
+            world.Step(fixedDeltaTime);
+            PostStep();
+            FindKinematicOverlaps();
+            ResolveLimbo();
+        }
+        finally { busy--; }
+        DispatchEvents();
+    }
+
+    /// <summary>Runs only the solver's step, without syncing transforms or contacts (benchmarks).</summary>
+    internal void StepSolverOnly(float dt) => world.Step(dt);
+
+    /// <inheritdoc/>
+    public void Reset()
+    {
+        foreach (var h in bodies)
+        {
+            if (h.rigidbody is not null) h.rigidbody.holder = null;
+            foreach (var c in h.colliders) { c.holder = null; c.fixtures.Clear(); }
+        }
+        bodies.Clear();
+        syncQueue.Clear();
+        attachQueue.Clear();
+        ClearContacts();
+        CreateSolver();
+        ResetSettings();
+    }
+
+    /// <summary>Applies pending transform moves and collider changes now, without stepping.</summary>
+    public void SyncTransforms()
+    {
+        FlushPending();
+        busy++;
+        try
+        {
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var h = bodies[i];
+                if (!h.body.Enabled) continue;
+                h.SyncFromTransform();
+                SyncColliders(h);
+            }
+        }
+        finally { busy--; }
+        FlushPending();
+    }
+
+    /// <summary>Makes two layers pass through each other (or collide again); symmetric.</summary>
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        CheckLayer(layer1);
+        CheckLayer(layer2);
+        if (ignore)
+        {
+            layerCollisionMasks[layer1] &= ~(1 << layer2);
+            layerCollisionMasks[layer2] &= ~(1 << layer1);
+        }
+        else
+        {
+            layerCollisionMasks[layer1] |= 1 << layer2;
+            layerCollisionMasks[layer2] |= 1 << layer1;
+        }
+        RefreshFilters(layer1, layer2);
+    }
+
+    /// <summary>True when the two layers pass through each other.</summary>
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+    {
+        CheckLayer(layer1);
+        CheckLayer(layer2);
+        return (layerCollisionMasks[layer1] & (1 << layer2)) == 0;
+    }
+
+    /// <summary>Mask of the layers a layer collides with.</summary>
+    public int GetLayerCollisionMask(int layer)
+    {
+        CheckLayer(layer);
+        return layerCollisionMasks[layer];
+    }
+
+    /// <summary>Sets the layers a layer collides with (the other layers' rows follow, keeping it symmetric).</summary>
+    public void SetLayerCollisionMask(int layer, int mask)
+    {
+        CheckLayer(layer);
+        for (int other = 0; other < 32; other++)
+            IgnoreLayerCollision(layer, other, (mask & (1 << other)) == 0);
+    }
+
+    private void CreateSolver()
+    {
+        world = new AWorld(PhysicsConvert.ToPhysics(DEFAULT_GRAVITY));
+        world.ContactManager.BeginContact = OnBeginContact;
+        world.ContactManager.EndContact = OnEndContact;
+        rayClosest = RayClosest;
+        rayAll = RayAll;
+        overlapQuery = OverlapQuery;
+        pointQuery = PointQuery;
+        kinematicQuery = KinematicQuery;
+    }
+
+    private void ResetSettings()
+    {
+        world.Gravity = PhysicsConvert.ToPhysics(DEFAULT_GRAVITY);
+        Array.Fill(layerCollisionMasks, -1);
+        queriesHitTriggers = true;
+        queriesStartInColliders = true;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer >= 32) throw new ArgumentOutOfRangeException(nameof(layer), layer, "a layer is 0-31");
+    }
+
+    internal static int LayerOf(Collider2D c)
+    {
+        int layer = c.gameObject.layer;
+        return (uint)layer < 32 ? layer : 0;
+    }
+}

@@ -1,0 +1,9 @@
+namespace StormSoldier.Game;
+
+public class PlayerGrenadeData
+{
+    public int id;
+    public int level;
+    public int quantity;
+    public bool isNew;
+}

@@ -1,0 +1,7 @@
+namespace StormSoldier.Game;
+
+public class PlayerRamboData
+{
+    public int id;
+    public int level;
+}

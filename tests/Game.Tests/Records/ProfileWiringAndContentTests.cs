@@ -1,0 +1,58 @@
+using StormSoldier.Engine;
+using StormSoldier.Game.Tests.Tables;
+
+namespace StormSoldier.Game.Tests.Records;
+
+public sealed class ProfileWiringAndContentTests : RecordTest
+{
+    [Fact]
+    public void Over_the_protected_profile_a_first_start_reaches_disk_and_the_next_start_reads_it_back()
+    {
+        using var fixture = new ProfileFixture();
+        ProfileManager.Init(fixture.OpenStore(), new ProfileSettings());
+        GameData.profileSlots = new UserProfileSlots();
+
+        Assert.Empty(GameData.LoadPlayerData());
+        GameData.profileSlots.SetEquipped(EquippedSlot.gunNormalId, StaticValue.GUN_ID_AWP);
+        GameData.playerResources.ReceiveGem(7);
+
+        // a new process: the store from disk, the profile read back through its encryption
+        var (_, profile) = fixture.OpenProfile();
+        Assert.Equal(TableJson.Serialize(GameData.playerResources), (string)profile.playerResourcesData);
+        Assert.Equal(DataFile(StaticValue.PATH_JSON_NEW_PLAYER_GUN_DATA), (string)profile.playerGunData);
+        Assert.Equal((StaticValue.GUN_ID_AWP, -1, 500, 600), ((int)profile.gunNormalId, (int)profile.gunSpecialId, (int)profile.grenadeId, (int)profile.meleeWeaponId));
+
+        ProfileManager.Init(fixture.OpenStore(), new ProfileSettings());
+        Assert.Empty(GameData.LoadPlayerData());
+        Assert.Equal(30 + 7, (int)GameData.playerResources.gem);
+        Assert.Equal(StaticValue.GUN_ID_AWP, GameData.profileSlots.GetEquipped(EquippedSlot.gunNormalId));
+    }
+
+    [Fact]
+    public void The_shipped_player_documents_hold_together_with_the_tables()
+    {
+        Assert.Empty(PlayerDataCheck.Run());
+    }
+
+    [Fact]
+    public void The_content_check_names_the_file_and_what_is_wrong()
+    {
+        using var data = new TempDataFolder();
+        data.Write(StaticValue.PATH_JSON_NEW_PLAYER_GUN_DATA, "{\"0\":{\"id\":0,\"level\":21,\"ammo\":5},\"999\":{\"id\":999,\"level\":1}}");
+        data.Write(StaticValue.PATH_JSON_NEW_PLAYER_RAMBO_SKILL_DATA, "{\"0\":{\"0\":9,\"40\":0}}");
+        data.Write(StaticValue.PATH_JSON_NEW_PLAYER_PROFILE, "{\"level\":\"high\"}");
+        var problems = PlayerDataCheck.Run();
+        const string guns = "Player data \"JSON/New Player Data/new_player_gun_data\": ";
+        Assert.Contains(guns + "gun 0 at level 21, outside 1…20", problems);
+        Assert.Contains(guns + "normal gun 0 carries ammunition", problems);
+        Assert.Contains(guns + "gun 999 is not in the gun table", problems);
+        const string skills = "Player data \"JSON/New Player Data/new_player_rambo_skill_data\": ";
+        Assert.Contains(skills + "skill 0 at level 9, outside 0…5", problems);
+        Assert.Contains(skills + "skill 40 is not a skill of character 0", problems);
+        Assert.Contains(skills + "skill 1 of character 0 is not listed (it could never be learnt)", problems);
+        Assert.Contains(problems, p => p.StartsWith("Player data \"JSON/New Player Data/new_player_profile\": field $.level"));
+        Assert.Contains("Player data \"JSON/TMP/max_gun_data\": file missing", problems);
+        data.Write(StaticValue.PATH_JSON_NEW_PLAYER_GUN_DATA, "{\"1\":{\"id\":1,\"level\":1}}");
+        Assert.Contains(guns + "the first start equips gun 0, which the new player does not own", PlayerDataCheck.Run());
+    }
+}

@@ -1,0 +1,153 @@
+"""Small helpers for writing the desert and effect sprites as SVG text.
+
+Every sprite is one <svg> with its size in px (90 px = 1 world unit) and its pivot in
+data-pivot-x / data-pivot-y. Shapes follow the house look: a flat base fill, one shade and
+one highlight clipped to the shape, then the dark outline drawn last so it stays clean.
+"""
+import math
+import os
+
+OUT = "#1b1a1f"
+
+# STORM DESERT palette and the tones added around it.
+SAND, SAND_HI, SAND_MID, SAND_DARK, SAND_DEEP = "#e8c27a", "#f5dba0", "#c99a52", "#a8773d", "#8c5f30"
+ROCK, ROCK_SH, ROCK_HI = "#9c6b45", "#7a4f32", "#b88660"
+STONE, STONE_SH, STONE_HI = "#d9a866", "#b8834a", "#efc98e"
+WOOD, WOOD_SH, WOOD_HI = "#b07a45", "#8a5a35", "#cf9a60"
+WOOD_DARK = "#5a3a22"
+STEEL, STEEL_SH, STEEL_HI = "#6f7f8f", "#56636f", "#93a3b2"
+RUST, RUST_HI = "#8a4b2a", "#a8623a"
+KHAKI, KHAKI_SH, KHAKI_HI = "#b89d68", "#9a8050", "#d3bc8c"
+OLIVE, OLIVE_SH, OLIVE_HI = "#6b7a3f", "#535f30", "#889a55"
+CACTUS, CACTUS_SH, CACTUS_HI = "#5e8f4a", "#467038", "#82b266"
+LEAF, LEAF_SH, LEAF_HI = "#4f8a3e", "#3b6d30", "#72aa55"
+RED, RED_SH, RED_HI = "#c23b2a", "#952a1e", "#e0604c"
+FIRE, FIRE_Y, FIRE_CORE = "#f4a259", "#ffd65a", "#fff6d0"
+SKY_TOP, SKY_LOW = "#5b8bd1", "#f4a259"
+
+_ids = [0]
+
+
+def uid(prefix="c"):
+    _ids[0] += 1
+    return f"{prefix}{_ids[0]}"
+
+
+def f(v):
+    """Number as short SVG text."""
+    s = f"{v:.1f}"
+    return s[:-2] if s.endswith(".0") else s
+
+
+def svg(w, h, body, px=None, py=None, defs=""):
+    piv = ""
+    if px is not None:
+        piv += f' data-pivot-x="{f(px)}"'
+    if py is not None:
+        piv += f' data-pivot-y="{f(py)}"'
+    d = f"<defs>{defs}</defs>" if defs else ""
+    return (f'<svg xmlns="http://www.w3.org/2000/svg" width="{f(w)}" height="{f(h)}" '
+            f'viewBox="0 0 {f(w)} {f(h)}"{piv}>{d}{body}</svg>\n')
+
+
+def poly(points, closed=True):
+    d = "M" + " L".join(f"{f(x)} {f(y)}" for x, y in points)
+    return d + (" Z" if closed else "")
+
+
+def smooth(points, closed=True, tension=1.0):
+    """Catmull-Rom through the points as cubic Béziers: organic outlines from a few points."""
+    n = len(points)
+    if n < 3:
+        return poly(points, closed)
+    d = f"M{f(points[0][0])} {f(points[0][1])}"
+    rng = range(n) if closed else range(n - 1)
+    for i in rng:
+        p0 = points[(i - 1) % n] if (closed or i > 0) else points[i]
+        p1 = points[i]
+        p2 = points[(i + 1) % n]
+        p3 = points[(i + 2) % n] if (closed or i + 2 < n) else points[(i + 1) % n]
+        c1 = (p1[0] + (p2[0] - p0[0]) / 6 * tension, p1[1] + (p2[1] - p0[1]) / 6 * tension)
+        c2 = (p2[0] - (p3[0] - p1[0]) / 6 * tension, p2[1] - (p3[1] - p1[1]) / 6 * tension)
+        d += f" C{f(c1[0])} {f(c1[1])} {f(c2[0])} {f(c2[1])} {f(p2[0])} {f(p2[1])}"
+    return d + (" Z" if closed else "")
+
+
+def ellipse_d(cx, cy, rx, ry):
+    return (f"M{f(cx - rx)} {f(cy)} A{f(rx)} {f(ry)} 0 1 0 {f(cx + rx)} {f(cy)} "
+            f"A{f(rx)} {f(ry)} 0 1 0 {f(cx - rx)} {f(cy)} Z")
+
+
+def rect_d(x, y, w, h, r=0):
+    if r <= 0:
+        return poly([(x, y), (x + w, y), (x + w, y + h), (x, y + h)])
+    r = min(r, w / 2, h / 2)
+    return (f"M{f(x + r)} {f(y)} H{f(x + w - r)} Q{f(x + w)} {f(y)} {f(x + w)} {f(y + r)} "
+            f"V{f(y + h - r)} Q{f(x + w)} {f(y + h)} {f(x + w - r)} {f(y + h)} H{f(x + r)} "
+            f"Q{f(x)} {f(y + h)} {f(x)} {f(y + h - r)} V{f(y + r)} Q{f(x)} {f(y)} {f(x + r)} {f(y)} Z")
+
+
+def star_d(cx, cy, r_out, r_in, n, rot=-90, jitter=None):
+    pts = []
+    for i in range(n * 2):
+        r = r_out if i % 2 == 0 else r_in
+        if jitter:
+            r *= jitter[i % len(jitter)]
+        a = math.radians(rot + i * 180 / n)
+        pts.append((cx + math.cos(a) * r, cy + math.sin(a) * r))
+    return poly(pts)
+
+
+def fill(d, color, extra=""):
+    return f'<path d="{d}" fill="{color}"{extra}/>'
+
+
+def line(d, color=OUT, width=3, extra=""):
+    return (f'<path d="{d}" fill="none" stroke="{color}" stroke-width="{f(width)}" '
+            f'stroke-linejoin="round" stroke-linecap="round"{extra}/>')
+
+
+def part(d, base, shade=None, shade_d=None, hi=None, hi_d=None, sw=3, inner=""):
+    """A shape: base fill, shade and highlight (and any inner detail) clipped to it, outline on top."""
+    cid = uid()
+    s = f'<clipPath id="{cid}"><path d="{d}"/></clipPath>'
+    s += fill(d, base)
+    inside = ""
+    if shade and shade_d:
+        inside += fill(shade_d, shade)
+    if hi and hi_d:
+        inside += fill(hi_d, hi)
+    inside += inner
+    if inside:
+        s += f'<g clip-path="url(#{cid})">{inside}</g>'
+    if sw > 0:
+        s += line(d, OUT, sw)
+    return s
+
+
+def group(body, transform):
+    return f'<g transform="{transform}">{body}</g>'
+
+
+def write(root, name, text):
+    path = os.path.join(root, name + ".svg")
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as fh:
+        fh.write(text)
+    return path
+
+
+class Rng:
+    """Tiny deterministic generator so rebuilding gives the same files."""
+
+    def __init__(self, seed):
+        self.s = seed & 0xFFFFFFFF or 1
+
+    def next(self):
+        self.s ^= (self.s << 13) & 0xFFFFFFFF
+        self.s ^= self.s >> 17
+        self.s ^= (self.s << 5) & 0xFFFFFFFF
+        return self.s / 0xFFFFFFFF
+
+    def range(self, a, b):
+        return a + (b - a) * self.next()
