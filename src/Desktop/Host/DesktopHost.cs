@@ -43,6 +43,12 @@ public static class DesktopHost
         if (options.Seed is { } seed) RandomSource.Reseed(seed);
         Application.persistentDataPath = Path.GetFullPath(options.ProfileDir ?? ProfileDirectory.Default);
         Application.isBatchMode = options.Headless;
+        try { GameBoot.Start(Application.persistentDataPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"StormSoldier: the profile folder {Application.persistentDataPath} can't be used: {e.Message}");
+            return 1;
+        }
 
         if (options.InputPath is { } inputPath)
         {

@@ -20,7 +20,12 @@ public sealed class ContentVerifier
         v.Add(new DataFolderCheck());
         v.Add(new FontGlyphsCheck());
         v.Add(new StaticTablesCheck());
-        // Register further checks here, one line each (templates, art, skeletons, sounds, levels).
+        v.Add(new PlayerDocumentsCheck());
+        v.Add(new ArtCheck());
+        v.Add(new SkeletonsCheck());
+        v.Add(new ParticlesCheck());
+        v.Add(new SoundsCheck());
+        // Register further checks here, one line each (templates, levels).
         return v;
     }
 

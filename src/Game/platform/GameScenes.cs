@@ -15,6 +15,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.Register(SCENE_TITLE, TitleScreen.Build);
+        SceneManager.Register(SandboxScene.NAME, SandboxScene.Build);
     }
 
     /// <summary>The scene a run starts in, from <see cref="LaunchSettings"/>.</summary>
