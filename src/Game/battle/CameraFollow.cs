@@ -84,6 +84,10 @@ public partial class CameraFollow : Singleton<CameraFollow>
         this.RegisterEvent(EventID.MoveCameraToNewZone, onMoveToNewZone);
     }
 
+    // Made by the scene rather than through Instance: become the instance others find.
+    /// <inheritdoc/>
+    protected override void OnEnable() => _ = Instance;
+
     /// <inheritdoc/>
     protected override void OnDestroy() => this.RemoveEvent(EventID.MoveCameraToNewZone, onMoveToNewZone);
 

@@ -38,8 +38,20 @@ public partial class GameController : Singleton<GameController>
     /// <summary>Selected soldier id; the profile answers it (0 before the profile is loaded).</summary>
     public static Func<int> selectedRamboId = () => ProfileManager.IsInitialized ? ProfileManager.UserProfile.ramboId : StaticValue.RAMBO_ID_JOHN;
 
+    private bool created;
+
     /// <inheritdoc/>
-    protected override void Awake()
+    protected override void OnEnable()
+    {
+        // Become the instance before the mode controller, which may look for it, is set up.
+        _ = Instance;
+        if (created) return;
+        created = true;
+        CreateBattle();
+    }
+
+    // Pools, the mode controller for the mode, and its set-up.
+    private void CreateBattle()
     {
         PoolingController.Instance.InitPool();
         modeControllerWrapper ??= FindObjectOfType<ModeControllerWrapper>();

@@ -31,6 +31,10 @@ public partial class PoolingController : Singleton<PoolingController>
         groupText = MakeGroup("Group Text");
     }
 
+    // Made by the scene rather than through Instance: become the instance others find.
+    /// <inheritdoc/>
+    protected override void OnEnable() => _ = Instance;
+
     /// <summary>Creates every pool empty (called when the battle is created).</summary>
     public void InitPool()
     {
