@@ -2,7 +2,8 @@ namespace StormSoldier.Bench;
 
 /// <summary>
 /// Benchmarks. <c>dotnet run -c Release --project bench -- frame</c> runs the headless frame
-/// benchmark, <c>-- physics</c> the physics step against the bare solver step; any other arguments go to
+/// benchmark, <c>-- physics</c> the physics step against the bare solver step, <c>-- battle</c> a crowded battle
+/// frame against the physics step of its bodies; any other arguments go to
 /// BenchmarkDotNet's switcher.
 /// </summary>
 public static class Program
@@ -11,7 +12,7 @@ public static class Program
     {
         if (args.Length == 0)
         {
-            Console.WriteLine("usage: bench frame | bench physics [circles boxes steps] | bench <BenchmarkDotNet arguments>");
+            Console.WriteLine("usage: bench frame | bench physics [circles boxes steps] | bench battle [units projectiles frames] | bench <BenchmarkDotNet arguments>");
             return 0;
         }
         switch (args[0])
@@ -20,6 +21,8 @@ public static class Program
                 return FrameBench.Run(args.Skip(1).ToArray());
             case "physics":
                 return PhysicsBench.Run(args.Skip(1).ToArray());
+            case "battle":
+                return BattleBench.Run(args.Skip(1).ToArray());
             default:
                 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

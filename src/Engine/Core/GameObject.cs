@@ -189,10 +189,17 @@ public sealed class GameObject : EngineObject
 
     internal void PropagateActivation()
     {
-        // Copy: an Awake may add components or children.
-        var snapshot = components.ToArray();
-        foreach (var c in snapshot)
-            if (c is Behaviour b && !b.IsDestroyed && b.gameObject == this) b.ActivateInHierarchy();
+        // Copy: an Awake may add components or children. The copy is rented, so pooled objects
+        // switched on and off every frame allocate nothing.
+        int n = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        components.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (snapshot[i] is Behaviour b && !b.IsDestroyed && b.gameObject == this) b.ActivateInHierarchy();
+        }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true); }
         for (int i = 0; i < transform.childCount; i++)
         {
             var child = transform.GetChild(i).gameObject;
@@ -202,8 +209,15 @@ public sealed class GameObject : EngineObject
 
     internal void PropagateDeactivation()
     {
-        foreach (var c in components.ToArray())
-            if (c is Behaviour b && !b.IsDestroyed) b.DeactivateInHierarchy();
+        int n = components.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        components.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < n; i++)
+                if (snapshot[i] is Behaviour b && !b.IsDestroyed) b.DeactivateInHierarchy();
+        }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true); }
         for (int i = 0; i < transform.childCount; i++)
         {
             var child = transform.GetChild(i).gameObject;

@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using System.Numerics;
+using StormSoldier.Engine;
+using StormSoldier.Game;
+
+namespace StormSoldier.Bench;
+
+/// <summary>
+/// The battle scene headless with a crowd: 40 units with bodies, skeletons and patrols, and 400
+/// live pooled projectiles hitting them through the game controller's registry (damage numbers,
+/// impact effects). Times the whole frame beside the bare solver step of the same bodies in the
+/// same run, and counts the bytes a warm frame allocates. <c>--park</c> recycles bullets by switching
+/// their body and drawing off instead of deactivating them; <c>--alloc</c> names what allocates.
+/// </summary>
+public static class BattleBench
+{
+    private const string STAGE = "bench";
+    private const double FRAME = 1.0 / 60.0;
+
+    public static int Run(string[] args)
+    {
+        var numbers = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(int.Parse).ToArray();
+        int units = numbers.Length > 0 ? numbers[0] : 40;
+        int projectiles = numbers.Length > 1 ? numbers[1] : 400;
+        int frames = numbers.Length > 2 ? numbers[2] : 1200;
+        BenchBullet.park = args.Contains("--park");
+        using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
+        Log.ConsoleEnabled = false;
+        EngineLoop.Reset();
+        RandomSource.Reseed(1);
+        var backend = new NullRenderBackend();
+        SpriteLibrary.Load(backend, rasterize: false);
+        GameLayers.EnsureRegistered();
+        // Each side's bullets pass through their own side and through other bullets.
+        int playerLayer = GameLayers.Resolve("Player");
+        Physics2D.IgnoreLayerCollision(StaticValue.LAYER_BULLET_RAMBO, StaticValue.LAYER_BULLET_RAMBO);
+        Physics2D.IgnoreLayerCollision(StaticValue.LAYER_BULLET_ENEMY, StaticValue.LAYER_BULLET_ENEMY);
+        Physics2D.IgnoreLayerCollision(StaticValue.LAYER_BULLET_RAMBO, StaticValue.LAYER_BULLET_ENEMY);
+        Physics2D.IgnoreLayerCollision(StaticValue.LAYER_BULLET_RAMBO, playerLayer);
+        Physics2D.IgnoreLayerCollision(StaticValue.LAYER_BULLET_ENEMY, StaticValue.LAYER_BODY_ENEMY);
+
+        var shooters = new List<BaseUnit>();
+        LevelBuilders.Register(STAGE, () => BuildLevel(units - 1, shooters));
+        Templates.Register(StaticValue.PATH_RAMBO_TEMPLATE + "rambo_0", () => BenchUnit.Build("soldier", StaticValue.TAG_PLAYER, playerLayer));
+        GameData.currentStage = new StageData(STAGE, Difficulty.Normal);
+        SceneManager.Register(StaticValue.SCENE_GAME_PLAY, GamePlayScene.Build);
+        SceneManager.LoadSceneImmediate(StaticValue.SCENE_GAME_PLAY);
+        EngineLoop.Render += () => RenderSystem.Draw(backend);
+        var gunner = new GameObject("bench gunner").AddComponent<BenchGunner>();
+        gunner.projectiles = projectiles;
+
+        // Warm up: Starts, JIT, pools filling, every effect and text kind shown once.
+        for (int i = 0; i < 1200; i++)
+        {
+            if (i == 2 && GameController.Instance.Player is { } player) gunner.shooters.Add(player);
+            if (i == 2) gunner.shooters.AddRange(shooters);
+            EngineLoop.Tick(FRAME);
+        }
+
+        var world = PhysicsWorld.Current;
+        var pools = PoolingController.Instance;
+        int textsBefore = pools.groupText.childCount, bulletsBefore = pools.groupBullet.childCount;
+        if (sampler is not null) sampler.recording = true;
+        double frameMs = 0, physicsMs = 0;
+        long frameBytes = 0;
+        int physicsSteps = 0;
+        long liveSum = 0, physicsBytes = 0;
+        const int BLOCK = 100;
+        for (int done = 0; done < frames; done += BLOCK)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < BLOCK; i++) EngineLoop.Tick(FRAME);
+            frameMs += sw.Elapsed.TotalMilliseconds;
+            frameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            liveSum += BenchBullet.live;
+        }
+        int textsMade = pools.groupText.childCount - textsBefore, bulletsMade = pools.groupBullet.childCount - bulletsBefore;
+
+        // Then the same bodies stepped by the solver alone (no transform sync, no trigger pass, no
+        // contact delivery to the game), as many steps as those frames ran.
+        {
+            physicsSteps = (int)Math.Round(frames * FRAME / Time.fixedDeltaTime);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < physicsSteps; i++) world.StepSolverOnly(Time.fixedDeltaTime);
+            physicsMs = sw.Elapsed.TotalMilliseconds;
+            physicsBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        int measured = (frames + BLOCK - 1) / BLOCK * BLOCK;
+        double perFrame = frameMs * 1000 / measured;
+        double physicsPerFrame = physicsMs * 1000 / measured;
+        Console.WriteLine($"battle bench: {GameController.Instance.ActiveUnits.Count} units, {liveSum * BLOCK / Math.Max(1, frames)} live projectiles, {measured} frames of 1/60 s");
+        Console.WriteLine($"  battle frame       : {perFrame:F1} us/frame, {(double)frameBytes / measured:F1} bytes allocated/frame");
+        Console.WriteLine($"  bare solver step   : {physicsPerFrame:F1} us/frame ({physicsMs * 1000 / physicsSteps:F1} us/step, {physicsSteps} steps, {(double)physicsBytes / physicsSteps:F1} bytes allocated/step)");
+        Console.WriteLine($"  ratio              : {perFrame / physicsPerFrame:F2}x ({BenchBullet.hits} hits, {RenderSystem.RendererCount} renderers)");
+        int activeTexts = 0;
+        for (int i = 0; i < pools.groupText.childCount; i++) if (pools.groupText.GetChild(i).gameObject.activeSelf) activeTexts++;
+        Console.WriteLine($"  objects made while measuring: {textsMade} texts ({activeTexts} showing, {pools.poolTextDamageLabel.Count} idle of {pools.groupText.childCount}), {bulletsMade} bullets");
+        if (sampler is not null)
+        {
+            sampler.recording = false;
+            Console.WriteLine("  sampled allocations while measuring (frames and physics steps):");
+            sampler.Print(Console.Out);
+        }
+        return 0;
+    }
+
+    private static BattleLevel BuildLevel(int enemies, List<BaseUnit> shooters)
+    {
+        var root = new GameObject("Bench Level");
+        var ground = new GameObject("ground") { layer = StaticValue.LAYER_GROUND };
+        ground.transform.SetParent(root.transform, false);
+        ground.transform.position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider2D>().size = new Vector2(60f, 1f);
+        var spawn = new GameObject("Player Spawn Point").transform;
+        spawn.SetParent(root.transform, false);
+        var camPoint = new GameObject("Camera Initial Point").transform;
+        camPoint.SetParent(root.transform, false);
+        camPoint.position = new Vector3(0f, 3f, 0f);
+
+        var random = new RandomSource(5);
+        int enemyLayer = StaticValue.LAYER_BODY_ENEMY;
+        for (int i = 0; i < enemies; i++)
+        {
+            var go = BenchUnit.Build("rifleman", StaticValue.TAG_ENEMY, enemyLayer);
+            go.transform.SetParent(root.transform, true);
+            var unit = go.GetComponent<BenchUnit>()!;
+            unit.speed = random.Range(1f, 3f);
+            unit.Active(i, 1, new Vector2(-14f + 28f * i / Math.Max(1, enemies - 1), 0.2f));
+            GameController.Instance.AddUnit(go, unit);
+            shooters.Add(unit);
+        }
+        return new BattleLevel(root) { playerSpawnPoint = spawn, cameraInitialPoint = camPoint, marginLeft = -30f, marginRight = 30f };
+    }
+}
