@@ -189,10 +189,10 @@ public sealed class GameObject : EngineObject
 
     internal void PropagateActivation()
     {
-        // Copy: an Awake may add components or children.
-        var snapshot = components.ToArray();
-        foreach (var c in snapshot)
-            if (c is Behaviour b && !b.IsDestroyed && b.gameObject == this) b.ActivateInHierarchy();
+        // Components an Awake adds activate themselves as they are added: walk only the ones here now.
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.IsDestroyed) b.ActivateInHierarchy();
         for (int i = 0; i < transform.childCount; i++)
         {
             var child = transform.GetChild(i).gameObject;
@@ -202,8 +202,9 @@ public sealed class GameObject : EngineObject
 
     internal void PropagateDeactivation()
     {
-        foreach (var c in components.ToArray())
-            if (c is Behaviour b && !b.IsDestroyed) b.DeactivateInHierarchy();
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.IsDestroyed) b.DeactivateInHierarchy();
         for (int i = 0; i < transform.childCount; i++)
         {
             var child = transform.GetChild(i).gameObject;
