@@ -2,9 +2,5 @@ namespace StormSoldier.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Storm Soldier");
-        return 0;
-    }
+    public static int Main(string[] args) => DesktopHost.Run(args);
 }

@@ -10,6 +10,9 @@ public sealed class NullAudioBackend : IAudioBackend
     private readonly List<AudioClip> sounds = new();
     private readonly Dictionary<int, Instance> instances = new();
     private readonly List<AudioPlayRecord> plays = new();
+
+    /// <summary>Most plays kept in <see cref="Plays"/>; older ones are dropped so long headless runs stay bounded.</summary>
+    public int RecordLimit { get; set; } = 4096;
     private readonly float[] busGains = new float[2];
     private int nextPlayback = 1;
     private double now;
@@ -80,7 +83,7 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         var clip = GetClip(sound);
         if (clip == null) return;
-        plays.Add(new AudioPlayRecord(clip.Name, bus, false, true, volume, pitch, pan));
+        Record(new AudioPlayRecord(clip.Name, bus, false, true, volume, pitch, pan));
     }
 
     /// <inheritdoc/>
@@ -88,7 +91,7 @@ public sealed class NullAudioBackend : IAudioBackend
     {
         var clip = GetClip(sound);
         if (clip == null) return PlaybackHandle.None;
-        plays.Add(new AudioPlayRecord(clip.Name, bus, loop, false, volume, pitch, pan));
+        Record(new AudioPlayRecord(clip.Name, bus, loop, false, volume, pitch, pan));
         double rate = pitch > 0f ? pitch : 1f;
         var id = nextPlayback++;
         instances[id] = new Instance(clip, bus, loop, loop ? double.PositiveInfinity : now + clip.Length / rate)
@@ -100,6 +103,12 @@ public sealed class NullAudioBackend : IAudioBackend
 
     /// <inheritdoc/>
     public void Stop(PlaybackHandle playback) => instances.Remove(playback.Id);
+
+    private void Record(AudioPlayRecord record)
+    {
+        if (plays.Count >= RecordLimit) plays.RemoveRange(0, plays.Count / 2);
+        plays.Add(record);
+    }
 
     /// <inheritdoc/>
     public void StopAll(AudioBus bus)

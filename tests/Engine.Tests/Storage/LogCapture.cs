@@ -7,11 +7,17 @@ public sealed class LogCapture : IDisposable
 
     public LogCapture()
     {
-        sink = (level, text) => { lock (Lines) Lines.Add((level, text)); };
+        sink = (level, text) => { lock (lines) lines.Add((level, text)); };
         Log.AddSink(sink);
     }
 
-    public List<(LogLevel Level, string Text)> Lines { get; } = new();
+    private readonly List<(LogLevel Level, string Text)> lines = new();
+
+    // Other tests log from their own threads meanwhile: hand out a snapshot.
+    public List<(LogLevel Level, string Text)> Lines
+    {
+        get { lock (lines) return lines.ToList(); }
+    }
 
     public void Dispose() => Log.RemoveSink(sink);
 }

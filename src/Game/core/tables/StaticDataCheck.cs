@@ -70,7 +70,34 @@ public static class StaticDataCheck
         if (GameData.staticRankData.Count > 0 && GameData.staticRankData[0].exp != 0) problems.Add("rank table: the first level does not start at 0 experience");
         foreach (var rank in GameData.staticRankData)
             if (!GameData.rankNames.ContainsKey(rank.level)) problems.Add($"rank {rank.level}: no name");
+        CheckRewards(problems);
         return problems;
+    }
+
+    // Every reward anywhere must be a kind the game knows how to pay, in a positive amount.
+    private static void CheckRewards(List<string> problems)
+    {
+        void Check(string owner, IEnumerable<RewardData>? rewards)
+        {
+            if (rewards is null) return;
+            foreach (var r in rewards)
+            {
+                if (!Enum.IsDefined(r.type)) problems.Add($"{owner}: unknown reward type {(int)r.type}");
+                else if (r.value <= 0) problems.Add($"{owner}: reward {r.type} of {r.value}");
+            }
+        }
+        foreach (var stage in GameData.staticCampaignStageData)
+        {
+            foreach (var (d, list) in stage.firstTimeRewards) Check($"stage {stage.stageNameId} first-time {d}", list);
+            foreach (var (d, list) in stage.rewards) Check($"stage {stage.stageNameId} {d}", list);
+        }
+        foreach (var box in GameData.staticCampaignBoxRewardData)
+            foreach (var (i, list) in box.rewards) Check($"star box {box.map} {i}", list);
+        foreach (var quest in GameData.staticDailyQuestData) Check($"daily quest {quest.type}", quest.rewards);
+        foreach (var rank in GameData.staticRankData) Check($"rank {rank.level}", rank.rewards);
+        foreach (var rank in GameData.staticTournamentRankData) Check("tournament rank", rank.rewards);
+        for (int i = 0; i < GameData.staticFreeGiftData.Count; i++) Check($"free gift {i + 1}", GameData.staticFreeGiftData[i]);
+        foreach (var (top, list) in GameData.tournamentTopRankRewards) Check($"tournament top {top}", list);
     }
 
     private static void Levels(List<string> problems, string owner, string format, int top)

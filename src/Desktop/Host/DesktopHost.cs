@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using StormSoldier.Engine;
+using StormSoldier.Game;
+
+namespace StormSoldier.Desktop;
+
+/// <summary>The executable's whole run: command line, set-up, the chosen host, the report, the exit code.</summary>
+public static class DesktopHost
+{
+    /// <summary>The options of the current run (for backends started later, e.g. audio).</summary>
+    public static LaunchOptions Options { get; private set; } = new();
+
+    // Tests add their own scenes here; registered after the game's, so a name can be replaced.
+    internal static Action? extraScenes;
+
+    /// <summary>Runs the game as the command line asks and returns the process exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter? stdout = null, TextWriter? stderr = null)
+    {
+        var clock = Stopwatch.StartNew();
+        stdout ??= Console.Out;
+        stderr ??= Console.Error;
+        LaunchOptions options;
+        try { options = CommandLine.Parse(args); }
+        catch (CommandLineException e)
+        {
+            stderr.WriteLine($"StormSoldier: {e.Message}");
+            stderr.WriteLine();
+            stderr.WriteLine(CommandLine.USAGE);
+            return CommandLine.EXIT_USAGE;
+        }
+        if (options.ShowHelp)
+        {
+            stdout.WriteLine(CommandLine.USAGE);
+            return 0;
+        }
+        Options = options;
+        Log.MinimumLevel = options.LogLevel;
+        if (options.VerifyContent) return ContentVerifier.CreateDefault().Run(Resources.DataRoot, stdout);
+
+        EngineLoop.Reset();
+        RunReport.Clear();
+        Application.ResetQuit();
+        if (options.Seed is { } seed) RandomSource.Reseed(seed);
+        Application.persistentDataPath = Path.GetFullPath(options.ProfileDir ?? ProfileDirectory.Default);
+        Application.isBatchMode = options.Headless;
+        try { GameBoot.Start(Application.persistentDataPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"StormSoldier: the profile folder {Application.persistentDataPath} can't be used: {e.Message}");
+            return 1;
+        }
+
+        if (options.InputPath is { } inputPath)
+        {
+            try { Engine.Input.AddSource(ScriptedInput.Load(inputPath)); }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"StormSoldier: --input {inputPath}: {e.Message}");
+                return CommandLine.EXIT_USAGE;
+            }
+        }
+
+        LaunchSettings.Reset();
+        LaunchSettings.scene = options.Scene;
+        LaunchSettings.stageId = options.StageId;
+        LaunchSettings.difficulty = options.Difficulty ?? Difficulty.Normal;
+        LaunchSettings.mode = options.Mode;
+        LaunchSettings.autoplay = options.Autoplay;
+        LaunchSettings.mute = options.Mute || options.Headless;
+        GameScenes.RegisterAll();
+        extraScenes?.Invoke();
+        string start = GameScenes.StartScene();
+        if (options.Scene is null && !SceneManager.IsRegistered(start))
+        {
+            // Only until the battle scene exists: the run still starts, and says what it skipped.
+            Log.Warning($"No '{start}' scene yet: --stage/--mode are kept but the run starts in '{GameScenes.DEFAULT_SCENE}'");
+            start = GameScenes.DEFAULT_SCENE;
+        }
+        if (!SceneManager.IsRegistered(start))
+        {
+            stderr.WriteLine($"StormSoldier: no scene named '{start}'; scenes: {string.Join(", ", SceneManager.RegisteredScenes)}");
+            return CommandLine.EXIT_USAGE;
+        }
+        SceneManager.LoadScene(start);
+
+        var result = new RunResult();
+        try
+        {
+            if (options.Headless) HeadlessHost.Run(options, result, clock);
+            else RunWindowed(options, result, clock);
+        }
+        catch (Exception e)
+        {
+            // The host itself failed (no display, no GPU, missing font): nothing more can run.
+            result.FatalError = e is FileNotFoundException ? e.Message : e.ToString();
+            stderr.WriteLine($"StormSoldier: {result.FatalError}");
+        }
+        result.RealSeconds = clock.Elapsed.TotalSeconds;
+        if (result.EscapedExceptions > 0)
+            stderr.WriteLine($"StormSoldier: {result.EscapedExceptions} exception(s) escaped the frame; see the log");
+
+        if (options.ReportPath is { } reportPath)
+        {
+            try { RunReportWriter.Write(reportPath, result, options); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                stderr.WriteLine($"StormSoldier: couldn't write the report {reportPath}: {e.Message}");
+                return 1;
+            }
+        }
+        Log.Info($"Run ended: {result.Frames} frames, {result.RealSeconds:0.00} s, " +
+                 $"frame {result.FrameCost.MeanMs:0.000} ms mean / {result.FrameCost.Percentile(0.95):0.000} ms p95, " +
+                 $"{result.AllocatedBytesPerFrame:0} B allocated per frame");
+        return result.ExitCode;
+    }
+
+    private static void RunWindowed(LaunchOptions options, RunResult result, Stopwatch clock)
+    {
+        var font = GameFont.Load();
+        using var host = new WindowedHost(options, result, clock, font);
+        host.Run();
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Text.Json;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Desktop;
+
+/// <summary>Writes the run report: the host's own figures, then every <see cref="RunReport"/> field.</summary>
+public static class RunReportWriter
+{
+    private static readonly HashSet<string> hostFields = new(StringComparer.Ordinal)
+    {
+        "frames", "gameTime", "realTime", "startupTime", "scene", "headless", "seed", "exitCode",
+        "exceptionsCaught", "exceptionsEscaped", "fatalError", "frameTimeMs", "allocatedBytesPerFrame",
+    };
+
+    public static void Write(string path, RunResult result, LaunchOptions options)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        using var stream = File.Create(path);
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteNumber("frames", result.Frames);
+        w.WriteNumber("gameTime", Math.Round(Time.timeAsDouble, 4));
+        w.WriteNumber("realTime", Math.Round(result.RealSeconds, 4));
+        w.WriteNumber("startupTime", Math.Round(result.StartupSeconds, 4));
+        w.WriteString("scene", SceneManager.GetActiveScene().name);
+        w.WriteBoolean("headless", options.Headless);
+        w.WriteNumber("seed", RandomSource.GlobalSeed);
+        w.WriteNumber("exitCode", result.ExitCode);
+        w.WriteNumber("exceptionsCaught", EngineLoop.ExceptionCount);
+        w.WriteNumber("exceptionsEscaped", result.EscapedExceptions);
+        if (result.FatalError is not null) w.WriteString("fatalError", result.FatalError);
+        w.WriteStartObject("frameTimeMs");
+        w.WriteNumber("mean", Math.Round(result.FrameCost.MeanMs, 3));
+        w.WriteNumber("p50", Math.Round(result.FrameCost.Percentile(0.50), 3));
+        w.WriteNumber("p95", Math.Round(result.FrameCost.Percentile(0.95), 3));
+        w.WriteNumber("max", Math.Round(result.FrameCost.MaxMs, 3));
+        w.WriteEndObject();
+        w.WriteNumber("allocatedBytesPerFrame", Math.Round(result.AllocatedBytesPerFrame, 1));
+        foreach (var (key, value) in RunReport.Values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        {
+            if (hostFields.Contains(key))
+            {
+                Log.Warning($"Run report: game field '{key}' clashes with a host field and was left out");
+                continue;
+            }
+            WriteValue(w, key, value);
+        }
+        w.WriteEndObject();
+    }
+
+    private static void WriteValue(Utf8JsonWriter w, string key, object value)
+    {
+        switch (value)
+        {
+            case string s: w.WriteString(key, s); break;
+            case bool b: w.WriteBoolean(key, b); break;
+            case long l: w.WriteNumber(key, l); break;
+            case double d when double.IsFinite(d): w.WriteNumber(key, d); break;
+            case double: w.WriteNull(key); break;
+            case Vector2 v:
+                w.WriteStartObject(key);
+                w.WriteNumber("x", Math.Round(v.X, 4));
+                w.WriteNumber("y", Math.Round(v.Y, 4));
+                w.WriteEndObject();
+                break;
+            default: w.WriteString(key, value.ToString()); break;
+        }
+    }
+}

@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Desktop;
+
+/// <summary>
+/// The game window: every MonoGame update runs one engine frame, which draws through the
+/// render backend when the engine reaches its render point. Resizable, F11 for fullscreen; the
+/// canvas keeps its 16:9 box either way.
+/// </summary>
+public sealed class WindowedHost : Microsoft.Xna.Framework.Game
+{
+    public const string WINDOW_TITLE = "Storm Soldier";
+    private const int MULTISAMPLES = 4;
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly LaunchOptions options;
+    private readonly RunResult result;
+    private readonly Stopwatch clock;
+    private readonly GameFont fontData;
+    private readonly FrameDriver driver;
+    private MonoGameRenderBackend? backend;
+    private bool f11WasDown, resizing, firstFrameSeen;
+    private Point windowedSize = new(LetterBox.CANVAS_WIDTH, LetterBox.CANVAS_HEIGHT);
+
+    internal WindowedHost(LaunchOptions options, RunResult result, Stopwatch clock, GameFont fontData)
+    {
+        this.options = options;
+        this.result = result;
+        this.clock = clock;
+        this.fontData = fontData;
+        driver = new FrameDriver(result, options.Frames);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = LetterBox.CANVAS_WIDTH,
+            PreferredBackBufferHeight = LetterBox.CANVAS_HEIGHT,
+            // Counted runs (tests, screenshots, benchmarks) go as fast as they can.
+            SynchronizeWithVerticalRetrace = options.Frames is null,
+            PreferMultiSampling = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        graphics.PreparingDeviceSettings += (_, e) =>
+        {
+            var pp = e.GraphicsDeviceInformation.PresentationParameters;
+            pp.MultiSampleCount = MULTISAMPLES;
+            pp.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = WINDOW_TITLE;
+        Activated += (_, _) => OnFocus(true);
+        Deactivated += (_, _) => OnFocus(false);
+        Exiting += (_, _) => EngineLoop.Broadcast(static b => b.OnApplicationQuit());
+    }
+
+    /// <summary>The backend, once the graphics device exists.</summary>
+    public MonoGameRenderBackend? Backend => backend;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    protected override void LoadContent()
+    {
+        backend = new MonoGameRenderBackend(GraphicsDevice, fontData, drawIntoTarget: options.ScreenshotPath is not null);
+        var b = backend;
+        Engine.Input.AddSource(new MonoGameInputSource(this, () => b.Box));
+        EngineLoop.Render += () => RenderSystem.Draw(b);
+        UpdateScreen();
+        // Art is rasterised once, at the density the window shows it.
+        SpriteLibrary.Load(b, Sprite.DEFAULT_PIXELS_PER_UNIT * MathF.Max(1f, b.Box.Scale));
+        Log.Debug($"Art: {SpriteLibrary.Count} sprites in {SpriteLibrary.LoadMilliseconds:0} ms");
+        // A muted run never opens the sound device.
+        AudioSetup.Install(withDevice: !options.Mute, mute: options.Mute);
+        Log.Debug($"Window: {GraphicsDevice.Adapter.Description}, {GraphicsDevice.PresentationParameters.MultiSampleCount}x MSAA");
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        ToggleFullScreenOnF11();
+        UpdateScreen();
+        if (!firstFrameSeen)
+        {
+            firstFrameSeen = true;
+            result.StartupSeconds = clock.Elapsed.TotalSeconds;
+        }
+        if (Application.runInBackground || IsActive)
+        {
+            // A counted run steps 1/60 s per frame so it shows the same moments on any machine.
+            double dt = options.Frames is not null ? HeadlessHost.FRAME_SECONDS : gameTime.ElapsedGameTime.TotalSeconds;
+            driver.Frame(dt);
+        }
+        AudioSystem.Backend.Update();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        // The frame was drawn during Update, at the engine's render point; this is before Present.
+        base.Draw(gameTime);
+        if (!driver.Done) return;
+        if (options.ScreenshotPath is { } path) SaveScreenshot(path);
+        Exit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            AudioSetup.Shutdown();
+            backend?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        if (backend is null) return;
+        try
+        {
+            var pixels = backend.ReadBackBuffer(out int w, out int h);
+            for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using var texture = new Texture2D(GraphicsDevice, w, h, false, SurfaceFormat.Color);
+            texture.SetData(pixels);
+            using var file = File.Create(path);
+            texture.SaveAsPng(file, w, h);
+            result.ScreenshotWritten = path;
+            Log.Info($"Screenshot saved: {path} ({w}x{h})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            result.FatalError = $"couldn't save the screenshot {path}: {e.Message}";
+            Log.Error(result.FatalError);
+        }
+    }
+
+    private void OnFocus(bool focused)
+    {
+        Application.isFocused = focused;
+        EngineLoop.Broadcast(b => b.OnApplicationFocus(focused));
+        if (!Application.runInBackground) EngineLoop.Broadcast(b => b.OnApplicationPause(!focused));
+    }
+
+    private void ToggleFullScreenOnF11()
+    {
+        bool down = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
+        if (down && !f11WasDown)
+        {
+            resizing = true;
+            if (graphics.IsFullScreen)
+            {
+                graphics.IsFullScreen = false;
+                graphics.PreferredBackBufferWidth = windowedSize.X;
+                graphics.PreferredBackBufferHeight = windowedSize.Y;
+            }
+            else
+            {
+                windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+                var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+                graphics.HardwareModeSwitch = false;
+                graphics.IsFullScreen = true;
+                graphics.PreferredBackBufferWidth = mode.Width;
+                graphics.PreferredBackBufferHeight = mode.Height;
+            }
+            graphics.ApplyChanges();
+            resizing = false;
+        }
+        f11WasDown = down;
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing || graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == graphics.PreferredBackBufferWidth && b.Height == graphics.PreferredBackBufferHeight) return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+
+    private void UpdateScreen()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        Screen.width = pp.BackBufferWidth;
+        Screen.height = pp.BackBufferHeight;
+        Screen.fullScreen = graphics.IsFullScreen;
+    }
+}

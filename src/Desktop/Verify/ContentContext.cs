@@ -1,0 +1,56 @@
+using System.Text.Json;
+
+namespace StormSoldier.Desktop;
+
+/// <summary>What content checks share: the data folder and each JSON file parsed once.</summary>
+public sealed class ContentContext
+{
+    private readonly Dictionary<string, JsonDocument?> parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> parseErrors = new(StringComparer.Ordinal);
+    private string[]? jsonFiles;
+
+    public ContentContext(string dataRoot) { DataRoot = dataRoot; }
+
+    /// <summary>The data folder being checked.</summary>
+    public string DataRoot { get; }
+
+    /// <summary>Every .json file under the data folder, as paths relative to it with '/' separators, sorted.</summary>
+    public IReadOnlyList<string> JsonFiles => jsonFiles ??= Directory.Exists(DataRoot)
+        ? Directory.EnumerateFiles(DataRoot, "*.json", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(DataRoot, f).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal)
+            .ToArray()
+        : Array.Empty<string>();
+
+    /// <summary>The parsed file (relative path), or null when it doesn't parse (see <see cref="ParseError"/>).</summary>
+    public JsonDocument? Json(string relativePath)
+    {
+        if (parsed.TryGetValue(relativePath, out var doc)) return doc;
+        try
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(DataRoot, relativePath));
+            doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            parseErrors[relativePath] = $"line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}: {FirstSentence(e.Message)}";
+            doc = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            parseErrors[relativePath] = e.Message;
+            doc = null;
+        }
+        parsed[relativePath] = doc;
+        return doc;
+    }
+
+    /// <summary>Why the file didn't parse, or null.</summary>
+    public string? ParseError(string relativePath) => parseErrors.TryGetValue(relativePath, out var e) ? e : null;
+
+    private static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return (cut > 0 ? message[..cut] : message).Trim();
+    }
+}

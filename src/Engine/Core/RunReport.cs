@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace StormSoldier.Engine;
+
+/// <summary>
+/// Facts about the run that game code fills in (stage, result, kills, coins, player hp and
+/// position) and the host writes into the run report at exit. Keys are free-form; the constants
+/// are the ones the report tools look for. Values are numbers, strings, booleans or 2D points.
+/// </summary>
+public static class RunReport
+{
+    public const string STAGE = "stage";
+    public const string DIFFICULTY = "difficulty";
+    public const string MODE = "mode";
+    public const string RESULT = "result";
+    public const string KILLS = "kills";
+    public const string COINS = "coins";
+    public const string PLAYER_HP = "playerHp";
+    public const string PLAYER_POSITION = "playerPosition";
+
+    private static readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+
+    /// <summary>Every field set so far, in no particular order.</summary>
+    public static IReadOnlyDictionary<string, object> Values => values;
+
+    /// <summary>Sets a number.</summary>
+    public static void Set(string key, double value) => values[key] = value;
+
+    /// <summary>Sets a whole number.</summary>
+    public static void Set(string key, long value) => values[key] = value;
+
+    /// <summary>Sets a text (null removes the field).</summary>
+    public static void Set(string key, string? value)
+    {
+        if (value is null) values.Remove(key);
+        else values[key] = value;
+    }
+
+    /// <summary>Sets a flag.</summary>
+    public static void Set(string key, bool value) => values[key] = value;
+
+    /// <summary>Sets a point (written as <c>{"x":…,"y":…}</c>).</summary>
+    public static void Set(string key, Vector2 value) => values[key] = value;
+
+    /// <summary>Adds to a number field (0 when absent).</summary>
+    public static void Add(string key, long amount)
+    {
+        values.TryGetValue(key, out var old);
+        values[key] = old switch
+        {
+            long l => l + amount,
+            double d => (object)(d + amount),
+            _ => amount,
+        };
+    }
+
+    /// <summary>The value of a field, or null.</summary>
+    public static object? Get(string key) => values.TryGetValue(key, out var v) ? v : null;
+
+    /// <summary>Forgets every field.</summary>
+    public static void Clear() => values.Clear();
+}

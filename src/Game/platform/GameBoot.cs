@@ -1,0 +1,38 @@
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>
+/// What a start needs before any scene: the protected profile over the preference store of the
+/// profile folder, every static table, every player record, then a flush. The boot and login
+/// scenes call this; a headless run calls it directly.
+/// </summary>
+public static class GameBoot
+{
+    /// <summary>True once the profile and the data are loaded in this process.</summary>
+    public static bool IsStarted { get; private set; }
+
+    /// <summary>Problems met while loading (also logged).</summary>
+    public static List<string> Problems { get; } = new();
+
+    /// <summary>Opens the profile in <paramref name="profileDirectory"/> and loads all game data.</summary>
+    public static void Start(string profileDirectory)
+    {
+        Problems.Clear();
+        Directory.CreateDirectory(profileDirectory);
+        var store = new PreferenceStore(profileDirectory);
+        ProfileManager.Init(store, ProfileSettings.Load(profileDirectory));
+        Problems.AddRange(GameData.LoadStaticData());
+        Problems.AddRange(GameData.LoadPlayerData());
+        GameData.feedback = new GameFeedback();
+        IsStarted = true;
+        Log.Info($"Game data ready: profile '{store.FilePath}', {store.Count} stored values, {Problems.Count} problem(s)");
+    }
+
+    /// <summary>Forgets the started state (tests).</summary>
+    public static void Reset()
+    {
+        IsStarted = false;
+        Problems.Clear();
+    }
+}

@@ -1,0 +1,38 @@
+namespace StormSoldier.Game;
+
+/// <summary>
+/// Where the command line asked the game to start and how: the scene flow reads these to skip
+/// the menus (a stage at a difficulty, survival) or to let the bot play.
+/// </summary>
+public static class LaunchSettings
+{
+    /// <summary>A scene to start in instead of the normal flow, or null.</summary>
+    public static string? scene { get; set; }
+
+    /// <summary>A campaign stage to start ("1.1"), or null.</summary>
+    public static string? stageId { get; set; }
+
+    /// <summary>Difficulty of <see cref="stageId"/>.</summary>
+    public static Difficulty difficulty { get; set; } = Difficulty.Normal;
+
+    /// <summary>The mode asked for, or null for the normal flow.</summary>
+    public static GameMode? mode { get; set; }
+
+    /// <summary>Whether the built-in bot steers the soldier.</summary>
+    public static bool autoplay { get; set; }
+
+    /// <summary>Whether sound is off for the whole run.</summary>
+    public static bool mute { get; set; }
+
+    /// <summary>True when the run should go straight into a battle.</summary>
+    public static bool StartsInBattle => stageId is not null || mode is not null;
+
+    /// <summary>Back to a normal start.</summary>
+    public static void Reset()
+    {
+        scene = stageId = null;
+        difficulty = Difficulty.Normal;
+        mode = null;
+        autoplay = mute = false;
+    }
+}

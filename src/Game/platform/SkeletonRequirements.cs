@@ -1,0 +1,29 @@
+namespace StormSoldier.Game;
+
+/// <summary>
+/// The animations and events the game's code plays on each skeleton, so a content check can
+/// catch a renamed or missing one before a player does.
+/// </summary>
+public static class SkeletonRequirements
+{
+    public sealed record Requirement(string skeleton, string[] animations, (string animation, string evt)[] events);
+
+    public static readonly Requirement[] All =
+    {
+        new("soldier",
+            new[]
+            {
+                "idle", "idleRifle", "idlePistol", "idleInJet", "move", "jump", "crouch", "lookDown", "aim", "aimRifle",
+                "aimPistol", "shoot", "shootRifle", "shootPistol", "throwGrenade", "meleeAttack", "knife", "pan", "guitar",
+                "victory", "parachute", "fallBackward", "die", "dieFront",
+            },
+            new[]
+            {
+                ("move", "eventFootstep"), ("knife", "eventMeleeAttack"), ("pan", "eventMeleeAttack"),
+                ("guitar", "eventMeleeAttack"), ("meleeAttack", "eventMeleeAttack"), ("throwGrenade", "eventThrowGrenade"),
+            }),
+        new("rifleman",
+            new[] { "idle", "move", "moveFast", "aim", "shoot", "die", "dieFront" },
+            new[] { ("shoot", "eventShoot") }),
+    };
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using System.Text.Json;
+using StormSoldier.Desktop;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game.Tests.Desktop;
+
+/// <summary>Whole runs through the executable's entry point, headless.</summary>
+[Collection("MonoGame")]
+public sealed class HostRunTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("host-run-").FullName;
+
+    public HostRunTests() => Log.ConsoleEnabled = false;
+
+    [Fact]
+    public void A_headless_run_of_N_frames_exits_0_and_reports_the_run()
+    {
+        string report = Path.Combine(dir, "out", "report.json");
+        int code = Run("--headless", "--frames", "90", "--seed", "7", "--report", report, "--profile-dir", Path.Combine(dir, "p"));
+        Assert.Equal(0, code);
+
+        using var json = JsonDocument.Parse(File.ReadAllText(report));
+        var r = json.RootElement;
+        Assert.Equal(90, r.GetProperty("frames").GetInt32());
+        Assert.Equal(1.5, r.GetProperty("gameTime").GetDouble(), 3);
+        Assert.Equal(GameScenes.DEFAULT_SCENE, r.GetProperty("scene").GetString());
+        Assert.Equal(7, r.GetProperty("seed").GetInt32());
+        Assert.Equal(0, r.GetProperty("exceptionsCaught").GetInt32());
+        Assert.Equal(0, r.GetProperty("exceptionsEscaped").GetInt32());
+        var ms = r.GetProperty("frameTimeMs");
+        double p50 = ms.GetProperty("p50").GetDouble(), p95 = ms.GetProperty("p95").GetDouble(), max = ms.GetProperty("max").GetDouble();
+        Assert.True(p50 > 0 && p50 <= p95 && p95 <= max, $"p50 {p50}, p95 {p95}, max {max}");
+        Assert.Equal(Path.Combine(dir, "p"), Application.persistentDataPath);
+    }
+
+    [Fact]
+    public void Game_fields_land_in_the_report_beside_the_host_figures()
+    {
+        DesktopHost.extraScenes = () => SceneManager.Register("Reporting", () =>
+        {
+            RunReport.Set(RunReport.STAGE, "1.1");
+            RunReport.Set(RunReport.RESULT, "win");
+            RunReport.Add(RunReport.KILLS, 3);
+            RunReport.Add(RunReport.KILLS, 2);
+            RunReport.Set(RunReport.COINS, 250L);
+            RunReport.Set(RunReport.PLAYER_HP, 12.5);
+            RunReport.Set(RunReport.PLAYER_POSITION, new Vector2(3.25f, -1f));
+            RunReport.Set("frames", 999L); // a host field: must not overwrite the real count
+        });
+        string report = Path.Combine(dir, "r.json");
+        Assert.Equal(0, Run("--headless", "--frames", "3", "--scene", "Reporting", "--report", report));
+
+        var r = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        Assert.Equal(3, r.GetProperty("frames").GetInt32());
+        Assert.Equal("Reporting", r.GetProperty("scene").GetString());
+        Assert.Equal("1.1", r.GetProperty("stage").GetString());
+        Assert.Equal("win", r.GetProperty("result").GetString());
+        Assert.Equal(5, r.GetProperty("kills").GetInt32());
+        Assert.Equal(250, r.GetProperty("coins").GetInt32());
+        Assert.Equal(12.5, r.GetProperty("playerHp").GetDouble());
+        Assert.Equal(3.25, r.GetProperty("playerPosition").GetProperty("x").GetDouble());
+    }
+
+    [Fact]
+    public void Exceptions_caught_in_behaviours_are_counted_but_only_escaped_ones_fail_the_run()
+    {
+        DesktopHost.extraScenes = () =>
+        {
+            SceneManager.Register("Throwing", () => new GameObject("bad").AddComponent<ThrowsInUpdate>());
+            SceneManager.Register("Broken", () => throw new InvalidOperationException("scene builder failed"));
+        };
+        string caught = Path.Combine(dir, "caught.json");
+        Assert.Equal(0, Run("--headless", "--frames", "5", "--scene", "Throwing", "--report", caught));
+        Assert.True(JsonDocument.Parse(File.ReadAllText(caught)).RootElement.GetProperty("exceptionsCaught").GetInt32() >= 4);
+
+        string escaped = Path.Combine(dir, "escaped.json");
+        Assert.Equal(1, Run("--headless", "--frames", "5", "--scene", "Broken", "--report", escaped));
+        var r = JsonDocument.Parse(File.ReadAllText(escaped)).RootElement;
+        Assert.Equal(1, r.GetProperty("exceptionsEscaped").GetInt32());
+        Assert.Equal(5, r.GetProperty("frames").GetInt32());
+    }
+
+    [Fact]
+    public void Scripted_input_reaches_the_game_and_a_bad_script_names_its_line()
+    {
+        string good = Path.Combine(dir, "good.txt");
+        File.WriteAllText(good, "# hold fire from frame 2\nf2 down Fire\n");
+        Assert.Equal(0, Run("--headless", "--frames", "4", "--input", good));
+        Assert.True(Input.GetButton(InputBindings.FIRE));
+
+        string bad = Path.Combine(dir, "bad.txt");
+        File.WriteAllText(bad, "f1 down J\nf2 wiggle J\n");
+        var err = new StringWriter();
+        Assert.Equal(CommandLine.EXIT_USAGE, DesktopHost.Run(new[] { "--headless", "--frames", "2", "--input", bad }, new StringWriter(), err));
+        Assert.Contains($"{bad}:2: unknown action 'wiggle'", err.ToString());
+
+        err = new StringWriter();
+        Assert.Equal(CommandLine.EXIT_USAGE, DesktopHost.Run(new[] { "--headless", "--input", Path.Combine(dir, "none.txt") }, new StringWriter(), err));
+        Assert.Contains("none.txt", err.ToString());
+    }
+
+    [Fact]
+    public void An_unknown_scene_exits_2_listing_the_scenes()
+    {
+        var err = new StringWriter();
+        Assert.Equal(CommandLine.EXIT_USAGE, DesktopHost.Run(new[] { "--headless", "--frames", "1", "--scene", "Nowhere" }, new StringWriter(), err));
+        Assert.Contains("no scene named 'Nowhere'", err.ToString());
+        Assert.Contains(GameScenes.SCENE_TITLE, err.ToString());
+    }
+
+    public void Dispose()
+    {
+        DesktopHost.extraScenes = null;
+        EngineLoop.Reset();
+        RunReport.Clear();
+        Directory.Delete(dir, true);
+    }
+
+    private static int Run(params string[] args) => DesktopHost.Run(args, new StringWriter(), new StringWriter());
+
+    private sealed class ThrowsInUpdate : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("update failed");
+    }
+}
