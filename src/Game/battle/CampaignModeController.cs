@@ -37,7 +37,11 @@ public class CampaignModeController : BaseModeController
         Subscribe(EventID.FinishStage, (_, _) => OnFinishStage());
         Subscribe(EventID.GetItemDrop, (_, p) => OnGetItemDrop(p as ItemDropData));
         Subscribe(EventID.GetComboKill, (_, p) => OnComboKill(p is int c ? c : 0));
+        Subscribe(EventID.UnitDie, (_, p) => OnUnitDie(p as UnitDieData));
         IsAllowSpawnSideEnemy = false;
+        RunReport.Set(RunReport.MODE, GameMode.Campaign.ToString());
+        RunReport.Set(RunReport.STAGE, GameData.currentStage.id);
+        RunReport.Set(RunReport.DIFFICULTY, GameData.currentStage.difficulty.ToString());
         CreateMap();
         var cam = CameraFollow.Instance;
         cam.SetCameraSize(CameraFollow.CAMPAIGN_CAMERA_SIZE);
@@ -115,6 +119,11 @@ public class CampaignModeController : BaseModeController
         if (drop is { type: ItemDropType.Coin }) coinCollected += (int)drop.value;
     }
 
+    private void OnUnitDie(UnitDieData? data)
+    {
+        if (data?.unit is { } unit && unit.transform.root.CompareTag(StaticValue.TAG_ENEMY)) RunReport.Add(RunReport.KILLS, 1);
+    }
+
     private void OnComboKill(int count)
     {
         coinBonusComboKill += count switch
@@ -134,6 +143,9 @@ public class CampaignModeController : BaseModeController
         if (ended) return;
         ended = true;
         Result = isWin;
+        RunReport.Set(RunReport.RESULT, isWin ? "win" : "lose");
+        RunReport.Set(RunReport.COINS, (long)(coinCollected + coinBonusComboKill));
+        GameController.Instance.ReportPlayer();
         Common.Log("Stage {0} ({1}) ended: {2}", GameData.currentStage.id, GameData.currentStage.difficulty, isWin ? "win" : "lose");
     }
 

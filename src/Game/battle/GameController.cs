@@ -112,6 +112,18 @@ public partial class GameController : Singleton<GameController>
     /// <inheritdoc/>
     public override void OnApplicationFocus(bool focused) => OnSuspendOrReturn();
 
+    /// <inheritdoc/>
+    public override void OnApplicationQuit() => ReportPlayer();
+
+    /// <summary>Writes the player's hp and position into the run report.</summary>
+    public void ReportPlayer()
+    {
+        if (!Player) return;
+        RunReport.Set(RunReport.PLAYER_HP, (double)Player!.stats.hp);
+        var p = Player.transform.position;
+        RunReport.Set(RunReport.PLAYER_POSITION, new Vector2(p.X, p.Y));
+    }
+
     /// <summary>Raised when the app is suspended or returns during live play (the pause screen opens on it).</summary>
     public static event Action? PauseRequested;
 

@@ -13,6 +13,7 @@ public static class GamePlayScene
     {
         GameLayers.EnsureRegistered();
         BattleContent.EnsureRegistered();
+        TakeLaunchChoice();
 
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>();
@@ -31,7 +32,14 @@ public static class GamePlayScene
 
         BattleHud.Build();
 
-        var controller = new GameObject("GameController").AddComponent<GameController>();
-        controller.modeControllerWrapper = wrapper;
+        new GameObject("GameController").AddComponent<GameController>();
+    }
+
+    // A battle started from the command line plays the stage it names, unless a stage was chosen.
+    private static void TakeLaunchChoice()
+    {
+        if (LaunchSettings.mode is { } mode) GameData.mode = mode;
+        if (LaunchSettings.stageId is { } id && string.IsNullOrEmpty(GameData.currentStage.id))
+            GameData.currentStage = new StageData(id, LaunchSettings.difficulty);
     }
 }
