@@ -176,6 +176,9 @@ public abstract partial class BaseGun : BaseWeapon
         }
     }
 
-    /// <summary>Refreshes the HUD's ammo label of a counted gun.</summary>
-    protected virtual void UpdateAmmoLabel() { }
+    /// <summary>Refreshes the HUD's ammo label of a counted gun (when the battle has a HUD).</summary>
+    protected virtual void UpdateAmmoLabel()
+    {
+        if (UIController.Exists()) UIController.Instance.UpdateGunTypeText(false, ammo);
+    }
 }
