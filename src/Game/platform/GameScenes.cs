@@ -16,6 +16,7 @@ public static class GameScenes
     {
         SceneManager.Register(SCENE_TITLE, TitleScreen.Build);
         SceneManager.Register(SandboxScene.NAME, SandboxScene.Build);
+        SceneManager.Register(StaticValue.SCENE_GAME_PLAY, GamePlayScene.Build);
     }
 
     /// <summary>The scene a run starts in, from <see cref="LaunchSettings"/>.</summary>

@@ -1,0 +1,37 @@
+namespace StormSoldier.Game;
+
+/// <summary>
+/// Registers what the battle scene instantiates by name (soldier and weapon templates, levels,
+/// the HUD) before the first battle is built. Each content area fills in its own hook in its own
+/// partial file; a hook nobody fills in is simply skipped.
+/// </summary>
+public static partial class BattleContent
+{
+    private static bool registered;
+
+    /// <summary>Runs every registration hook once per process.</summary>
+    public static void EnsureRegistered()
+    {
+        if (registered) return;
+        registered = true;
+        RegisterSoldierContent();
+        RegisterWeaponContent();
+        RegisterLevelContent();
+        RegisterEnemyContent();
+    }
+
+    /// <summary>Lets the next <see cref="EnsureRegistered"/> run the hooks again (tests that clear the registries).</summary>
+    public static void Reset() => registered = false;
+
+    // The soldier templates ("Rambo/rambo_{id}") and the HUD.
+    static partial void RegisterSoldierContent();
+
+    // Gun, grenade and melee templates, bullet templates.
+    static partial void RegisterWeaponContent();
+
+    // Levels by stage id (LevelBuilders).
+    static partial void RegisterLevelContent();
+
+    // Enemy templates.
+    static partial void RegisterEnemyContent();
+}
