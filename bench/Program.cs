@@ -12,13 +12,15 @@ public static class Program
     {
         if (args.Length == 0)
         {
-            Console.WriteLine("usage: bench frame | bench physics [circles boxes steps] | bench battle [units projectiles frames] | bench <BenchmarkDotNet arguments>");
+            Console.WriteLine("usage: bench frame | bench sandbox [skeletons bullets frames] | bench physics [circles boxes steps] | bench battle [units projectiles frames] [--park] [--alloc] | bench <BenchmarkDotNet arguments>");
             return 0;
         }
         switch (args[0])
         {
             case "frame":
                 return FrameBench.Run(args.Skip(1).ToArray());
+            case "sandbox":
+                return SandboxBench.Run(args.Skip(1).ToArray());
             case "physics":
                 return PhysicsBench.Run(args.Skip(1).ToArray());
             case "battle":

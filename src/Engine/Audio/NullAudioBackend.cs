@@ -96,7 +96,9 @@ public sealed class NullAudioBackend : IAudioBackend
         var id = nextPlayback++;
         instances[id] = new Instance(clip, bus, loop, loop ? double.PositiveInfinity : now + clip.Length / rate)
         {
-            Volume = volume, Pitch = pitch, Pan = pan,
+            Volume = volume,
+            Pitch = pitch,
+            Pan = pan,
         };
         return new PlaybackHandle(id);
     }

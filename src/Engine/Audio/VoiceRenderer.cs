@@ -208,14 +208,14 @@ internal static class VoiceRenderer
             case Waveform.Saw:
                 return 2f * p - 1f - Blep(p, dt);
             case Waveform.Square:
-            {
-                float v = p < duty ? 1f : -1f;
-                v += Blep(p, dt);
-                float q = p - duty;
-                if (q < 0f) q += 1f;
-                v -= Blep(q, dt);
-                return v;
-            }
+                {
+                    float v = p < duty ? 1f : -1f;
+                    v += Blep(p, dt);
+                    float q = p - duty;
+                    if (q < 0f) q += 1f;
+                    v -= Blep(q, dt);
+                    return v;
+                }
             case Waveform.Triangle:
                 return 1f - 4f * MathF.Abs(p - 0.5f);
             default:

@@ -189,17 +189,10 @@ public sealed class GameObject : EngineObject
 
     internal void PropagateActivation()
     {
-        // Copy: an Awake may add components or children. The copy is rented, so pooled objects
-        // switched on and off every frame allocate nothing.
-        int n = components.Count;
-        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
-        components.CopyTo(snapshot);
-        try
-        {
-            for (int i = 0; i < n; i++)
-                if (snapshot[i] is Behaviour b && !b.IsDestroyed && b.gameObject == this) b.ActivateInHierarchy();
-        }
-        finally { System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true); }
+        // Components an Awake adds activate themselves as they are added: walk only the ones here now.
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.IsDestroyed) b.ActivateInHierarchy();
         for (int i = 0; i < transform.childCount; i++)
         {
             var child = transform.GetChild(i).gameObject;
@@ -209,15 +202,9 @@ public sealed class GameObject : EngineObject
 
     internal void PropagateDeactivation()
     {
-        int n = components.Count;
-        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
-        components.CopyTo(snapshot);
-        try
-        {
-            for (int i = 0; i < n; i++)
-                if (snapshot[i] is Behaviour b && !b.IsDestroyed) b.DeactivateInHierarchy();
-        }
-        finally { System.Buffers.ArrayPool<Component>.Shared.Return(snapshot, clearArray: true); }
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+            if (components[i] is Behaviour b && !b.IsDestroyed) b.DeactivateInHierarchy();
         for (int i = 0; i < transform.childCount; i++)
         {
             var child = transform.GetChild(i).gameObject;

@@ -146,17 +146,17 @@ public sealed class Tween
                 transform!.localPosition = Vector3.Lerp(from, new Vector3(to.X, to.Y, from.Z), k);
                 break;
             case Kind.PositionX:
-            {
-                var p = transform!.position;
-                transform.position = new Vector3(from.X + (to.X - from.X) * k, p.Y, p.Z);
-                break;
-            }
+                {
+                    var p = transform!.position;
+                    transform.position = new Vector3(from.X + (to.X - from.X) * k, p.Y, p.Z);
+                    break;
+                }
             case Kind.PositionY:
-            {
-                var p = transform!.position;
-                transform.position = new Vector3(p.X, from.Y + (to.Y - from.Y) * k, p.Z);
-                break;
-            }
+                {
+                    var p = transform!.position;
+                    transform.position = new Vector3(p.X, from.Y + (to.Y - from.Y) * k, p.Z);
+                    break;
+                }
             case Kind.Value:
                 setter!(from.X + (to.X - from.X) * k);
                 break;

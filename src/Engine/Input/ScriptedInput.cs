@@ -101,20 +101,20 @@ public sealed class ScriptedInput : IInputSource
                 Add(frame >= 0 ? 0 : time + 1e-4, frame >= 0 ? frame + 1 : -1, Op.Up, p[2], tapAfterDown: frame < 0);
                 break;
             case "hold":
-            {
-                float secs = Num(p[3]);
-                Add(time, frame, Op.Down, p[2]);
-                double t0 = frame >= 0 ? frame / 60.0 : time;
-                Add(t0 + secs, -1, Op.Up, p[2]);
-                break;
-            }
+                {
+                    float secs = Num(p[3]);
+                    Add(time, frame, Op.Down, p[2]);
+                    double t0 = frame >= 0 ? frame / 60.0 : time;
+                    Add(t0 + secs, -1, Op.Up, p[2]);
+                    break;
+                }
             case "pad":
-            {
-                if (!Enum.TryParse<GamepadButton>(p[2], true, out _)) throw new FormatException($"unknown pad button '{p[2]}'");
-                bool down = p[3].Equals("down", StringComparison.OrdinalIgnoreCase);
-                events.Add(new Event(time, frame, down ? Op.PadDown : Op.PadUp, p[2], 0, 0));
-                break;
-            }
+                {
+                    if (!Enum.TryParse<GamepadButton>(p[2], true, out _)) throw new FormatException($"unknown pad button '{p[2]}'");
+                    bool down = p[3].Equals("down", StringComparison.OrdinalIgnoreCase);
+                    events.Add(new Event(time, frame, down ? Op.PadDown : Op.PadUp, p[2], 0, 0));
+                    break;
+                }
             case "stick": events.Add(new Event(time, frame, Op.Stick, "", Num(p[2]), Num(p[3]))); break;
             case "axis": events.Add(new Event(time, frame, Op.Axis, p[2], Num(p[3]), 0)); break;
             case "pointer": events.Add(new Event(time, frame, Op.Pointer, "", Num(p[2]), Num(p[3]))); break;

@@ -125,9 +125,38 @@ public abstract class Collider2D : Behaviour
     /// <summary>The solver shapes of this collider in its body's frame.</summary>
     internal abstract void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes);
 
-    /// <inheritdoc/>
-    protected sealed override void OnEnable() => PhysicsWorld.Current.AttachCollider(this);
+    // Set while the shapes stay on a parked body because the whole object was switched off.
+    private bool parkedWithBody;
 
     /// <inheritdoc/>
-    protected sealed override void OnDisable() => holder?.world.DetachCollider(this);
+    protected sealed override void OnEnable()
+    {
+        if (parkedWithBody && holder is not null)
+        {
+            parkedWithBody = false;
+            holder.world.QueueSync(this);
+            return;
+        }
+        parkedWithBody = false;
+        PhysicsWorld.Current.AttachCollider(this);
+    }
+
+    /// <inheritdoc/>
+    protected sealed override void OnDisable()
+    {
+        if (holder is null) return;
+        var rb = holder.rigidbody;
+        if (!gameObject.activeInHierarchy && rb is not null && !rb.IsDestroyed && !rb.gameObject.activeInHierarchy)
+        {
+            parkedWithBody = true;
+            return;
+        }
+        holder.world.DetachCollider(this);
+    }
+
+    internal override void OnComponentDestroyed()
+    {
+        parkedWithBody = false;
+        holder?.world.DetachCollider(this);
+    }
 }

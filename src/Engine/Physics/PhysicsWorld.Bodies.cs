@@ -90,6 +90,20 @@ public sealed partial class PhysicsWorld
         DispatchEvents();
     }
 
+    internal void ParkRigidbody(Rigidbody2D rb)
+    {
+        if (rb.holder is not { } h) return;
+        SetSimulated(h, false);
+    }
+
+    internal void UnparkRigidbody(Rigidbody2D rb)
+    {
+        if (rb.holder is not { } h) return;
+        h.PlaceAtTransform();
+        rb.ApplySettings(h.body);
+        if (rb.simulated) h.body.Awake = true;
+    }
+
     internal void ChangeBodyType(Rigidbody2D rb)
     {
         if (rb.holder is null) return;

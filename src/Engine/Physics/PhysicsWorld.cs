@@ -59,6 +59,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     /// <summary>Whether ray and line casts report colliders they start inside (default true).</summary>
     public bool queriesStartInColliders { get; set; }
 
+    /// <summary>Stopwatch ticks spent in steps (sync, solver and contact finding; not the callbacks).</summary>
+    public long StepTicks { get; private set; }
+
+    /// <summary>Steps run since the world was made.</summary>
+    public int StepCount { get; private set; }
+
     /// <summary>Solver bodies alive (rigid bodies plus one per static collider).</summary>
     public int bodyCount => bodies.Count;
 
@@ -68,6 +74,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (!(fixedDeltaTime > 0f)) return;
         FlushPending();
         busy++;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             PreStep(fixedDeltaTime);
@@ -77,6 +84,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             ResolveLimbo();
         }
         finally { busy--; }
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        StepCount++;
         DispatchEvents();
     }
 

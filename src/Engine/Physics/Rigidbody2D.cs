@@ -270,9 +270,41 @@ public sealed class Rigidbody2D : Behaviour
         angularVelocityValue = PhysicsConvert.ToEngineAngle(b.AngularVelocity);
     }
 
-    /// <inheritdoc/>
-    protected sealed override void OnEnable() => PhysicsWorld.Current.AddRigidbody(this);
+    /// <summary>True while the body is kept out of the simulation because its object is switched off.</summary>
+    internal bool parked;
 
     /// <inheritdoc/>
-    protected sealed override void OnDisable() => holder?.world.RemoveRigidbody(this);
+    protected sealed override void OnEnable()
+    {
+        if (parked && holder is not null)
+        {
+            parked = false;
+            holder.world.UnparkRigidbody(this);
+            return;
+        }
+        parked = false;
+        PhysicsWorld.Current.AddRigidbody(this);
+    }
+
+    /// <inheritdoc/>
+    protected sealed override void OnDisable()
+    {
+        if (holder is null) return;
+        // An object switched off (a pooled bullet going back to its pool) keeps its body and
+        // shapes, parked out of the simulation, so taking it out again builds nothing.
+        if (!gameObject.activeInHierarchy)
+        {
+            RememberState();
+            parked = true;
+            holder.world.ParkRigidbody(this);
+            return;
+        }
+        holder.world.RemoveRigidbody(this);
+    }
+
+    internal override void OnComponentDestroyed()
+    {
+        parked = false;
+        holder?.world.RemoveRigidbody(this);
+    }
 }

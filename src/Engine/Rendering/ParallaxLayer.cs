@@ -16,7 +16,7 @@ public sealed class ParallaxLayer : Renderer
     public float scrollFactor { get; set; } = 0.3f;
 
     /// <summary>Vertical follow factor (0: fixed to the world y of the object, 1: fixed on screen).</summary>
-    public float verticalFollow { get; set; } = 0.8f;
+    public float verticalFollow { get; set; }
 
     /// <summary>Covers the whole view instead of repeating.</summary>
     public bool stretchToView { get; set; }
@@ -40,6 +40,9 @@ public sealed class ParallaxLayer : Renderer
         var centre = cam.ViewCentre;
         if (stretchToView)
         {
+            // A little wider than the view: the sprite's own edge texels fade under filtering.
+            float pad = (right - left) * 0.02f;
+            left -= pad; right += pad;
             float sx = (right - left) / sprite.worldSize.X, sy = (top - bottom) / sprite.worldSize.Y;
             var m = sprite.LocalMatrix * Matrix3x2.CreateScale(sx, sy)
                     * Matrix3x2.CreateTranslation(left + sprite.pivot.X / sprite.pixelsPerUnit * sx, top - sprite.pivot.Y / sprite.pixelsPerUnit * sy);

@@ -14,9 +14,17 @@ internal sealed class TextLayout
 
     private static readonly Dictionary<string, Color> named = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["white"] = Color.white, ["black"] = Color.black, ["red"] = new(0.95f, 0.25f, 0.2f), ["green"] = new(0.3f, 0.9f, 0.3f),
-        ["blue"] = new(0.3f, 0.55f, 1f), ["yellow"] = new(1f, 0.9f, 0.2f), ["orange"] = new(1f, 0.6f, 0.1f),
-        ["grey"] = Color.gray, ["gray"] = Color.gray, ["cyan"] = new(0.3f, 0.9f, 0.95f), ["magenta"] = new(1f, 0.3f, 0.8f),
+        ["white"] = Color.white,
+        ["black"] = Color.black,
+        ["red"] = new(0.95f, 0.25f, 0.2f),
+        ["green"] = new(0.3f, 0.9f, 0.3f),
+        ["blue"] = new(0.3f, 0.55f, 1f),
+        ["yellow"] = new(1f, 0.9f, 0.2f),
+        ["orange"] = new(1f, 0.6f, 0.1f),
+        ["grey"] = Color.gray,
+        ["gray"] = Color.gray,
+        ["cyan"] = new(0.3f, 0.9f, 0.95f),
+        ["magenta"] = new(1f, 0.3f, 0.8f),
     };
 
     public readonly List<Run> runs = new();

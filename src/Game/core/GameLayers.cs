@@ -44,4 +44,26 @@ public static class GameLayers
         EnsureRegistered();
         return LayerMask.NameToLayer(name);
     }
+
+    /// <summary>
+    /// Which layers never touch: bullets pass through each other, through their own side and
+    /// through items and triggers. Called whenever a physics world is set up for a battle.
+    /// </summary>
+    public static void ApplyCollisionMatrix()
+    {
+        EnsureRegistered();
+        int player = Resolve("Player"), item = Resolve("Item"), trigger = Resolve("Trigger");
+        int own = Resolve("Bullet Rambo"), enemy = Resolve("Bullet Enemy");
+        Physics2D.IgnoreLayerCollision(own, own);
+        Physics2D.IgnoreLayerCollision(own, enemy);
+        Physics2D.IgnoreLayerCollision(enemy, enemy);
+        Physics2D.IgnoreLayerCollision(own, player);
+        foreach (var name in new[] { "Body Enemy", "Foot Enemy", "Vehicle Enemy" })
+            Physics2D.IgnoreLayerCollision(enemy, Resolve(name));
+        foreach (int bullet in new[] { own, enemy })
+        {
+            Physics2D.IgnoreLayerCollision(bullet, item);
+            Physics2D.IgnoreLayerCollision(bullet, trigger);
+        }
+    }
 }

@@ -28,6 +28,34 @@ public sealed class ProfileWiringAndContentTests : RecordTest
         Assert.Equal(StaticValue.GUN_ID_AWP, GameData.profileSlots.GetEquipped(EquippedSlot.gunNormalId));
     }
 
+    [Theory]
+    [InlineData("hash")]
+    [InlineData("cipher")]
+    public void A_tampered_record_slot_is_made_again_from_its_default_at_the_next_start_and_nothing_else_is_lost(string part)
+    {
+        using var fixture = new ProfileFixture();
+        ProfileManager.Init(fixture.OpenStore(), new ProfileSettings());
+        GameData.profileSlots = new UserProfileSlots();
+        Assert.Empty(GameData.LoadPlayerData());
+        GameData.playerGuns.ReceiveNewGun(StaticValue.GUN_ID_M4);
+        GameData.playerResources.ReceiveGem(7);
+
+        // Edit the stored gun record on disk, the way a player with a text editor would.
+        string file = Path.Combine(fixture.Directory, "prefs.json");
+        var prefs = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+        string key = new DataEncryption("qjd", "Hb4mTr8W").Encrypt("player_gun_data");
+        string value = prefs[key];
+        int dot = value.IndexOf('.');
+        prefs[key] = part == "hash" ? "0" + value[1..] : value[..(dot + 1)] + "QUFB" + value[(dot + 5)..];
+        File.WriteAllText(file, System.Text.Json.JsonSerializer.Serialize(prefs));
+
+        ProfileManager.Init(fixture.OpenStore(), new ProfileSettings());
+        Assert.Empty(GameData.LoadPlayerData());
+        Assert.Equal(DataFile(StaticValue.PATH_JSON_NEW_PLAYER_GUN_DATA), (string)ProfileManager.UserProfile.playerGunData);
+        Assert.False(GameData.playerGuns.ContainsKey(StaticValue.GUN_ID_M4));
+        Assert.Equal(30 + 7, (int)GameData.playerResources.gem);
+    }
+
     [Fact]
     public void The_shipped_player_documents_hold_together_with_the_tables()
     {

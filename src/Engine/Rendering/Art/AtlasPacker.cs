@@ -24,28 +24,68 @@ public sealed class AtlasPacker(int pageSize = 2048, int gutter = 2)
         var pages = new List<Page>();
         var placements = new Dictionary<string, Placement>(StringComparer.Ordinal);
         var order = images.OrderByDescending(kv => kv.Value.height).ThenBy(kv => kv.Key, StringComparer.Ordinal);
-        int x = 0, y = 0, shelf = 0;
+        int x = 0, y = 0, shelf = 0, shelfPage = -1;
         foreach (var (name, img) in order)
         {
-            int w = Math.Min(img.width, pageSize - 2 * gutter), h = Math.Min(img.height, pageSize - 2 * gutter);
-            if (pages.Count > 0 && x + w + 2 * gutter > pageSize) { y += shelf; x = 0; shelf = 0; }
-            if (pages.Count == 0 || y + h + 2 * gutter > pageSize)
+            // Wide backdrops get a page of their own, sized to fit, so they are never cropped.
+            if (img.width + 2 * gutter > pageSize || img.height + 2 * gutter > pageSize)
+            {
+                var own = new Page(NextPowerOfTwo(Math.Max(img.width, img.height) + 2 * gutter));
+                pages.Add(own);
+                Blit(img, img.width, img.height, own, gutter, gutter);
+                placements[name] = new Placement(pages.Count - 1, gutter, gutter, img.width, img.height);
+                continue;
+            }
+            int w = img.width, h = img.height;
+            if (shelfPage >= 0 && x + w + 2 * gutter > pageSize) { y += shelf; x = 0; shelf = 0; }
+            if (shelfPage < 0 || y + h + 2 * gutter > pageSize)
             {
                 pages.Add(new Page(pageSize));
+                shelfPage = pages.Count - 1;
                 x = 0; y = 0; shelf = 0;
             }
             int px = x + gutter, py = y + gutter;
-            Blit(img, w, h, pages[^1], px, py);
-            placements[name] = new Placement(pages.Count - 1, px, py, w, h);
+            Blit(img, w, h, pages[shelfPage], px, py);
+            placements[name] = new Placement(shelfPage, px, py, w, h);
             x += w + gutter;
             shelf = Math.Max(shelf, h + gutter);
         }
         return (pages, placements);
     }
 
-    private static void Blit(SvgRasterizer.Image img, int w, int h, Page page, int px, int py)
+    private static int NextPowerOfTwo(int v)
+    {
+        int p = 1;
+        while (p < v) p <<= 1;
+        return p;
+    }
+
+    // Copies the image and repeats its border pixels into the gutter, so filtering at the edge
+    // of a tile samples the tile itself and repeated tiles meet without a hairline.
+    private void Blit(SvgRasterizer.Image img, int w, int h, Page page, int px, int py)
     {
         for (int row = 0; row < h; row++)
             Buffer.BlockCopy(img.rgba, row * img.width * 4, page.rgba, ((py + row) * page.size + px) * 4, w * 4);
+        for (int g = 1; g <= gutter; g++)
+        {
+            for (int row = 0; row < h; row++)
+            {
+                CopyPixel(page, px, py + row, px - g, py + row);
+                CopyPixel(page, px + w - 1, py + row, px + w - 1 + g, py + row);
+            }
+            for (int col = -gutter; col < w + gutter; col++)
+            {
+                CopyPixel(page, px + col, py, px + col, py - g);
+                CopyPixel(page, px + col, py + h - 1, px + col, py + h - 1 + g);
+            }
+        }
+    }
+
+    private static void CopyPixel(Page page, int fromX, int fromY, int toX, int toY)
+    {
+        if ((uint)toX >= (uint)page.size || (uint)toY >= (uint)page.size) return;
+        fromX = Math.Clamp(fromX, 0, page.size - 1);
+        fromY = Math.Clamp(fromY, 0, page.size - 1);
+        Buffer.BlockCopy(page.rgba, (fromY * page.size + fromX) * 4, page.rgba, (toY * page.size + toX) * 4, 4);
     }
 }

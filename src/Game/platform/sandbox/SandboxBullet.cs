@@ -8,6 +8,9 @@ public sealed class SandboxBullet : Behaviour
 {
     public const float SPEED = 18f, RANGE = 14f, DAMAGE = 25f;
 
+    /// <summary>Distance after which the bullet is recycled.</summary>
+    public float range = RANGE;
+
     private Rigidbody2D body = null!;
     private Vector2 start;
     private Action<SandboxBullet>? release;
@@ -45,7 +48,7 @@ public sealed class SandboxBullet : Behaviour
     protected override void Update()
     {
         var p = transform.position;
-        if (Vector2.Distance(new Vector2(p.X, p.Y), start) > RANGE) Recycle();
+        if (Vector2.Distance(new Vector2(p.X, p.Y), start) > range) Recycle();
     }
 
     public override void OnTriggerEnter2D(Collider2D other)

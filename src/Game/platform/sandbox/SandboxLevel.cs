@@ -14,9 +14,9 @@ public static class SandboxLevel
     public static void Build()
     {
         Background("World/Desert/bg_sky", 0f, 0, stretch: true);
-        Background("World/Desert/bg_far_mesas", 0.1f, 1, y: -1.5f);
-        Background("World/Desert/bg_mid_ruins", 0.3f, 2, y: -1.2f);
-        Background("World/Desert/bg_near_dunes", 0.55f, 3, y: -0.8f);
+        Background("World/Desert/bg_far_mesas", 0.1f, 1, y: 0.6f);
+        Background("World/Desert/bg_mid_ruins", 0.3f, 2, y: 0.2f);
+        Background("World/Desert/bg_near_dunes", 0.55f, 3, y: -0.4f);
 
         for (float x = GROUND_LEFT; x < GROUND_RIGHT; x += 2f)
         {

@@ -19,6 +19,7 @@ public static class SandboxScene
     public static void Build(int riflemen)
     {
         SandboxEffects.Clear();
+        GameLayers.ApplyCollisionMatrix();
         var cam = new GameObject("Main Camera").AddComponent<Camera>();
         cam.orthographicSize = 4f;
         cam.transform.position = new Vector3(2f, 3.2f, -10f);

@@ -1,0 +1,40 @@
+namespace StormSoldier.Game;
+
+// Pools of the weapon family: one per projectile class and one for grenades.
+public partial class PoolingController
+{
+    public ObjectPooling<BulletUzi> poolBulletUzi = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletMachineGunM4> poolBulletMachineGunM4 = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletScarHGun> poolBulletScarHGun = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletAWP> poolBulletAWP = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletShotgun> poolBulletShotgun = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletP100> poolBulletP100 = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletBullpup> poolBulletBullpup = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletSniperRifle> poolBulletSniperRifle = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletTeslaMini> poolBulletTeslaMini = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletSpreadGun> poolBulletSpreadGun = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletFamasGun> poolBulletFamasGun = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletRifle> poolBulletRifle = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletPistol> poolBulletPistol = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletSniper> poolBulletSniper = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BaseGrenade> poolBaseGrenade = new(INITIAL_POOL_SIZE);
+
+    partial void InitWeaponPools()
+    {
+        poolBulletUzi = new ObjectPooling<BulletUzi>(INITIAL_POOL_SIZE);
+        poolBulletMachineGunM4 = new ObjectPooling<BulletMachineGunM4>(INITIAL_POOL_SIZE);
+        poolBulletScarHGun = new ObjectPooling<BulletScarHGun>(INITIAL_POOL_SIZE);
+        poolBulletAWP = new ObjectPooling<BulletAWP>(INITIAL_POOL_SIZE);
+        poolBulletShotgun = new ObjectPooling<BulletShotgun>(INITIAL_POOL_SIZE);
+        poolBulletP100 = new ObjectPooling<BulletP100>(INITIAL_POOL_SIZE);
+        poolBulletBullpup = new ObjectPooling<BulletBullpup>(INITIAL_POOL_SIZE);
+        poolBulletSniperRifle = new ObjectPooling<BulletSniperRifle>(INITIAL_POOL_SIZE);
+        poolBulletTeslaMini = new ObjectPooling<BulletTeslaMini>(INITIAL_POOL_SIZE);
+        poolBulletSpreadGun = new ObjectPooling<BulletSpreadGun>(INITIAL_POOL_SIZE);
+        poolBulletFamasGun = new ObjectPooling<BulletFamasGun>(INITIAL_POOL_SIZE);
+        poolBulletRifle = new ObjectPooling<BulletRifle>(INITIAL_POOL_SIZE);
+        poolBulletPistol = new ObjectPooling<BulletPistol>(INITIAL_POOL_SIZE);
+        poolBulletSniper = new ObjectPooling<BulletSniper>(INITIAL_POOL_SIZE);
+        poolBaseGrenade = new ObjectPooling<BaseGrenade>(INITIAL_POOL_SIZE);
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>Small builders for the battle HUD's widgets (canvas pixels, y down).</summary>
+internal static class HudWidgets
+{
+    public static readonly Color Ink = new(0.106f, 0.102f, 0.122f, 1f);
+    public static readonly Color PanelDark = new(0.08f, 0.08f, 0.1f, 0.55f);
+    public static readonly Color HpRed = new(0.86f, 0.2f, 0.17f, 1f);
+    public static readonly Color HpGreen = new(0.45f, 0.78f, 0.27f, 1f);
+    public static readonly Color Khaki = new(0.87f, 0.79f, 0.58f, 1f);
+    public static readonly Color Olive = new(0.36f, 0.48f, 0.23f, 1f);
+    public static readonly Color Gold = new(1f, 0.84f, 0.35f, 1f);
+
+    public static GameObject Node(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.AddComponent<RectTransform>().Place(anchor, position, size, pivot);
+        return go;
+    }
+
+    public static Image Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius, Vector2? pivot = null)
+    {
+        var img = Node(name, parent, anchor, position, size, pivot).AddComponent<Image>();
+        img.color = color;
+        img.cornerRadius = radius;
+        img.raycastTarget = false;
+        return img;
+    }
+
+    public static Image Icon(string name, Transform parent, string sprite, Vector2 size, Vector2 offset = default)
+    {
+        var img = Node(name, parent, new Vector2(0.5f, 0.5f), offset, size).AddComponent<Image>();
+        img.SetSprite(sprite);
+        img.preserveAspect = true;
+        img.raycastTarget = false;
+        return img;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, TextAnchor align, Vector2? pivot = null)
+    {
+        var t = Node(name, parent, anchor, position, size, pivot).AddComponent<Text>();
+        t.fontSize = fontSize;
+        t.bold = true;
+        t.alignment = align;
+        t.wrap = false;
+        t.color = Color.white;
+        t.outlineColor = Ink;
+        t.outlineWidth = 2f;
+        t.raycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A round action button anchored at the bottom-right corner.</summary>
+    public static (Button button, Image face) RoundButton(string name, Transform parent, Vector2 centreFromBottomRight, float size, Color color)
+    {
+        var go = Node(name, parent, new Vector2(1, 1), centreFromBottomRight, new Vector2(size, size), new Vector2(0.5f, 0.5f));
+        var face = go.AddComponent<Image>();
+        face.color = color;
+        face.cornerRadius = size / 2f;
+        face.outlineColor = new Color(1f, 1f, 1f, 0.85f);
+        face.outlineWidth = 3f;
+        var button = go.AddComponent<Button>();
+        return (button, face);
+    }
+}

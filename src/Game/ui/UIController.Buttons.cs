@@ -1,0 +1,54 @@
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+// The action buttons: each posts its event on the bus. The keyboard and the pad press the same
+// buttons through the named input buttons, so both paths behave alike (a disabled button ignores
+// its key too).
+public sealed partial class UIController
+{
+    private bool isFireKeyHeld;
+
+    public void Jump() => this.PostEvent(EventID.ClickButtonJump);
+
+    public void Shoot(bool isHold) => this.PostEvent(EventID.ClickButtonShoot, isHold ? BoxedTrue : BoxedFalse);
+
+    public void ThrowGrenade() => this.PostEvent(EventID.ClickButtonThrowGrenade);
+
+    public void ToggleSwitchGun() => this.PostEvent(EventID.ToggleSwitchGun);
+
+    public void ToggleAutoFire() => this.PostEvent(EventID.ToggleAutoFire);
+
+    public void ActiveSkill() => this.PostEvent(EventID.RamboActiveSkill);
+
+    public void UseBoosterHP() => this.PostEvent(EventID.UseBoosterHP);
+
+    // Boxed once: the fire button is pressed often.
+    private static readonly object BoxedTrue = true, BoxedFalse = false;
+
+    protected override void Update()
+    {
+        if (takeDamageAlpha > 0f)
+        {
+            takeDamageAlpha = MathF.Max(0f, takeDamageAlpha - Time.unscaledDeltaTime * 1.5f);
+            takeDamageScreen.color = takeDamageScreen.color.WithAlpha(takeDamageAlpha);
+        }
+        if (!panelIngameUI.activeSelf) return;
+        PollKeys();
+    }
+
+    private void PollKeys()
+    {
+        bool fireHeld = Input.GetButton(InputBindings.FIRE);
+        if (fireHeld != isFireKeyHeld)
+        {
+            isFireKeyHeld = fireHeld;
+            Shoot(fireHeld);
+        }
+        if (Input.GetButtonDown(InputBindings.JUMP)) Jump();
+        if (Input.GetButtonDown(InputBindings.GRENADE) && !buttonThrowGrenade.isDisabled) ThrowGrenade();
+        if (Input.GetButtonDown(InputBindings.SWITCH_GUN) && !buttonSwitchGun.isDisabled) ToggleSwitchGun();
+        if (Input.GetButtonDown(InputBindings.AUTO_FIRE)) ToggleAutoFire();
+        if (Input.GetButtonDown(InputBindings.SKILL)) ActiveSkill();
+    }
+}

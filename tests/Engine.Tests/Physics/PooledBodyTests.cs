@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace StormSoldier.Engine.Tests.Physics;
+
+/// <summary>Objects switched off and on again (pooling) keep their bodies but leave the simulation meanwhile.</summary>
+public sealed class PooledBodyTests : WorldTest
+{
+    [Fact]
+    public void A_pooled_trigger_leaves_on_deactivation_reenters_where_it_is_placed_and_costs_no_allocation()
+    {
+        var sensor = PhysicsScene.Sensor(new Vector2(5, 0), new Vector2(2, 2), "zone");
+        var recorder = sensor.AddComponent<ContactRecorder>();
+        var (bullet, rb) = PhysicsScene.Ball(new Vector2(5, 0), 0.1f, name: "bullet", type: RigidbodyType2D.Kinematic);
+        bullet.GetComponent<CircleCollider2D>()!.isTrigger = true;
+        Frames(3);
+        Assert.Equal(1, recorder.Count("trigger-enter:bullet"));
+
+        bullet.SetActive(false);
+        Frames(2);
+        Assert.Equal(1, recorder.Count("trigger-exit:bullet"));
+        Assert.False(Physics2D.OverlapPoint(new Vector2(5, 0)) is { } hit && hit.gameObject == bullet);
+
+        // Out of the pool somewhere else: no contact until it flies into the zone.
+        bullet.transform.position = new Vector3(0, 0, 0);
+        bullet.SetActive(true);
+        rb.velocity = new Vector2(10, 0);
+        Frames(3);
+        Assert.Equal(1, recorder.Count("trigger-enter:bullet"));
+        Frames(30);
+        Assert.Equal(2, recorder.Count("trigger-enter:bullet"));
+
+        // Warm: cycling the pooled object allocates nothing.
+        rb.velocity = Vector2.Zero;
+        for (int i = 0; i < 5; i++) { bullet.SetActive(false); Frames(1); bullet.transform.position = new Vector3(-3, 0, 0); bullet.SetActive(true); Frames(1); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            bullet.SetActive(false);
+            Frames(1);
+            bullet.transform.position = new Vector3(i % 2 == 0 ? -3 : 0, 0, 0); // outside the zone: the recorder stays quiet
+            bullet.SetActive(true);
+            Frames(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Destroying_a_parked_object_removes_its_body()
+    {
+        var (ball, _) = PhysicsScene.Ball(new Vector2(0, 3));
+        Frames(1);
+        int bodies = PhysicsWorld.Current.bodyCount;
+        ball.SetActive(false);
+        Frames(1);
+        Assert.Equal(bodies, PhysicsWorld.Current.bodyCount);
+        EngineObject.Destroy(ball);
+        Frames(1);
+        Assert.Equal(bodies - 1, PhysicsWorld.Current.bodyCount);
+    }
+}
