@@ -205,10 +205,12 @@ public partial class Rambo
         if (melee)
         {
             lastTimeMeleeAttack = now;
+            meleeSwings++;
             return;
         }
         if (currentWeapon is not BaseGun gun) return;
         lastTimeShoot = now;
+        shotsFired++;
         gun.Attack(GetGunAttackData());
         if (currentWeaponType is WeaponType.SpecialGun or WeaponType.DropGun && UIController.Exists())
             UIController.Instance.UpdateGunTypeText(isUsingNormalGun, gun.ammo);

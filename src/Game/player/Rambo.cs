@@ -21,7 +21,7 @@ public partial class Rambo : BaseUnit
     // Physics.
     public BoxCollider2D colliderBody = null!;
     public Vector2 moveForce = new(0.6f, 0f);
-    public Vector2 jumpForce = new(0f, 8.4f);
+    public Vector2 jumpForce = new(0f, 9f);
     public Vector2 throwGrenadeDirection = new(0.6f, 0.8f);
     public float throwForceValue = 5.5f;
     public float fallForceValue = 4f;
@@ -65,6 +65,8 @@ public partial class Rambo : BaseUnit
     public bool isFiring, isAutoFire, isCooldownGrenade, isUsingNormalGun, isBlinkingEffect;
     public bool isDamageBuffed, isCriticalBuffed, isSpeedBuffed, isRenew;
     public int countRevive, countComboKill, countComboKillBySpecialGun;
+    /// <summary>Gun attacks and melee swings so far (reports, tests).</summary>
+    public int shotsFired, meleeSwings;
 
     // Lists.
     public MeleeZone? meleeSensor;
