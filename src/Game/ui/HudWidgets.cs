@@ -61,8 +61,6 @@ internal static class HudWidgets
         var face = go.AddComponent<Image>();
         face.color = color;
         face.cornerRadius = size / 2f;
-        face.outlineColor = new Color(1f, 1f, 1f, 0.85f);
-        face.outlineWidth = 3f;
         var button = go.AddComponent<Button>();
         return (button, face);
     }

@@ -33,6 +33,7 @@ public sealed partial class UIController
             takeDamageAlpha = MathF.Max(0f, takeDamageAlpha - Time.unscaledDeltaTime * 1.5f);
             takeDamageScreen.color = takeDamageScreen.color.WithAlpha(takeDamageAlpha);
         }
+        if (IsSaveMeShown) PollSaveMeKeys();
         if (!panelIngameUI.activeSelf) return;
         PollKeys();
     }

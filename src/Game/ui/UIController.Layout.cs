@@ -34,6 +34,7 @@ public sealed partial class UIController
         var combo = HudWidgets.Node("Hud Combo Kill", panel, new Vector2(0.5f, 0f), new Vector2(0, 96), new Vector2(260, 90), new Vector2(0.5f, 0.5f));
         hudComboKill = combo.AddComponent<HudComboKill>();
         hudComboKill.Build();
+        BuildSaveMe(root);
     }
 
     private void BuildStick(Transform panel)
@@ -83,8 +84,8 @@ public sealed partial class UIController
 
         var (grenade, grenadeFace) = HudWidgets.RoundButton("Button Throw Grenade", panel, new Vector2(-86, -262), SIZE_SMALL, new Color(0.3f, 0.36f, 0.2f, 1f));
         HudWidgets.Icon("Icon", grenade.transform, "Effects/grenade_f1", new Vector2(50, 50));
-        imageCooldownGrenade = HudWidgets.Panel("Image Cooldown Grenade", grenade.transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0f, 0f, 0f, 0.6f), 0f);
-        imageCooldownGrenade.rectTransform.Stretch();
+        // The sweep covers a square of 1.42 × its size: 0.7 of the button keeps it inside the circle.
+        imageCooldownGrenade = HudWidgets.Panel("Image Cooldown Grenade", grenade.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SIZE_SMALL * 0.7f, SIZE_SMALL * 0.7f), new Color(0f, 0f, 0f, 0.6f), 0f);
         imageCooldownGrenade.filled = true;
         imageCooldownGrenade.fillMethod = FillMethod.Radial360;
         imageCooldownGrenade.gameObject.SetActive(false);
