@@ -66,6 +66,7 @@ public static class BattleBench
         int physicsSteps = 0;
         long liveSum = 0, physicsBytes = 0;
         const int BLOCK = 100;
+        int rebuildsBefore = world.RebuildCount;
         for (int done = 0; done < frames; done += BLOCK)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -75,6 +76,7 @@ public static class BattleBench
             frameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             liveSum += BenchBullet.live;
         }
+        int rebuilds = world.RebuildCount - rebuildsBefore;
         int textsMade = pools.groupText.childCount - textsBefore, bulletsMade = pools.groupBullet.childCount - bulletsBefore;
 
         // Then the same bodies stepped by the solver alone (no transform sync, no trigger pass, no
@@ -91,7 +93,7 @@ public static class BattleBench
         double perFrame = frameMs * 1000 / measured;
         double physicsPerFrame = physicsMs * 1000 / measured;
         Console.WriteLine($"battle bench: {GameController.Instance.ActiveUnits.Count} units, {liveSum * BLOCK / Math.Max(1, frames)} live projectiles, {measured} frames of 1/60 s");
-        Console.WriteLine($"  battle frame       : {perFrame:F1} us/frame, {(double)frameBytes / measured:F1} bytes allocated/frame");
+        Console.WriteLine($"  battle frame       : {perFrame:F1} us/frame, {(double)frameBytes / measured:F1} bytes allocated/frame, {rebuilds} collider shapes rebuilt");
         Console.WriteLine($"  bare solver step   : {physicsPerFrame:F1} us/frame ({physicsMs * 1000 / physicsSteps:F1} us/step, {physicsSteps} steps, {(double)physicsBytes / physicsSteps:F1} bytes allocated/step)");
         Console.WriteLine($"  ratio              : {perFrame / physicsPerFrame:F2}x ({BenchBullet.hits} hits, {RenderSystem.RendererCount} renderers)");
         int activeTexts = 0;

@@ -15,6 +15,14 @@ public sealed class CircleCollider2D : Collider2D
         set { if (radiusValue != value) { radiusValue = value; MarkShapeDirty(); } }
     }
 
+    internal override bool SameShapeUnder(in Matrix3x2 a, in Matrix3x2 b)
+    {
+        var sa = ShapeBuilder.AxisScale(a);
+        var sb = ShapeBuilder.AxisScale(b);
+        return Vector2.DistanceSquared(Vector2.Transform(offset, a), Vector2.Transform(offset, b)) < 1e-10f
+            && MathF.Abs(MathF.Max(sa.X, sa.Y) - MathF.Max(sb.X, sb.Y)) < 1e-5f;
+    }
+
     internal override void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes)
     {
         var s = ShapeBuilder.AxisScale(toBody);

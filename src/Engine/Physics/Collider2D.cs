@@ -125,6 +125,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>The solver shapes of this collider in its body's frame.</summary>
     internal abstract void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes);
 
+    /// <summary>True when the shapes built under two frames would be the same (a symmetric shape mirrored).</summary>
+    internal virtual bool SameShapeUnder(in Matrix3x2 a, in Matrix3x2 b) => false;
+
     // Set while the shapes stay on a parked body because the whole object was switched off.
     private bool parkedWithBody;
 

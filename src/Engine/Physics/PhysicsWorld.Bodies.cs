@@ -167,8 +167,12 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Collider shapes rebuilt so far (each allocates solver shapes; benchmarks watch it).</summary>
+    internal int RebuildCount { get; private set; }
+
     private void Rebuild(Collider2D c, Matrix3x2 toBody)
     {
+        RebuildCount++;
         var h = c.holder!;
         if (c.fixtures.Count > 0)
         {

@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
         public int count;      // touching solver contacts
         public bool trigger;
         public bool limbo;     // lost its contacts while a shape was rebuilt: ends unless touched again
-        public bool manual;    // kept by our own overlap test (no dynamic body in the pair)
+        public bool manual;    // kept by our own trigger overlap test
         public int seenStamp;
     }
 
@@ -150,7 +150,7 @@ public sealed partial class PhysicsWorld
     {
         pairs.Clear();
         limboPairs.Clear();
-        kinematicPairs.Clear();
+        triggerPairs.Clear();
         events.Clear();
         dispatching = false;
     }

@@ -110,7 +110,12 @@ public sealed partial class PhysicsWorld
                 c.appliedParent = ct.parent;
             }
             var toBody = ct.localToWorldMatrix * h.worldToBody;
-            if (c.shapeDirty || !NearlyEqual(toBody, c.appliedToBody)) Rebuild(c, toBody);
+            if (c.shapeDirty) Rebuild(c, toBody);
+            else if (!NearlyEqual(toBody, c.appliedToBody))
+            {
+                if (c.SameShapeUnder(toBody, c.appliedToBody)) c.appliedToBody = toBody;
+                else Rebuild(c, toBody);
+            }
         }
     }
 

@@ -80,7 +80,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             PreStep(fixedDeltaTime);
             world.Step(fixedDeltaTime);
             PostStep();
-            FindKinematicOverlaps();
+            FindTriggerOverlaps();
             ResolveLimbo();
         }
         finally { busy--; }
@@ -173,11 +173,12 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         world = new AWorld(PhysicsConvert.ToPhysics(DEFAULT_GRAVITY));
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
+        world.ContactManager.ContactFilter = SolverPairs;
         rayClosest = RayClosest;
         rayAll = RayAll;
         overlapQuery = OverlapQuery;
         pointQuery = PointQuery;
-        kinematicQuery = KinematicQuery;
+        triggerQuery = TriggerQuery;
     }
 
     private void ResetSettings()

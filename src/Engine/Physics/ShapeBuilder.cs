@@ -16,6 +16,20 @@ internal static class ShapeBuilder
     public static Vector2 AxisScale(in Matrix3x2 m) =>
         new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
 
+    /// <summary>True when both spans hold the same points, in any order.</summary>
+    public static bool SamePointSet(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b)
+    {
+        if (a.Length != b.Length) return false;
+        foreach (var p in a)
+        {
+            bool found = false;
+            foreach (var q in b)
+                if (Vector2.DistanceSquared(p, q) < 1e-10f) { found = true; break; }
+            if (!found) return false;
+        }
+        return true;
+    }
+
     public static void AddCircle(List<Shape> shapes, Vector2 centre, float radius)
     {
         if (!(radius > MIN_RADIUS) || !float.IsFinite(radius)) return;

@@ -6,62 +6,71 @@ using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace StormSoldier.Engine;
 
-// The solver only makes contacts when one of the two bodies is dynamic. Triggers on kinematic
-// movers (bullets, moving sensors) must still see static ground and other kinematic bodies, so
-// after each step every kinematic body's fixtures are tested against the non-dynamic fixtures
-// around them, and pairs with a trigger in them are tracked here. Solid kinematic-vs-static pairs
-// report nothing, as with the solver.
+// Triggers are kept out of the solver and tested here after each step. The solver only pairs a
+// sensor with a dynamic body (bullets on kinematic movers would see nothing), and its own sensor
+// test allocates on every step a pair overlaps; this pass allocates nothing and sees every pair
+// in which at least one side has a rigid body. Each trigger fixture is tested against the
+// fixtures around it; pairs are tracked here and end when a step no longer sees them.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<PairKey> kinematicPairs = new();
-    private QueryReportFixtureDelegate kinematicQuery = null!;
+    private readonly List<PairKey> triggerPairs = new();
+    private QueryReportFixtureDelegate triggerQuery = null!;
     private Fixture? queryFixture;
     private int queryChild;
     private ATransform queryTransform;
     private int stepStamp;
 
-    private void FindKinematicOverlaps()
+    // The solver makes no contact in which either fixture is a trigger.
+    private static bool SolverPairs(Fixture a, Fixture b) => !a.IsSensor && !b.IsSensor;
+
+    private void FindTriggerOverlaps()
     {
         stepStamp++;
         for (int i = 0; i < bodies.Count; i++)
         {
             var h = bodies[i];
             var b = h.body;
-            if (b.BodyType != BodyType.Kinematic || !b.Enabled) continue;
-            b.GetTransform(out queryTransform);
+            if (!b.Enabled) continue;
+            bool transformRead = false;
             foreach (var c in h.colliders)
                 foreach (var f in c.fixtures)
+                {
+                    if (!f.IsSensor) continue;
+                    if (!transformRead) { b.GetTransform(out queryTransform); transformRead = true; }
                     for (int child = 0; child < f.Shape.ChildCount; child++)
                     {
                         // The fixture's cached box lags behind moving bodies: compute it afresh.
                         f.Shape.ComputeAABB(out AABB box, ref queryTransform, child);
                         queryFixture = f;
                         queryChild = child;
-                        world.QueryAABB(kinematicQuery, ref box);
+                        world.QueryAABB(triggerQuery, ref box);
                     }
+                }
         }
         queryFixture = null;
 
-        for (int i = kinematicPairs.Count - 1; i >= 0; i--)
+        for (int i = triggerPairs.Count - 1; i >= 0; i--)
         {
-            var key = kinematicPairs[i];
+            var key = triggerPairs[i];
             ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
             bool gone = Unsafe.IsNullRef(ref state) || !state.manual;
             if (!gone && state.seenStamp == stepStamp) continue;
-            kinematicPairs[i] = kinematicPairs[^1];
-            kinematicPairs.RemoveAt(kinematicPairs.Count - 1);
+            triggerPairs[i] = triggerPairs[^1];
+            triggerPairs.RemoveAt(triggerPairs.Count - 1);
             if (gone) continue;
             pairs.Remove(key);
             events.Add(ExitEvent(key, trigger: true));
         }
     }
 
-    private bool KinematicQuery(Fixture g)
+    private bool TriggerQuery(Fixture g)
     {
         var f = queryFixture!;
         var gb = g.Body;
-        if (ReferenceEquals(gb, f.Body) || gb.BodyType == BodyType.Dynamic) return true;
-        if (!f.IsSensor && !g.IsSensor) return true;
+        var fb = f.Body;
+        if (ReferenceEquals(gb, fb) || !gb.Enabled) return true;
+        // Two fixed colliders never report, as neither can move into the other.
+        if (fb.BodyType == BodyType.Static && gb.BodyType == BodyType.Static && IsFixed(f) && IsFixed(g)) return true;
         if (((int)f.CollidesWith & (int)g.CollisionCategories) == 0 || ((int)g.CollidesWith & (int)f.CollisionCategories) == 0) return true;
         if (f.Tag is not Collider2D ca || g.Tag is not Collider2D cb) return true;
         var key = PairKey.Of(ca, cb);
@@ -81,8 +90,11 @@ public sealed partial class PhysicsWorld
             return true;
         }
         pairs.Add(key, new PairState { manual = true, trigger = true, seenStamp = stepStamp });
-        kinematicPairs.Add(key);
+        triggerPairs.Add(key);
         events.Add(NewEvent(ContactKind.TriggerEnter, key));
         return true;
     }
+
+    // A collider with no rigid body of its own.
+    private static bool IsFixed(Fixture f) => f.Tag is Collider2D c && c.holder?.rigidbody is null;
 }
