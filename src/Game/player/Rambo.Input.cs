@@ -122,11 +122,16 @@ public partial class Rambo
         if (!enableAiming || currentWeaponType == WeaponType.MeleeWeapon || flagThrowGrenade)
         {
             aimBone.ClearOverrides();
+            aimAngle = float.NaN;
             return;
         }
-        var from = aimBone.WorldPosition;
         var to = CurrentAimPoint.position;
-        float angle = MathF.Atan2(to.Y - from.Y, to.X - from.X) * (180f / MathF.PI);
-        aimBone.OverrideWorldRotation(angle);
+        gunTipBone ??= skeletonAnimation.FindBone(equipGunBoneName);
+        if (gunTipBone is null) return;
+        bool recoiling = skeletonAnimation.state?.GetCurrent(1) is { IsEmptyAnimation: false } action && action.AnimationName == shoot;
+        aimAngle = AimRig.Aim(aimBone, gunTipBone, new Vector2(to.X, to.Y), aimAngle, !recoiling);
     }
+
+    private Bone? gunTipBone;
+    private float aimAngle = float.NaN;
 }

@@ -12,10 +12,10 @@ public sealed class DestructibleCrate : TestLevelUnit
     private SpriteRenderer sprite = null!;
     private BoxCollider2D box = null!;
 
-    public static DestructibleCrate Create(Transform parent, Vector2 at)
+    public static DestructibleCrate Create(Transform? parent, Vector2 at)
     {
         var go = new GameObject("crate") { tag = StaticValue.TAG_DESTRUCTIBLE_OBSTACLE, layer = StaticValue.LAYER_OBSTACLE };
-        go.transform.SetParent(parent, false);
+        if (parent is not null) go.transform.SetParent(parent, false);
         go.transform.position = new Vector3(at, 0);
         var r = go.AddComponent<SpriteRenderer>();
         r.sortingLayerName = "Middle";

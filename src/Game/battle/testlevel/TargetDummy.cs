@@ -11,10 +11,10 @@ public sealed class TargetDummy : TestLevelUnit
     private SpriteRenderer sprite = null!;
     private BoxCollider2D box = null!;
 
-    public static TargetDummy Create(Transform parent, Vector2 at)
+    public static TargetDummy Create(Transform? parent, Vector2 at)
     {
         var go = new GameObject("target dummy") { tag = StaticValue.TAG_ENEMY, layer = StaticValue.LAYER_BODY_ENEMY };
-        go.transform.SetParent(parent, false);
+        if (parent is not null) go.transform.SetParent(parent, false);
         go.transform.position = new Vector3(at, 0);
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = SpriteLibrary.Get("Effects/target_dummy");

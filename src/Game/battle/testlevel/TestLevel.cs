@@ -33,8 +33,8 @@ public static class TestLevel
         var t = root.transform;
         TestLevelDecor.Build(t);
         TestLevelTerrain.Build(t);
-        var units = new GameObject("Units").transform;
-        units.SetParent(t, false);
+        // Units stand as root objects: hits find a unit through the root's tag.
+        Transform? units = null;
         foreach (var p in Crates) DestructibleCrate.Create(units, new Vector2(p.X, TestLevelTerrain.SurfaceY(p.X) + p.Y));
         foreach (var p in Dummies) TargetDummy.Create(units, new Vector2(p.X, TestLevelTerrain.SurfaceY(p.X)));
         foreach (var p in Riflemen) TestRifleman.Create(units, p);

@@ -29,7 +29,7 @@ public abstract class TestLevelUnit : BaseUnit
     protected override void Start()
     {
         Renew();
-        if (!registered && GameController.Exists())
+        if (!registered)
         {
             GameController.Instance.AddUnit(gameObject, this);
             registered = true;

@@ -19,17 +19,19 @@ public sealed class TestRifleman : TestLevelUnit
     public SkeletonAnimation skeletonAnimation = null!;
     public BaseGunEnemy? gun;
     private BoxCollider2D body = null!;
-    private Bone? aimBone;
+    private Bone? aimBone, gunTip;
+    private float aimAngle = float.NaN;
+    private Vector2 aimTarget;
     private float lastShot;
     private Action<TrackEntry, AnimationEvent>? onEvent;
 
     /// <summary>Shots fired so far.</summary>
     public int ShotsFired { get; private set; }
 
-    public static TestRifleman Create(Transform parent, Vector2 at, int level = 1)
+    public static TestRifleman Create(Transform? parent, Vector2 at, int level = 1)
     {
         var go = new GameObject("rifleman") { tag = StaticValue.TAG_ENEMY, layer = StaticValue.LAYER_BODY_ENEMY };
-        go.transform.SetParent(parent, false);
+        if (parent is not null) go.transform.SetParent(parent, false);
         go.transform.position = new Vector3(at, 0);
         var rb = go.AddComponent<Rigidbody2D>();
         rb.freezeRotation = true;
@@ -77,6 +79,7 @@ public sealed class TestRifleman : TestLevelUnit
     {
         base.Start();
         aimBone = skeletonAnimation.FindBone("aim");
+        gunTip = skeletonAnimation.FindBone(GUN_BONE);
         onEvent = (_, e) => { if (e.Name == "eventShoot") Fire(); };
         if (skeletonAnimation.state is { } s) s.Event += onEvent;
         lastShot = Time.time;
@@ -100,6 +103,7 @@ public sealed class TestRifleman : TestLevelUnit
                 mode = Mode.Idle;
                 skeletonAnimation.state?.SetEmptyAnimation(1, 0.2f);
                 aimBone?.ClearOverrides();
+                aimAngle = float.NaN;
             }
             return;
         }
@@ -108,15 +112,12 @@ public sealed class TestRifleman : TestLevelUnit
             mode = Mode.Aim;
             skeletonAnimation.SetAnimation(1, "aim", false);
         }
-        var to = (player!.aimPoint ? player.aimPoint! : player.transform).position;
+        var to = player!.BodyCenterPoint.position;
         var me = transform.position;
         Face(to.X >= me.X);
-        if (aimBone is not null)
-        {
-            var from = aimBone.WorldPosition;
-            float angle = MathF.Atan2(to.Y - from.Y, to.X - from.X) * (180f / MathF.PI);
-            aimBone.OverrideWorldRotation(angle);
-        }
+        aimTarget = new Vector2(to.X, to.Y);
+        bool recoiling = skeletonAnimation.state?.GetCurrent(1)?.AnimationName == "shoot";
+        if (aimBone is not null && gunTip is not null) aimAngle = AimRig.Aim(aimBone, gunTip, aimTarget, aimAngle, !recoiling);
         float rate = stats.AttackRate;
         if (Time.time - lastShot >= rate)
         {
@@ -142,7 +143,16 @@ public sealed class TestRifleman : TestLevelUnit
     private void Fire()
     {
         if (mode != Mode.Aim || gun is null) return;
+        // The shot leaves straight at the soldier, whatever the recoil pose of the arm.
+        var fire = gun.firePoint;
+        if (fire is not null)
+        {
+            var p = fire.position;
+            float angle = MathF.Atan2(aimTarget.Y - p.Y, aimTarget.X - p.X) * (180f / MathF.PI);
+            fire.localRotation = Extensions.DeltaAngle(gun.transform.rotation, angle);
+        }
         gun.Attack(this);
+        if (fire is not null) fire.localRotation = 0f;
         ShotsFired++;
     }
 
