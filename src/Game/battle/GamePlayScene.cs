@@ -11,7 +11,7 @@ public static class GamePlayScene
     /// <summary>Scene builder registered under "GamePlay".</summary>
     public static void Build()
     {
-        GameLayers.EnsureRegistered();
+        GameLayers.ApplyCollisionMatrix();
         BattleContent.EnsureRegistered();
         TakeLaunchChoice();
 

@@ -46,24 +46,26 @@ public static class GameLayers
     }
 
     /// <summary>
-    /// Which layers never touch: bullets pass through each other, through their own side and
-    /// through items and triggers. Called whenever a physics world is set up for a battle.
+    /// Which battle layers never touch: bullets pass through each other and their own side, the
+    /// soldier walks through enemies, the melee sensor (layer "Trigger") only feels bodies, items
+    /// and triggers stop no bullet. Applied whenever a battle's physics world is set up.
     /// </summary>
     public static void ApplyCollisionMatrix()
     {
         EnsureRegistered();
-        int player = Resolve("Player"), item = Resolve("Item"), trigger = Resolve("Trigger");
-        int own = Resolve("Bullet Rambo"), enemy = Resolve("Bullet Enemy");
-        Physics2D.IgnoreLayerCollision(own, own);
-        Physics2D.IgnoreLayerCollision(own, enemy);
-        Physics2D.IgnoreLayerCollision(enemy, enemy);
-        Physics2D.IgnoreLayerCollision(own, player);
-        foreach (var name in new[] { "Body Enemy", "Foot Enemy", "Vehicle Enemy" })
-            Physics2D.IgnoreLayerCollision(enemy, Resolve(name));
-        foreach (int bullet in new[] { own, enemy })
-        {
-            Physics2D.IgnoreLayerCollision(bullet, item);
-            Physics2D.IgnoreLayerCollision(bullet, trigger);
-        }
+        int player = Resolve("Player"), trigger = Resolve("Trigger"), item = Resolve("Item");
+        int body = StaticValue.LAYER_BODY_ENEMY, foot = StaticValue.LAYER_FOOT_ENEMY, vehicle = StaticValue.LAYER_VEHICLE_ENEMY;
+        int bulletRambo = StaticValue.LAYER_BULLET_RAMBO, bulletEnemy = StaticValue.LAYER_BULLET_ENEMY;
+        Ignore(player, body, foot, vehicle, bulletRambo, player, trigger);
+        Ignore(bulletRambo, bulletRambo, bulletEnemy, trigger, item, foot);
+        Ignore(bulletEnemy, bulletEnemy, body, foot, vehicle, trigger, item);
+        Ignore(body, body, foot);
+        Ignore(trigger, trigger, StaticValue.LAYER_GROUND, StaticValue.LAYER_OBSTACLE, item);
+    }
+
+    private static void Ignore(int layer, params int[] others)
+    {
+        foreach (int other in others)
+            if (layer >= 0 && other >= 0) Physics2D.IgnoreLayerCollision(layer, other);
     }
 }

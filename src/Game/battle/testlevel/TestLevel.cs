@@ -28,7 +28,7 @@ public static class TestLevel
 
     public static BattleLevel Build()
     {
-        TestLevelPhysics.Apply();
+        GameLayers.ApplyCollisionMatrix();
         var root = new GameObject("Map test") { tag = StaticValue.TAG_MAP };
         var t = root.transform;
         TestLevelDecor.Build(t);
