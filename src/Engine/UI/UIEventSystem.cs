@@ -70,19 +70,17 @@ public static class UIEventSystem
             p.target = handler;
             p.e.pressPosition = pos;
             p.e.rect = rect;
-            if (handler is not null) Safe(() => handler.OnPointerDown(p.e), handler);
+            if (handler is not null) Send(handler, Call.Down, p.e, false);
         }
         else if (down && p.down && p.target is not null && p.e.delta != Vector2.Zero)
         {
             HandOverToScroller(p);
-            var h = p.target;
-            Safe(() => h.OnDrag(p.e), h);
+            Send(p.target!, Call.Drag, p.e, false);
         }
         else if (!down && p.down && p.target is not null)
         {
-            var h = p.target;
             bool inside = p.graphic is not null && !p.graphic.IsDestroyed && p.graphic.rectTransform.rect.Contains(pos);
-            Safe(() => h.OnPointerUp(p.e, inside), h);
+            Send(p.target, Call.Up, p.e, inside);
             p.target = null;
             p.graphic = null;
         }
@@ -130,8 +128,7 @@ public static class UIEventSystem
         if (Vector2.Distance(p.e.position, p.e.pressPosition) < SCROLL_HANDOVER_PX) return;
         var list = p.graphic.gameObject.GetComponentInParent<ScrollList>();
         if (list is null || !list.isActiveAndEnabled) return;
-        var old = p.target!;
-        Safe(() => old.OnPointerUp(p.e, false), old);
+        Send(p.target!, Call.Up, p.e, false);
         p.target = list;
         p.graphic = list;
         p.e.rect = list.rectTransform.rect;
@@ -145,9 +142,20 @@ public static class UIEventSystem
         p.graphic = null;
     }
 
-    private static void Safe(Action a, IPointerHandler h)
+    private enum Call { Down, Drag, Up }
+
+    // Called every frame for every pointer: no closures, so routing presses allocates nothing.
+    private static void Send(IPointerHandler h, Call call, PointerEvent e, bool inside)
     {
-        try { a(); }
-        catch (Exception e) { EngineLoop.ReportException(e, h as Behaviour); }
+        try
+        {
+            switch (call)
+            {
+                case Call.Down: h.OnPointerDown(e); break;
+                case Call.Drag: h.OnDrag(e); break;
+                default: h.OnPointerUp(e, inside); break;
+            }
+        }
+        catch (Exception ex) { EngineLoop.ReportException(ex, h as Behaviour); }
     }
 }
