@@ -165,6 +165,8 @@ public abstract partial class BaseGun : BaseWeapon
     {
         if (!HasAmmoToSpawn || numberCrossBullet <= 0) return;
         float step = CROSS_FAN_DEGREES / (numberCrossBullet + 1);
+        // A mirrored shooter turns the fan the other way round, so it opens upward on either side.
+        if (crossFirePoint.lossyScale.X < 0f) step = -step;
         var group = PoolingController.Instance.groupBullet;
         for (int i = 0; i < numberCrossBullet; i++)
         {

@@ -64,18 +64,28 @@ public sealed class AmmoTests : WeaponWorld
         Assert.Equal((0, 0, 1), (gun.ammo, Flying<BulletFamasGun>().Count, outOfAmmo));
     }
 
-    [Fact]
-    public void The_cross_fan_leaves_at_0_22_5_and_45_degrees_from_the_cross_point()
+    [Theory]
+    [InlineData(false, new[] { 30f, 52.5f, 75f })]
+    [InlineData(true, new[] { 105f, 127.5f, 150f })] // mirrored: the point looks up-left at 150°, the fan still opens upward
+    public void The_cross_fan_leaves_at_0_22_5_and_45_degrees_from_the_cross_point(bool mirrored, float[] expected)
     {
         var gun = Gun<GunUzi>(StaticValue.GUN_ID_UZI);
         Assert.True(gun.isInfinityAmmo);
+        var point = Point(new(0, 0), 30f);
+        if (mirrored)
+        {
+            var body = new GameObject("facing left").transform;
+            body.localScale = new System.Numerics.Vector3(-1, 1, 1);
+            point.SetParent(body, false);
+            point.localRotation = 30f;
+        }
 
-        gun.ReleaseCrossBullets(Shot(Shooter(), 1f), Point(new(0, 0), 30f), false);
+        gun.ReleaseCrossBullets(Shot(Shooter(), 1f), point, !mirrored);
 
         var angles = new List<float>();
         foreach (var b in Flying<BulletUzi>()) angles.Add(BaseBullet.WorldAngle(b.transform));
         angles.Sort();
-        Assert.Equal(new[] { 30f, 52.5f, 75f }, angles.Select(a => MathF.Round(a, 2)));
+        Assert.Equal(expected, angles.Select(a => MathF.Round(a, 2)));
         Assert.All(Flying<BulletUzi>(), b => Assert.Same(PoolingController.Instance.groupBullet, b.transform.parent));
     }
 
