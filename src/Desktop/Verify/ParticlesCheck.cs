@@ -18,8 +18,9 @@ public sealed class ParticlesCheck : IContentCheck
             {
                 var kind = ParticleLibrary.Load(name);
                 foreach (var layer in kind.layers)
-                    if (layer.sprite is { } s && !File.Exists(Path.Combine(context.DataRoot, "Art", s + ".svg")))
-                        problems.Add($"data/Effects/{name}.json: sprite '{s}' not found under data/Art");
+                    foreach (var s in (layer.frames ?? Array.Empty<string>()).Append(layer.sprite))
+                        if (s is not null && !File.Exists(Path.Combine(context.DataRoot, "Art", s + ".svg")))
+                            problems.Add($"data/Effects/{name}.json: sprite '{s}' not found under data/Art");
             }
             catch (Exception e) when (e is FormatException or InvalidDataException or IOException or System.Text.Json.JsonException)
             {

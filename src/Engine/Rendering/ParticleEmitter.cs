@@ -18,6 +18,7 @@ public sealed class ParticleEmitter : Renderer
     private int alive;
     private RandomSource random = new("particles");
     private Sprite? sprite;
+    private Sprite?[] frames = Array.Empty<Sprite?>();
     private readonly Vector2[] quad = new Vector2[4];
 
     /// <summary>What the particles look like.</summary>
@@ -37,6 +38,7 @@ public sealed class ParticleEmitter : Renderer
         particles = new Particle[capacity];
         alive = 0;
         sprite = value.sprite is null ? null : SpriteLibrary.Get(value.sprite);
+        frames = value.frames is null ? Array.Empty<Sprite?>() : Array.ConvertAll(value.frames, SpriteLibrary.Get);
         if (randomName is not null) random = new RandomSource(randomName);
     }
 
@@ -101,11 +103,12 @@ public sealed class ParticleEmitter : Renderer
             float t = p.age / p.life;
             float size = (s.sizeStart + (s.sizeEnd - s.sizeStart) * t) * p.scale;
             var c = Color.Lerp(s.colorStart, s.colorEnd, t) * color;
-            if (sprite is not null)
+            var shown = frames.Length > 0 ? frames[Math.Min(frames.Length - 1, (int)(t * frames.Length))] : sprite;
+            if (shown is not null)
             {
-                float k = size / Math.Max(sprite.worldSize.X, 1e-4f);
-                var m = sprite.LocalMatrix * Matrix3x2.CreateScale(k) * Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.position);
-                backend.DrawSprite(sprite, m, c);
+                float k = size / Math.Max(shown.worldSize.X, 1e-4f);
+                var m = shown.LocalMatrix * Matrix3x2.CreateScale(k) * Matrix3x2.CreateRotation(p.rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p.position);
+                backend.DrawSprite(shown, m, c);
             }
             else if (s.square)
             {

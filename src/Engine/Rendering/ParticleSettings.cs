@@ -27,6 +27,8 @@ public sealed class ParticleSettings
     public float rotationMin, rotationMax = 360f;
     /// <summary>Sprite name, or null for round particles.</summary>
     public string? sprite;
+    /// <summary>A flipbook played once over each particle's life (overrides <see cref="sprite"/>).</summary>
+    public string[]? frames;
     /// <summary>Square particles (debris) instead of round ones when no sprite is set.</summary>
     public bool square;
 }

@@ -8,7 +8,7 @@ internal static class ParticleSettingsReader
     private static readonly string[] members =
     {
         "count", "lifeMin", "lifeMax", "speedMin", "speedMax", "angle", "spread", "sizeStart", "sizeEnd",
-        "colorStart", "colorEnd", "gravity", "damping", "radius", "spinMin", "spinMax", "rotationMin", "rotationMax", "sprite", "square", "maxParticles",
+        "colorStart", "colorEnd", "gravity", "damping", "radius", "spinMin", "spinMax", "rotationMin", "rotationMax", "sprite", "frames", "square", "maxParticles",
     };
 
     public static ParticleSettings Read(JsonElement obj, string file, string at, out int capacity)
@@ -40,6 +40,19 @@ internal static class ParticleSettingsReader
             if (sprite.ValueKind == JsonValueKind.Null) s.sprite = null;
             else if (sprite.ValueKind == JsonValueKind.String && sprite.GetString()!.Length > 0) s.sprite = sprite.GetString();
             else throw new FormatException($"{file}: {at}sprite must be a sprite name such as \"Effects/spark\"");
+        }
+        if (ParticleLibrary.TryMember(obj, "frames", out var frames))
+        {
+            if (frames.ValueKind != JsonValueKind.Array || frames.GetArrayLength() == 0)
+                throw new FormatException($"{file}: {at}frames must be a non-empty array of sprite names");
+            var names = new List<string>();
+            foreach (var f in frames.EnumerateArray())
+            {
+                if (f.ValueKind != JsonValueKind.String || f.GetString()!.Length == 0)
+                    throw new FormatException($"{file}: {at}frames[{names.Count}] must be a sprite name");
+                names.Add(f.GetString()!);
+            }
+            s.frames = names.ToArray();
         }
         if (ParticleLibrary.TryMember(obj, "square", out var square))
         {
