@@ -28,10 +28,16 @@ public sealed class NullRenderBackend : IRenderBackend
     /// <summary>Whether texts drawn are recorded (tests).</summary>
     public bool RecordTexts { get; set; }
 
+    /// <summary>Names of the sprites drawn in the last frame (kept only when <see cref="RecordSprites"/> is set).</summary>
+    public List<string> Sprites { get; } = new();
+
+    /// <summary>Whether sprites drawn are recorded (tests).</summary>
+    public bool RecordSprites { get; set; }
+
     /// <inheritdoc/>
     public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied) => new NullTexture(width, height);
     /// <inheritdoc/>
-    public void BeginFrame(Color clear) { DrawCalls = 0; Texts.Clear(); }
+    public void BeginFrame(Color clear) { DrawCalls = 0; Texts.Clear(); Sprites.Clear(); }
     /// <inheritdoc/>
     public void BeginWorld(in Matrix3x2 worldToCanvas, ScreenEffects effects) { }
     /// <inheritdoc/>
@@ -43,7 +49,11 @@ public sealed class NullRenderBackend : IRenderBackend
     /// <inheritdoc/>
     public void EndFrame() => Frames++;
     /// <inheritdoc/>
-    public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Color tint) => DrawCalls++;
+    public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Color tint)
+    {
+        DrawCalls++;
+        if (RecordSprites) Sprites.Add(sprite.name);
+    }
     /// <inheritdoc/>
     public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color) => DrawCalls++;
     /// <inheritdoc/>

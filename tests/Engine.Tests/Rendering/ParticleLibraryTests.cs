@@ -74,6 +74,8 @@ public sealed class ParticleLibraryTests : WorldTest
     [InlineData("{\"layers\": [{}], \"count\": 3}", "unknown member \"count\" beside \"layers\"")]
     [InlineData("{\"count\": 4,", "not valid JSON")]
     [InlineData("[1]", "root must be an object")]
+    [InlineData("{\"frames\": []}", "frames must be a non-empty array")]
+    [InlineData("{\"frames\": [\"Effects/a\", 2]}", "frames[1] must be a sprite name")]
     public void Bad_files_name_the_file_and_member(string json, string expected)
     {
         var e = Assert.Throws<FormatException>(() => ParticleLibrary.Parse("broken", json, n => throw new FormatException(n)));
