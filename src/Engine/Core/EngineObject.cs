@@ -55,9 +55,17 @@ public abstract class EngineObject
     /// <summary>First live object of the type in any loaded scene, or null.</summary>
     public static T? FindObjectOfType<T>() where T : Component => SceneManager.FindObjectOfType<T>();
 
+    /// <summary>Every live component of the type in the loaded scenes (active objects only unless asked).</summary>
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component
+    {
+        var list = new List<T>();
+        foreach (var root in SceneManager.AllRoots()) root.GetComponentsInChildren(list, includeInactive);
+        return list;
+    }
+
     internal abstract void DestroyNow();
 
-    /// <summary>Null, destroyed and destroy-free references compare as Unity-style "alive" checks.</summary>
+    /// <summary>A destroyed object compares equal to null, so a kept reference can simply be tested.</summary>
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aDead = a is null || a.IsDestroyed;

@@ -98,15 +98,9 @@ public sealed class SoldierWeaponTests : SoldierWorld
 
     private static TargetDummy TargetDummyAt(float x)
     {
-        foreach (var d in UnityLikeFind<TargetDummy>())
+        foreach (var d in EngineObject.FindObjectsOfType<TargetDummy>())
             if (MathF.Abs(d.transform.position.X - x) < 0.1f) return d;
         throw new InvalidOperationException("no dummy at " + x);
     }
 
-    internal static List<T> UnityLikeFind<T>() where T : Component
-    {
-        var list = new List<T>();
-        foreach (var root in SceneManager.AllRoots()) root.GetComponentsInChildren(list);
-        return list;
-    }
 }

@@ -27,7 +27,7 @@ public sealed class SandboxTests : WorldTest
             EngineLoop.Tick(FRAME);
             jumped |= !soldier.IsGrounded && soldier.transform.position.Y > 0.5f;
             if (i % 20 == 0) Console.WriteLine($"f{i} y={soldier.transform.position.Y:F3} g={soldier.IsGrounded} x={soldier.transform.position.X:F2}");
-            downed |= UnityLike.FindAll<SandboxRifleman>().Any(r => r.IsDead);
+            downed |= EngineObject.FindObjectsOfType<SandboxRifleman>().Any(r => r.IsDead);
         }
         Assert.True(soldier.transform.position.X - startX > 3f, $"moved only to {soldier.transform.position.X}");
         Assert.True(jumped);
@@ -35,15 +35,5 @@ public sealed class SandboxTests : WorldTest
         Assert.True(downed);
         Assert.Equal(0, EngineLoop.ExceptionCount);
         SpriteLibrary.Clear();
-    }
-}
-
-internal static class UnityLike
-{
-    public static IEnumerable<T> FindAll<T>() where T : Component
-    {
-        var list = new List<T>();
-        foreach (var root in SceneManager.AllRoots()) root.GetComponentsInChildren(list);
-        return list;
     }
 }

@@ -12,16 +12,16 @@ public sealed class SheetRenderer(SpriteBank bank, float scale, bool drawBones)
 
     static readonly string[] TrackZeroHints = { "thigh_front", "hip" };
 
-    public static Row ParseRow(string spec)
+    public static Row ParseRow(string rowText)
     {
         // "!slot=attachment" sets a slot the way game code does (empty name hides it).
-        var parts = spec.Split('!');
-        spec = parts[0];
+        var parts = rowText.Split('!');
+        var text = parts[0];
         var sets = parts.Skip(1).Select(p => p.Split('=', 2)).Select(kv => (kv[0], kv.Length > 1 && kv[1].Length > 0 ? kv[1] : (string?)null)).ToArray();
         float aim = 0;
-        int at = spec.IndexOf('@');
-        if (at >= 0) { aim = float.Parse(spec[(at + 1)..], System.Globalization.CultureInfo.InvariantCulture); spec = spec[..at]; }
-        return new Row(spec + (aim != 0 ? $" @{aim}" : ""), spec.Split('+'), aim, sets);
+        int at = text.IndexOf('@');
+        if (at >= 0) { aim = float.Parse(text[(at + 1)..], System.Globalization.CultureInfo.InvariantCulture); text = text[..at]; }
+        return new Row(text + (aim != 0 ? $" @{aim}" : ""), text.Split('+'), aim, sets);
     }
 
     /// <summary>A body animation over the matching aim track; an overlay over an idle body and that aim.</summary>
