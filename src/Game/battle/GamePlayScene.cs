@@ -13,6 +13,7 @@ public static class GamePlayScene
     {
         GameLayers.ApplyCollisionMatrix();
         BattleContent.EnsureRegistered();
+        if (LaunchSettings.autoplay) Engine.Input.AddSource(new AutoplayBot());
         TakeLaunchChoice();
 
         var camera = new GameObject("Main Camera");

@@ -13,15 +13,22 @@ public partial class Rambo
     public const float GROUND_CHECK_START = 0.35f;
     public const float ANGULAR_DRAG_NORMAL = 0.05f;
 
+    /// <summary>The edge lines stand this far inside the body's sides.</summary>
+    public const float GROUND_CHECK_EDGE_INSET = 0.05f;
+
     private void CheckGrounded()
     {
+        if (rigid is null || rigid.velocity.Y >= 0.5f + 1e-3f) { isGrounded = false; return; }
         var p = transform.position;
-        var from = new Vector2(p.X, p.Y + GROUND_CHECK_START);
         var to = groundCheck.position;
-        isGrounded = rigid is not null && rigid.velocity.Y < 0.5f + 1e-3f
-            ? Physics2D.Linecast(from, new Vector2(to.X, to.Y), layerMaskCheckObstacle)
-            : false;
+        // The middle line first; a soldier whose middle hangs past a ledge still stands on it, so
+        // the lines under both edges of the body count too (else he could neither jump nor fall).
+        float edge = BODY_SIZE.X / 2 - GROUND_CHECK_EDGE_INSET;
+        isGrounded = GroundUnder(p.X, p.Y, to.Y) || GroundUnder(p.X - edge, p.Y, to.Y) || GroundUnder(p.X + edge, p.Y, to.Y);
     }
+
+    private bool GroundUnder(float x, float feetY, float checkY) =>
+        Physics2D.Linecast(new Vector2(x, feetY + GROUND_CHECK_START), new Vector2(x, checkY), layerMaskCheckObstacle);
 
     public override void AvoidSlideOnInclinedPlane()
     {

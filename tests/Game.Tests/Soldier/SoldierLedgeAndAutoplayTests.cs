@@ -1,0 +1,37 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game.Tests.Soldier;
+
+using Input = StormSoldier.Engine.Input;
+
+public sealed class SoldierLedgeAndAutoplayTests : SoldierWorld
+{
+    [Fact]
+    public void A_soldier_whose_middle_hangs_past_a_ledge_still_stands_and_can_jump()
+    {
+        // The rock step before the pillar ends at x = 40.25; stand with the middle just past it.
+        var s = Soldier;
+        s.transform.position = new Vector3(TestLevelDecor.PILLAR_X - 0.72f, 1.15f, 0f);
+        s.rigid!.velocity = Vector2.Zero;
+        Frames(30);
+        Assert.InRange(s.transform.position.Y, 0.95f, 1.15f);
+        Assert.True(s.isGrounded);
+        float before = s.transform.position.Y;
+        Post(EventID.ClickButtonJump);
+        Frames(20);
+        Assert.True(s.transform.position.Y > before + 1.5f);
+    }
+
+    [Fact]
+    public void The_autoplay_pilot_crosses_the_test_stage_without_a_fault()
+    {
+        var bot = new AutoplayBot();
+        Input.AddSource(bot);
+        float start = Soldier.transform.position.X;
+        Seconds(60f);
+        Assert.Equal(0, EngineLoop.ExceptionCount);
+        Assert.True(Soldier.transform.position.X > 50f, $"stopped at x = {Soldier.transform.position.X} (from {start})");
+        Assert.True(bot.Jumps > 0);
+    }
+}
