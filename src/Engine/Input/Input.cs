@@ -79,6 +79,18 @@ public static class Input
     /// <summary>Mouse button went up this frame.</summary>
     public static bool GetMouseButtonUp(int button) => !current.mouse[button] && previous.mouse[button];
 
+    /// <summary>Any key, pad button or mouse button went down this frame.</summary>
+    public static bool anyKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < (int)Key.Count; i++) if (current.keys[i] && !previous.keys[i]) return true;
+            for (int i = 0; i < (int)GamepadButton.Count; i++) if (current.pad[i] && !previous.pad[i]) return true;
+            for (int i = 0; i < current.mouse.Length; i++) if (current.mouse[i] && !previous.mouse[i]) return true;
+            return current.touches.Count > 0 && previous.touches.Count == 0;
+        }
+    }
+
     /// <summary>Pointer in canvas pixels.</summary>
     public static Vector2 mousePosition => current.pointer;
 

@@ -11,6 +11,7 @@ public sealed class TitleScreen : Behaviour, IScreenDrawable
 {
     public const string GAME_NAME = "STORM SOLDIER";
     public const string TEXT_LOADING = "加载中";
+    public const string TEXT_PRESS_TO_START = "按任意键开始";
 
     /// <summary>Seconds the bar takes to fill.</summary>
     public const float LOAD_SECONDS = 3.2f;
@@ -70,6 +71,14 @@ public sealed class TitleScreen : Behaviour, IScreenDrawable
         float eased = 1f - (1f - x) * (1f - x);
         progress = Math.Clamp(eased - 0.04f * MathF.Sin(x * MathF.PI * 3f) * (1f - x), 0f, 1f);
         if (x >= 1f) progress = 1f;
+        // Until the menus exist, the loaded title leads straight into the test battle.
+        if (progress >= 1f && Engine.Input.anyKeyDown) StartBattle();
+    }
+
+    private static void StartBattle()
+    {
+        LaunchSettings.stageId ??= TestLevel.STAGE_ID;
+        SceneManager.LoadScene(StaticValue.SCENE_GAME_PLAY);
     }
 
     public void DrawScreen(IRenderBackend backend)
@@ -94,6 +103,11 @@ public sealed class TitleScreen : Behaviour, IScreenDrawable
         }
 
         DrawLoading(backend, t);
+        if (progress >= 1f)
+        {
+            float a = 0.55f + 0.45f * MathF.Sin(t * 3.5f);
+            backend.DrawText(TEXT_PRESS_TO_START, new Vector2(640f, 684f), 22f, TitleArt.title.WithAlpha(a), TextAlign.Center, true);
+        }
     }
 
     private void DrawLoading(IRenderBackend backend, float t)
