@@ -86,6 +86,19 @@ public class CampaignModeController : BaseModeController
         else Log.Error($"Stage '{GameData.currentStage.id}' has no player spawn point");
         gc.IsGameStarted = true;
         this.PostEvent(EventID.GameStart);
+        PlayBackgroundMusic();
+    }
+
+    private const string MUSIC_MAP_FORMAT = "music_map_{0}";
+
+    /// <summary>The stage's map theme, from its beginning: "music_map_{n}" with n the number before the first ".".</summary>
+    public void PlayBackgroundMusic()
+    {
+        string id = GameData.currentStage.id ?? "";
+        int dot = id.IndexOf('.');
+        // Stages outside the campaign (the test stage) play the first map's theme.
+        int map = dot > 0 && int.TryParse(id.AsSpan(0, dot), out int n) ? n : 1;
+        SoundManager.Instance.PlayMusicFromBeginning(string.Format(MUSIC_MAP_FORMAT, map));
     }
 
     /// <inheritdoc/>

@@ -57,6 +57,7 @@ public sealed class TitleScreen : Behaviour, IScreenDrawable
         TitleSoldier.Create(1010f, near.HeightAt(1010f) + 5f, 4);
 
         new GameObject("Title").AddComponent<TitleScreen>();
+        SoundManager.Instance.PlayMusic(StaticValue.SOUND_MUSIC_MENU);
     }
 
     protected override void OnEnable() => RenderSystem.AddScreen(this);
