@@ -14,16 +14,8 @@ public class AttackData
     public int weaponId;
 
     public AttackData(BaseUnit? attacker, float damage, float radiusDealDamage = 0f, bool isCritical = false,
-        WeaponType weapon = WeaponType.NormalGun, int weaponId = -1, List<DebuffData>? debuffs = null)
-    {
-        this.attacker = attacker;
-        this.damage = damage;
-        this.radiusDealDamage = radiusDealDamage;
-        this.isCritical = isCritical;
-        this.weapon = weapon;
-        this.weaponId = weaponId;
-        this.debuffs = debuffs;
-    }
+        WeaponType weapon = WeaponType.NormalGun, int weaponId = -1, List<DebuffData>? debuffs = null) =>
+        Set(attacker, damage, radiusDealDamage, isCritical, weapon, weaponId, debuffs);
 
     /// <summary>Refills a pooled record in place (for allocation-free hot paths).</summary>
     public AttackData Set(BaseUnit? attacker, float damage, float radiusDealDamage = 0f, bool isCritical = false,
