@@ -28,5 +28,3 @@ public sealed class Coroutine : YieldInstruction
     /// <summary>True once it ran to its end or was stopped.</summary>
     public bool IsDone => done;
 }
-
-internal enum WaitKind { NextFrame, GameTime, RealTime, EndOfFrame, FixedStep, Condition, Child }

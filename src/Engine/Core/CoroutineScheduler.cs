@@ -163,5 +163,3 @@ internal static class CoroutineScheduler
         }
     }
 }
-
-internal enum Phase { Update, FixedStep, EndOfFrame }

@@ -2,17 +2,6 @@ using System.Numerics;
 
 namespace StormSoldier.Engine;
 
-/// <summary>How a filled image reveals itself.</summary>
-public enum FillMethod
-{
-    /// <summary>Left to right.</summary>
-    Horizontal,
-    /// <summary>Bottom to top.</summary>
-    Vertical,
-    /// <summary>Clockwise from the top.</summary>
-    Radial360,
-}
-
 /// <summary>A sprite or a solid (optionally rounded, outlined) panel, with an optional fill amount.</summary>
 public sealed class Image : Graphic
 {

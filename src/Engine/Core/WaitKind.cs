@@ -1,0 +1,3 @@
+namespace StormSoldier.Engine;
+
+internal enum WaitKind { NextFrame, GameTime, RealTime, EndOfFrame, FixedStep, Condition, Child }
