@@ -115,7 +115,9 @@ public class CampaignModeController : BaseModeController
         while (true)
         {
             yield return oneSecond;
-            if (!gc.IsPaused) gc.PlayTime += 1;
+            if (gc.IsPaused) continue;
+            if (UIController.Exists()) UIController.Instance.UpdateGameTime(gc.PlayTime / 60, gc.PlayTime % 60);
+            gc.PlayTime += 1;
         }
     }
 

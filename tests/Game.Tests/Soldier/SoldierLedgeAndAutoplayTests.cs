@@ -24,6 +24,17 @@ public sealed class SoldierLedgeAndAutoplayTests : SoldierWorld
     }
 
     [Fact]
+    public void The_play_clock_shows_whole_seconds_of_live_play_on_the_hud()
+    {
+        Seconds(3.6f);
+        Assert.Matches(@"^00:0[23]$", Hud.textGameTime.text);
+        GameController.Instance.IsPaused = true;
+        string frozen = Hud.textGameTime.text;
+        Seconds(2f);
+        Assert.Equal(frozen, Hud.textGameTime.text);
+    }
+
+    [Fact]
     public void The_autoplay_pilot_crosses_the_test_stage_without_a_fault()
     {
         var bot = new AutoplayBot();
