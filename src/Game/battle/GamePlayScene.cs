@@ -42,5 +42,11 @@ public static class GamePlayScene
         if (LaunchSettings.mode is { } mode) GameData.mode = mode;
         if (LaunchSettings.stageId is { } id && string.IsNullOrEmpty(GameData.currentStage.id))
             GameData.currentStage = new StageData(id, LaunchSettings.difficulty);
+        // Opened with no stage chosen (--scene GamePlay): the test stage, rather than an empty field.
+        if (string.IsNullOrEmpty(GameData.currentStage.id))
+        {
+            Log.Info($"No stage chosen: playing '{TestLevel.STAGE_ID}'");
+            GameData.currentStage = new StageData(TestLevel.STAGE_ID, LaunchSettings.difficulty);
+        }
     }
 }
