@@ -7,12 +7,14 @@ namespace StormSoldier.Engine;
 public sealed class AtlasPacker(int pageSize = 2048, int gutter = 2)
 {
     /// <summary>One packed page: pixels and where each image landed.</summary>
-    public sealed class Page(int size)
+    public sealed class Page(int width, int height)
     {
-        /// <summary>Side in px.</summary>
-        public int size { get; } = size;
+        /// <summary>Width in px.</summary>
+        public int width { get; } = width;
+        /// <summary>Height in px.</summary>
+        public int height { get; } = height;
         /// <summary>Premultiplied RGBA, rows top to bottom.</summary>
-        public byte[] rgba { get; } = new byte[size * size * 4];
+        public byte[] rgba { get; } = new byte[width * height * 4];
     }
 
     /// <summary>Where one image went.</summary>
@@ -30,7 +32,7 @@ public sealed class AtlasPacker(int pageSize = 2048, int gutter = 2)
             // Wide backdrops get a page of their own, sized to fit, so they are never cropped.
             if (img.width + 2 * gutter > pageSize || img.height + 2 * gutter > pageSize)
             {
-                var own = new Page(NextPowerOfTwo(Math.Max(img.width, img.height) + 2 * gutter));
+                var own = new Page(img.width + 2 * gutter, img.height + 2 * gutter);
                 pages.Add(own);
                 Blit(img, img.width, img.height, own, gutter, gutter);
                 placements[name] = new Placement(pages.Count - 1, gutter, gutter, img.width, img.height);
@@ -40,7 +42,7 @@ public sealed class AtlasPacker(int pageSize = 2048, int gutter = 2)
             if (shelfPage >= 0 && x + w + 2 * gutter > pageSize) { y += shelf; x = 0; shelf = 0; }
             if (shelfPage < 0 || y + h + 2 * gutter > pageSize)
             {
-                pages.Add(new Page(pageSize));
+                pages.Add(new Page(pageSize, pageSize));
                 shelfPage = pages.Count - 1;
                 x = 0; y = 0; shelf = 0;
             }
@@ -53,19 +55,13 @@ public sealed class AtlasPacker(int pageSize = 2048, int gutter = 2)
         return (pages, placements);
     }
 
-    private static int NextPowerOfTwo(int v)
-    {
-        int p = 1;
-        while (p < v) p <<= 1;
-        return p;
-    }
 
     // Copies the image and repeats its border pixels into the gutter, so filtering at the edge
     // of a tile samples the tile itself and repeated tiles meet without a hairline.
     private void Blit(SvgRasterizer.Image img, int w, int h, Page page, int px, int py)
     {
         for (int row = 0; row < h; row++)
-            Buffer.BlockCopy(img.rgba, row * img.width * 4, page.rgba, ((py + row) * page.size + px) * 4, w * 4);
+            Buffer.BlockCopy(img.rgba, row * img.width * 4, page.rgba, ((py + row) * page.width + px) * 4, w * 4);
         for (int g = 1; g <= gutter; g++)
         {
             for (int row = 0; row < h; row++)
@@ -83,9 +79,9 @@ public sealed class AtlasPacker(int pageSize = 2048, int gutter = 2)
 
     private static void CopyPixel(Page page, int fromX, int fromY, int toX, int toY)
     {
-        if ((uint)toX >= (uint)page.size || (uint)toY >= (uint)page.size) return;
-        fromX = Math.Clamp(fromX, 0, page.size - 1);
-        fromY = Math.Clamp(fromY, 0, page.size - 1);
-        Buffer.BlockCopy(page.rgba, (fromY * page.size + fromX) * 4, page.rgba, (toY * page.size + toX) * 4, 4);
+        if ((uint)toX >= (uint)page.width || (uint)toY >= (uint)page.height) return;
+        fromX = Math.Clamp(fromX, 0, page.width - 1);
+        fromY = Math.Clamp(fromY, 0, page.height - 1);
+        Buffer.BlockCopy(page.rgba, (fromY * page.width + fromX) * 4, page.rgba, (toY * page.width + toX) * 4, 4);
     }
 }

@@ -75,7 +75,7 @@ public static class SpriteLibrary
         });
         Problems.AddRange(problems.OrderBy(p => p, StringComparer.Ordinal));
         var (pages, placements) = new AtlasPacker().Pack(images);
-        var textures = pages.Select(p => backend.CreateTexture(p.size, p.size, p.rgba)).ToArray();
+        var textures = pages.Select(p => backend.CreateTexture(p.width, p.height, p.rgba)).ToArray();
         foreach (var (name, at) in placements)
         {
             var img = images[name];
