@@ -24,17 +24,7 @@ public sealed class BrokenDataBattleTests : WorldTest
             Resources.DataRoot = copy;
             StatsAssets.ClearCache();
             SkeletonData.ClearCache();
-            GameController.Reset();
-            PoolingController.Reset();
-            CameraFollow.Reset();
-            UIController.Reset();
-            LaunchSettings.Reset();
-            GameData.profileSlots = new MemoryProfileSlots();
-            GameData.LoadStaticData();
-            GameData.LoadPlayerData();
-            GameData.ResetRunTimeState();
-            SpriteLibrary.Load(new NullRenderBackend(), rasterize: false);
-            BattleContent.Reset();
+            BattleFixture.PrepareNewPlayer();
             GameScenes.RegisterAll();
             LaunchSettings.stageId = "test";
             SceneManager.LoadSceneImmediate(StaticValue.SCENE_GAME_PLAY);

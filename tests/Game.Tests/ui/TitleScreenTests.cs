@@ -9,17 +9,7 @@ public sealed class TitleScreenTests : WorldTest
     [Fact]
     public void The_loaded_title_waits_for_a_key_then_starts_the_test_battle()
     {
-        GameController.Reset();
-        PoolingController.Reset();
-        CameraFollow.Reset();
-        UIController.Reset();
-        LaunchSettings.Reset();
-        GameData.profileSlots = new MemoryProfileSlots();
-        GameData.LoadStaticData();
-        GameData.LoadPlayerData();
-        GameData.ResetRunTimeState();
-        SpriteLibrary.Load(new NullRenderBackend(), rasterize: false);
-        BattleContent.Reset();
+        BattleFixture.PrepareNewPlayer();
         GameScenes.RegisterAll();
         SceneManager.LoadSceneImmediate(GameScenes.SCENE_TITLE);
         var backend = new NullRenderBackend { RecordTexts = true };

@@ -1,0 +1,23 @@
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game.Tests;
+
+/// <summary>What every test that opens a battle starts from: fresh scene controllers, the real tables, a new player in memory.</summary>
+public static class BattleFixture
+{
+    /// <summary>Forgets the last battle and loads the game's data for a new player (no profile on disk).</summary>
+    public static void PrepareNewPlayer()
+    {
+        GameController.Reset();
+        PoolingController.Reset();
+        CameraFollow.Reset();
+        UIController.Reset();
+        LaunchSettings.Reset();
+        GameData.profileSlots = new MemoryProfileSlots();
+        GameData.LoadStaticData();
+        GameData.LoadPlayerData();
+        GameData.ResetRunTimeState();
+        SpriteLibrary.Load(new NullRenderBackend(), rasterize: false);
+        BattleContent.Reset();
+    }
+}
