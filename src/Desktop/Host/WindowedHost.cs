@@ -74,8 +74,8 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
         EngineLoop.Render += () => RenderSystem.Draw(b);
         UpdateScreen();
         // Art is rasterised once, at the density the window shows it.
-        SpriteLibrary.Load(b, Sprite.DEFAULT_PIXELS_PER_UNIT * MathF.Max(1f, b.Box.Scale));
-        Log.Debug($"Art: {SpriteLibrary.Count} sprites in {SpriteLibrary.LoadMilliseconds:0} ms");
+        SpriteLibrary.Load(b, Sprite.DEFAULT_PIXELS_PER_UNIT * MathF.Max(1f, b.Box.Scale), cacheFolder: Path.Combine(ProfileDirectory.Cache, "Art"));
+        Log.Debug($"Art: {SpriteLibrary.Count} sprites in {SpriteLibrary.LoadMilliseconds:0} ms{(SpriteLibrary.FromCache ? " from the cache" : "")}");
         // A muted run never opens the sound device.
         AudioSetup.Install(withDevice: !options.Mute, mute: options.Mute);
         Log.Debug($"Window: {GraphicsDevice.Adapter.Description}, {GraphicsDevice.PresentationParameters.MultiSampleCount}x MSAA");

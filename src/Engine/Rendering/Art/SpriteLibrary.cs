@@ -23,6 +23,9 @@ public static class SpriteLibrary
     /// <summary>Milliseconds the last load took.</summary>
     public static double LoadMilliseconds { get; private set; }
 
+    /// <summary>True when the last load came from the disk cache.</summary>
+    public static bool FromCache { get; private set; }
+
     /// <summary>Problems met by the last load (file and reason).</summary>
     public static List<string> Problems { get; } = new();
 
@@ -34,13 +37,15 @@ public static class SpriteLibrary
     /// <param name="backend">Creates the atlas textures.</param>
     /// <param name="pixelsPerUnit">Screen pixels per world unit (90 at 1280×720).</param>
     /// <param name="rasterize">False for headless runs: no pixels, only sizes and pivots.</param>
-    public static void Load(IRenderBackend backend, float pixelsPerUnit = Sprite.DEFAULT_PIXELS_PER_UNIT, bool rasterize = true)
+    /// <param name="cacheFolder">Where packed pages are kept between runs (null: always rasterise).</param>
+    /// <param name="artFolder">The art folder (default data/Art).</param>
+    public static void Load(IRenderBackend backend, float pixelsPerUnit = Sprite.DEFAULT_PIXELS_PER_UNIT, bool rasterize = true, string? cacheFolder = null, string? artFolder = null)
     {
         var sw = Stopwatch.StartNew();
         sprites.Clear();
         reportedMissing.Clear();
         Problems.Clear();
-        string root = Path.Combine(Resources.DataRoot, "Art");
+        string root = artFolder ?? Path.Combine(Resources.DataRoot, "Art");
         if (!Directory.Exists(root)) { LoadMilliseconds = sw.Elapsed.TotalMilliseconds; return; }
         var files = Directory.GetFiles(root, "*.svg", SearchOption.AllDirectories);
         Array.Sort(files, StringComparer.Ordinal);
@@ -59,19 +64,32 @@ public static class SpriteLibrary
                 }
                 catch (Exception e) when (e is FormatException or System.Xml.XmlException or IOException)
                 {
-                    Problems.Add($"{Path.GetRelativePath(Resources.DataRoot, f)}: {e.Message}");
+                    Problems.Add($"{Path.GetRelativePath(Path.GetDirectoryName(root)!, f)}: {e.Message}");
                 }
             }
             LoadMilliseconds = sw.Elapsed.TotalMilliseconds;
             return;
         }
 
+        string? cacheFile = cacheFolder is null ? null : AtlasCache.FileFor(cacheFolder, files, root, scale);
+        if (cacheFile is not null && AtlasCache.TryRead(cacheFile) is { } hit)
+        {
+            var (cachedPages, cached) = hit;
+            var pageTextures = cachedPages.Select(p => backend.CreateTexture(p.width, p.height, p.rgba)).ToArray();
+            foreach (var e in cached)
+                sprites[e.name] = new Sprite(e.name, pageTextures[e.page], e.x, e.y, e.width, e.height, new Vector2(e.pivotX, e.pivotY), pixelsPerUnit);
+            FromCache = true;
+            LoadMilliseconds = sw.Elapsed.TotalMilliseconds;
+            return;
+        }
+        FromCache = false;
+
         var images = new ConcurrentDictionary<string, SvgRasterizer.Image>(StringComparer.Ordinal);
         var problems = new ConcurrentBag<string>();
         Parallel.ForEach(files, f =>
         {
             try { images[NameOf(root, f)] = SvgRasterizer.Rasterize(File.ReadAllText(f), scale); }
-            catch (Exception e) { problems.Add($"{Path.GetRelativePath(Resources.DataRoot, f)}: {e.Message}"); }
+            catch (Exception e) { problems.Add($"{Path.GetRelativePath(Path.GetDirectoryName(root)!, f)}: {e.Message}"); }
         });
         Problems.AddRange(problems.OrderBy(p => p, StringComparer.Ordinal));
         var (pages, placements) = new AtlasPacker().Pack(images);
@@ -81,6 +99,10 @@ public static class SpriteLibrary
             var img = images[name];
             sprites[name] = new Sprite(name, textures[at.page], at.x, at.y, at.width, at.height, new Vector2(img.pivotX, img.pivotY), pixelsPerUnit);
         }
+        // Only a clean set is cached: art with problems is rasterised (and reported) every start.
+        if (cacheFile is not null && Problems.Count == 0)
+            AtlasCache.Write(cacheFile, pages, placements.Select(kv => new AtlasCache.Entry(kv.Key, kv.Value.page, kv.Value.x, kv.Value.y,
+                kv.Value.width, kv.Value.height, images[kv.Key].pivotX, images[kv.Key].pivotY)));
         LoadMilliseconds = sw.Elapsed.TotalMilliseconds;
         foreach (var p in Problems) Log.Warning($"Art: {p}");
     }
