@@ -71,7 +71,7 @@ public partial class Rambo
         SoundManager.Instance.PlaySfx(soundGetItemDrop);
     }
 
-    /// <summary>The special gun a gun drop kind gives, or −1.</summary>
+    /// <summary>The id of the gun a picked-up gun drop hands over, or −1 for drops that carry none.</summary>
     public static int GunIdOf(ItemDropType type) => type switch
     {
         ItemDropType.GunSpread => StaticValue.GUN_ID_SPREAD,
