@@ -49,24 +49,12 @@ public class _PlayerGrenadeData : Dictionary<int, PlayerGrenadeData>
 
     public void IncreaseGrenadeLevel(int id)
     {
-        if (!TryGetValue(id, out var owned))
-        {
-            DebugCustom.LogError("[IncreaseGrenadeLevel] Key not found=" + id);
-            return;
-        }
-        owned.level++;
-        Save();
+        if (OwnedRecords.Change(this, id, "[IncreaseGrenadeLevel] Key not found=", e => e.level++)) Save();
     }
 
     public void SetNew(int id, bool isNew)
     {
-        if (!TryGetValue(id, out var owned))
-        {
-            DebugCustom.LogError("[SetNew] Key not found=" + id);
-            return;
-        }
-        owned.isNew = isNew;
-        Save();
+        if (OwnedRecords.Change(this, id, "[SetNew] Key not found=", e => e.isNew = isNew)) Save();
     }
 
     public void Save() => RecordStore.Save(RecordSlot.playerGrenadeData, "PlayerGrenadeData=", this);

@@ -63,24 +63,12 @@ public class _PlayerGunData : Dictionary<int, PlayerGunData>
     /// <summary>One level up; the upgrade screen keeps it within the ladder.</summary>
     public void IncreaseGunLevel(int id)
     {
-        if (!TryGetValue(id, out var gun))
-        {
-            DebugCustom.LogError("[IncreaseGunLevel] Key not found=" + id);
-            return;
-        }
-        gun.level++;
-        Save();
+        if (OwnedRecords.Change(this, id, "[IncreaseGunLevel] Key not found=", e => e.level++)) Save();
     }
 
     public void SetNew(int id, bool isNew)
     {
-        if (!TryGetValue(id, out var gun))
-        {
-            DebugCustom.LogError("[SetNew] Key not found=" + id);
-            return;
-        }
-        gun.isNew = isNew;
-        Save();
+        if (OwnedRecords.Change(this, id, "[SetNew] Key not found=", e => e.isNew = isNew)) Save();
     }
 
     public int GetNumberOfNormalGun() => CountOwned(special: false);

@@ -33,24 +33,12 @@ public class _PlayerMeleeWeaponData : Dictionary<int, PlayerMeleeWeaponData>
 
     public void IncreaseMeleeWeaponLevel(int id)
     {
-        if (!TryGetValue(id, out var owned))
-        {
-            DebugCustom.LogError("[IncreaseMeleeWeaponLevel] Key not found=" + id);
-            return;
-        }
-        owned.level++;
-        Save();
+        if (OwnedRecords.Change(this, id, "[IncreaseMeleeWeaponLevel] Key not found=", e => e.level++)) Save();
     }
 
     public void SetNew(int id, bool isNew)
     {
-        if (!TryGetValue(id, out var owned))
-        {
-            DebugCustom.LogError("[SetNew] Key not found=" + id);
-            return;
-        }
-        owned.isNew = isNew;
-        Save();
+        if (OwnedRecords.Change(this, id, "[SetNew] Key not found=", e => e.isNew = isNew)) Save();
     }
 
     public void Save() => RecordStore.Save(RecordSlot.playerMeleeWeaponData, "PlayerMeleeWeaponData=", this);
