@@ -75,17 +75,12 @@ internal sealed class BenchBullet : Behaviour
 
     public static BenchBullet Create(Transform group)
     {
-        var go = new GameObject("bench bullet") { layer = StaticValue.LAYER_BULLET_RAMBO, tag = StaticValue.TAG_BULLET_RAMBO };
-        go.SetActive(false);
+        var rb = ProjectileTemplates.NewTriggerBody("bench bullet", ProjectileTemplates.BULLET_RADIUS, StaticValue.LAYER_BULLET_RAMBO, StaticValue.TAG_BULLET_RAMBO);
+        var go = rb.gameObject;
         go.transform.SetParent(group, false);
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = SpriteLibrary.Get("Effects/bullet_rifle");
         r.sortingLayerName = "Bullet";
-        var rb = go.AddComponent<Rigidbody2D>();
-        rb.bodyType = RigidbodyType2D.Kinematic;
-        var c = go.AddComponent<CircleCollider2D>();
-        c.radius = 0.08f;
-        c.isTrigger = true;
         var b = go.AddComponent<BenchBullet>();
         b.body = rb;
         b.sprite = r;

@@ -46,16 +46,26 @@ public static class ProjectileTemplates
     private static void RegisterBullet<T>(string name, string sprite) where T : BaseBullet, new() =>
         Templates.Register(Bullet(name), () => BuildBullet<T>(name, sprite, BULLET_RADIUS).gameObject);
 
-    /// <summary>A kinematic trigger that flies by code, with its sprite on a child so it can spin.</summary>
-    private static T BuildBullet<T>(string name, string sprite, float radius) where T : BaseBullet, new()
+    /// <summary>
+    /// An inactive object on a kinematic body with a round trigger: what every projectile flies on
+    /// (the body before the collider, so switching the object off parks both together).
+    /// </summary>
+    public static Rigidbody2D NewTriggerBody(string name, float radius, int layer = 0, string tag = StaticValue.TAG_NONE)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name) { layer = layer, tag = tag };
         go.SetActive(false);
         var body = go.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;
         var collider = go.AddComponent<CircleCollider2D>();
         collider.radius = radius;
         collider.isTrigger = true;
+        return body;
+    }
+
+    /// <summary>A kinematic trigger that flies by code, with its sprite on a child so it can spin.</summary>
+    private static T BuildBullet<T>(string name, string sprite, float radius) where T : BaseBullet, new()
+    {
+        var go = NewTriggerBody(name, radius).gameObject;
         AddSprite(go, sprite, "Bullet");
         return go.AddComponent<T>();
     }

@@ -18,16 +18,11 @@ public sealed class SandboxBullet : Behaviour
     /// <summary>Builds an inactive bullet object.</summary>
     public static SandboxBullet Create(Action<SandboxBullet> release)
     {
-        var go = new GameObject("bullet") { layer = StaticValue.LAYER_BULLET_RAMBO, tag = StaticValue.TAG_BULLET_RAMBO };
-        go.SetActive(false);
+        var rb = ProjectileTemplates.NewTriggerBody("bullet", ProjectileTemplates.BULLET_RADIUS, StaticValue.LAYER_BULLET_RAMBO, StaticValue.TAG_BULLET_RAMBO);
+        var go = rb.gameObject;
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = SpriteLibrary.Get("Effects/bullet_rifle");
         r.sortingLayerName = "Bullet";
-        var rb = go.AddComponent<Rigidbody2D>();
-        rb.bodyType = RigidbodyType2D.Kinematic;
-        var c = go.AddComponent<CircleCollider2D>();
-        c.radius = 0.08f;
-        c.isTrigger = true;
         var b = go.AddComponent<SandboxBullet>();
         b.body = rb;
         b.release = release;
