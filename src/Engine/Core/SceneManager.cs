@@ -102,26 +102,28 @@ public static class SceneManager
         }
     }
 
-    internal static T? FindObjectOfType<T>() where T : Component
+    internal static T? FindObjectOfType<T>() where T : Component => FindIn<T>(active) ?? FindIn<T>(persistent);
+
+    private static T? FindIn<T>(Scene scene) where T : Component
     {
-        foreach (var scene in new[] { active, persistent })
-            foreach (var root in scene.GetRootGameObjects())
-            {
-                if (root.IsDestroyed || !root.activeInHierarchy) continue;
-                var found = root.GetComponentInChildren<T>();
-                if (found is not null && found is not Behaviour { isActiveAndEnabled: false }) return found;
-            }
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            if (root.IsDestroyed || !root.activeInHierarchy) continue;
+            var found = root.GetComponentInChildren<T>();
+            if (found is not null && found is not Behaviour { isActiveAndEnabled: false }) return found;
+        }
         return null;
     }
 
-    internal static GameObject? FindByName(string name)
+    internal static GameObject? FindByName(string name) => FindByName(active, name) ?? FindByName(persistent, name);
+
+    private static GameObject? FindByName(Scene scene, string name)
     {
-        foreach (var scene in new[] { active, persistent })
-            foreach (var root in scene.GetRootGameObjects())
-            {
-                var hit = FindIn(root.transform, name);
-                if (hit is not null) return hit;
-            }
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            var hit = FindIn(root.transform, name);
+            if (hit is not null) return hit;
+        }
         return null;
     }
 

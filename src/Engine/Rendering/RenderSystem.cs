@@ -24,8 +24,14 @@ public static class RenderSystem
     /// <summary>Colour of a frame with no camera.</summary>
     public static Color EmptyColor { get; set; } = Color.black;
 
+    // Draw order only changes when a renderer joins or is re-layered; removal keeps the order.
+    private static bool unsorted;
+
+    internal static void MarkUnsorted() => unsorted = true;
+
     internal static void Add(Renderer r)
     {
+        unsorted = true;
         r.sequence = nextSequence++;
         renderers.Add(r);
     }
@@ -57,7 +63,11 @@ public static class RenderSystem
         {
             Camera.CanvasSize = new System.Numerics.Vector2(backend.Width, backend.Height);
             backend.BeginWorld(cam.WorldToCanvas, new ScreenEffects(cam.grayscale, cam.blur));
-            renderers.Sort(byDrawOrder);
+            if (unsorted)
+            {
+                renderers.Sort(byDrawOrder);
+                unsorted = false;
+            }
             for (int i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];

@@ -14,11 +14,22 @@ public abstract class Renderer : Behaviour
     public string sortingLayerName
     {
         get => sortingLayerNameValue;
-        set { sortingLayerNameValue = value; sortingLayerValue = SortingLayer.GetLayerValueFromName(value); }
+        set { sortingLayerNameValue = value; sortingLayerValue = SortingLayer.GetLayerValueFromName(value); RenderSystem.MarkUnsorted(); }
     }
 
     /// <summary>Order within the layer (higher draws later, in front).</summary>
-    public int sortingOrder { get; set; }
+    public int sortingOrder
+    {
+        get => sortingOrderValue;
+        set
+        {
+            if (sortingOrderValue == value) return;
+            sortingOrderValue = value;
+            RenderSystem.MarkUnsorted();
+        }
+    }
+
+    private int sortingOrderValue;
 
     /// <summary>Tint multiplied with the drawing.</summary>
     public Color color { get; set; } = Color.white;
