@@ -31,6 +31,7 @@ public static partial class CommandLine
           --verify-content          check every data file; exit 1 naming each problem
           --mute                    no sound (the sound device is not opened)
           --log-level LEVEL         debug, info, warning, error or none
+          --clock ISO-TIME          fix the game's notion of now (e.g. 2027-01-05T09:00:00Z)
         """;
 
     /// <summary>Parses the arguments; throws <see cref="CommandLineException"/> on anything it can't use.</summary>
@@ -77,6 +78,7 @@ public static partial class CommandLine
                 case "--report": o = o with { ReportPath = Value() }; break;
                 case "--verify-content": NoValue(); o = o with { VerifyContent = true }; break;
                 case "--mute": NoValue(); o = o with { Mute = true }; break;
+                case "--clock": o = o with { Clock = ClockTime(Value()) }; break;
                 case "--log-level":
                     {
                         string v = Value();
@@ -108,6 +110,12 @@ public static partial class CommandLine
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
             ? v
             : throw new CommandLineException($"{name} needs a whole number, not '{text}'");
+
+    // An instant without an offset is local time, as the day check counts in local time.
+    private static DateTimeOffset ClockTime(string text) =>
+        DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t)
+            ? t
+            : throw new CommandLineException($"--clock '{text}' is not a date and time (like 2027-01-05T09:00:00Z)");
 
     private static string StageId(string text) =>
         StageIdPattern().IsMatch(text) ? text : throw new CommandLineException($"--stage '{text}' is not a stage id (letters, digits, '.', '_' or '-', like 1.1)");

@@ -41,6 +41,8 @@ public static class DesktopHost
         RunReport.Clear();
         Application.ResetQuit();
         if (options.Seed is { } seed) RandomSource.Reseed(seed);
+        if (options.Clock is { } now) GameClock.Fix(now);
+        else GameClock.Reset();
         Application.persistentDataPath = Path.GetFullPath(options.ProfileDir ?? ProfileDirectory.Default);
         Application.isBatchMode = options.Headless;
         try { GameBoot.Start(Application.persistentDataPath); }

@@ -22,5 +22,7 @@ public sealed record LaunchOptions
     public string? ReportPath { get; init; }
     public bool VerifyContent { get; init; }
     public bool Mute { get; init; }
+    /// <summary>The game's fixed now (null: the machine's clock).</summary>
+    public DateTimeOffset? Clock { get; init; }
     public Engine.LogLevel LogLevel { get; init; } = Engine.LogLevel.Info;
 }

@@ -18,6 +18,8 @@ public sealed class CommandLineTests
         { "--profile-dir /tmp/p --seed -42", o => o.ProfileDir == "/tmp/p" && o.Seed == -42 },
         { "--input run.txt --autoplay --report r.json", o => o.InputPath == "run.txt" && o.Autoplay && o.ReportPath == "r.json" },
         { "--verify-content --mute --log-level WARNING", o => o.VerifyContent && o.Mute && o.LogLevel == LogLevel.Warning },
+        { "--clock 2027-01-05T09:00:00Z", o => o.Clock == new DateTimeOffset(2027, 1, 5, 9, 0, 0, TimeSpan.Zero) },
+        { "--clock=2027-01-05T09:00:00+08:00", o => o.Clock!.Value.Offset == TimeSpan.FromHours(8) && o.Clock.Value.Hour == 9 },
     };
 
     [Theory]
@@ -45,6 +47,7 @@ public sealed class CommandLineTests
     [InlineData("--log-level loud", "--log-level 'loud' is not one of")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--scene Menu --stage 1.1", "--scene and --stage can't be used together")]
+    [InlineData("--clock tomorrow", "--clock 'tomorrow' is not a date and time")]
     public void Bad_command_lines_name_the_problem(string line, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(Split(line)));

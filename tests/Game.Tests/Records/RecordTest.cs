@@ -62,14 +62,24 @@ public sealed class RecordingFeedback : IGameFeedback
 {
     public readonly List<(List<RewardData> rewards, string title, string content)> dialogs = new();
     public readonly List<string> sounds = new();
+    public readonly List<string> toasts = new();
+    public readonly List<(string title, string content, Action? yes)> questions = new();
 
     public void ShowReward(List<RewardData> rewards, string title, string content) => dialogs.Add((rewards, title, content));
 
     public void PlaySound(string name) => sounds.Add(name);
 
+    public void ShowToast(string text) => toasts.Add(text);
+
+    public void ShowYesNo(string title, string content, Action yes, string? videoText = null) => questions.Add((title, content, yes));
+
+    public void ShowOk(string title, string content, Action? ok = null) => questions.Add((title, content, ok));
+
     public void Clear()
     {
         dialogs.Clear();
         sounds.Clear();
+        toasts.Clear();
+        questions.Clear();
     }
 }
