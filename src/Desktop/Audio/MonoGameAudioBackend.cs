@@ -1,52 +1,33 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Audio;
 using StormSoldier.Engine;
 
 namespace StormSoldier.Desktop;
 
 /// <summary>
-/// The sound device through MonoGame's SoundEffect (OpenAL). One-shots reuse stopped instances
-/// of their sound, so steady gunfire allocates nothing; bus gains and the mute apply to every
-/// playing instance at once. MonoGame caps an instance's volume at 1, so gains above 0 dB in
-/// total are clipped to unity.
+/// The sound device through one MonoGame stream (OpenAL): the game mixes every voice itself in a
+/// <see cref="SoftwareMixer"/> (bus trims, music ducking, master limiter) and hands the device
+/// finished 16-bit blocks, so the output never clips however many guns fire. The stream is topped
+/// up once a frame, a little ahead of the frame time; steady play allocates nothing.
 /// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend
 {
-    // A sound rarely needs more voices than this at once; beyond it the oldest is restarted.
-    private const int MaxVoicesPerSound = 12;
+    /// <summary>Frames per block handed to the device (11.6 ms at 44.1 kHz).</summary>
+    public const int BLOCK_FRAMES = 512;
+    private const int MIN_QUEUED_BLOCKS = 3, MAX_QUEUED_BLOCKS = 16, RING = MAX_QUEUED_BLOCKS + 4;
 
-    private readonly List<Sound> sounds = new();
-    private readonly Dictionary<int, Playback> playbacks = new();
-    private readonly List<int> endedScratch = new();
-    private readonly float[] busGains = new float[2];
-    private readonly float[] busLinear = { 1f, 1f };
-    private int nextPlayback = 1;
-    private bool muted;
+    private readonly List<AudioClip> sounds = new();
+    // OpenAL plays a stereo stream through its own panning, which raises a centred signal by up to
+    // 2.3 dB (measured on its recorded output); the ceiling leaves that room below full scale.
+    public const float DEVICE_CEILING_DB = -3.5f;
+
+    private readonly SoftwareMixer mixer = new(AudioClip.DefaultSampleRate, DEVICE_CEILING_DB);
+    private readonly DynamicSoundEffectInstance stream;
+    private readonly float[] mix = new float[BLOCK_FRAMES * 2];
+    private readonly byte[][] blocks = new byte[RING][];
+    private readonly Stopwatch frameClock = Stopwatch.StartNew();
+    private int nextBlock;
     private bool disposed;
-
-    private sealed class Sound(AudioClip clip, SoundEffect effect)
-    {
-        public readonly AudioClip Clip = clip;
-        public readonly SoundEffect Effect = effect;
-        public readonly List<Voice> OneShots = new();
-    }
-
-    private sealed class Voice(SoundEffectInstance instance)
-    {
-        public readonly SoundEffectInstance Instance = instance;
-        public AudioBus Bus;
-        public float Volume;
-        public long StartedAt;
-    }
-
-    private sealed class Playback(Sound sound, SoundEffectInstance instance, AudioBus bus, float volume)
-    {
-        public readonly Sound Sound = sound;
-        public readonly SoundEffectInstance Instance = instance;
-        public readonly AudioBus Bus = bus;
-        public float Volume = volume;
-    }
-
-    private long playCounter;
 
     /// <summary>
     /// Opens the device. Throws <see cref="NoAudioHardwareException"/> when there is none; use
@@ -54,8 +35,10 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     /// </summary>
     public MonoGameAudioBackend()
     {
-        // Touching the device early makes a missing one fail here, not at the first sound.
-        using var probe = new SoundEffect(new byte[4], 22050, AudioChannels.Mono);
+        stream = new DynamicSoundEffectInstance(mixer.SampleRate, AudioChannels.Stereo);
+        for (int i = 0; i < RING; i++) blocks[i] = new byte[BLOCK_FRAMES * 4];
+        Fill(MIN_QUEUED_BLOCKS);
+        stream.Play();
     }
 
     /// <summary>
@@ -77,19 +60,20 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         }
     }
 
+    /// <summary>Times the device had played everything queued before the next top-up (a gap was heard).</summary>
+    public int Underruns { get; private set; }
+
+    /// <summary>The mix the device plays.</summary>
+    public SoftwareMixer Mixer => mixer;
+
     /// <inheritdoc/>
     public bool IsAudible => true;
 
     /// <inheritdoc/>
     public bool Muted
     {
-        get => muted;
-        set
-        {
-            if (muted == value) return;
-            muted = value;
-            ApplyAllVolumes();
-        }
+        get => mixer.Muted;
+        set => mixer.Muted = value;
     }
 
     /// <inheritdoc/>
@@ -97,130 +81,59 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (disposed) return SoundHandle.None;
-        var effect = new SoundEffect(clip.ToPcm16Bytes(), clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono)
-        {
-            Name = clip.Name,
-        };
-        sounds.Add(new Sound(clip, effect));
+        sounds.Add(clip);
         return new SoundHandle(sounds.Count);
     }
 
     /// <inheritdoc/>
-    public AudioClip? GetClip(SoundHandle sound) => Find(sound)?.Clip;
+    public AudioClip? GetClip(SoundHandle sound) => Find(sound);
 
     /// <inheritdoc/>
-    public void PlayOneShot(SoundHandle sound, AudioBus bus, float volume = 1f, float pitch = 1f, float pan = 0f)
-    {
-        var s = Find(sound);
-        if (s == null) return;
-        Voice? voice = null;
-        foreach (var v in s.OneShots)
-            if (v.Instance.State == SoundState.Stopped) { voice = v; break; }
-        if (voice == null)
-        {
-            if (s.OneShots.Count < MaxVoicesPerSound)
-            {
-                voice = new Voice(s.Effect.CreateInstance());
-                s.OneShots.Add(voice);
-            }
-            else
-            {
-                voice = s.OneShots[0];
-                foreach (var v in s.OneShots) if (v.StartedAt < voice.StartedAt) voice = v;
-                voice.Instance.Stop();
-            }
-        }
-        voice.Bus = bus;
-        voice.Volume = volume;
-        voice.StartedAt = ++playCounter;
-        Configure(voice.Instance, bus, volume, pitch, pan);
-        TryPlay(voice.Instance);
-    }
+    public void PlayOneShot(SoundHandle sound, AudioBus bus, float volume = 1f, float pitch = 1f, float pan = 0f) =>
+        mixer.Play(Find(sound), bus, loop: false, oneShot: true, volume, pitch, pan);
 
     /// <inheritdoc/>
     public PlaybackHandle Play(SoundHandle sound, AudioBus bus, bool loop, float volume = 1f, float pitch = 1f, float pan = 0f)
     {
-        var s = Find(sound);
-        if (s == null) return PlaybackHandle.None;
-        var instance = s.Effect.CreateInstance();
-        instance.IsLooped = loop;
-        Configure(instance, bus, volume, pitch, pan);
-        if (!TryPlay(instance))
-        {
-            instance.Dispose();
-            return PlaybackHandle.None;
-        }
-        int id = nextPlayback++;
-        playbacks[id] = new Playback(s, instance, bus, volume);
-        return new PlaybackHandle(id);
+        int id = mixer.Play(Find(sound), bus, loop, oneShot: false, volume, pitch, pan);
+        return id > 0 ? new PlaybackHandle(id) : PlaybackHandle.None;
     }
 
     /// <inheritdoc/>
-    public void Stop(PlaybackHandle playback)
-    {
-        if (!playbacks.Remove(playback.Id, out var p)) return;
-        p.Instance.Stop();
-        p.Instance.Dispose();
-    }
+    public void Stop(PlaybackHandle playback) => mixer.Stop(playback.Id);
 
     /// <inheritdoc/>
-    public void StopAll(AudioBus bus)
-    {
-        foreach (var (id, p) in playbacks)
-            if (p.Bus == bus) endedScratch.Add(id);
-        foreach (var id in endedScratch) Stop(new PlaybackHandle(id));
-        endedScratch.Clear();
-        foreach (var s in sounds)
-            foreach (var v in s.OneShots)
-                if (v.Bus == bus && v.Instance.State != SoundState.Stopped) v.Instance.Stop();
-    }
+    public void StopAll(AudioBus bus) => mixer.StopAll(bus);
 
     /// <inheritdoc/>
-    public bool IsPlaying(PlaybackHandle playback) =>
-        playbacks.TryGetValue(playback.Id, out var p) && p.Instance.State != SoundState.Stopped;
+    public bool IsPlaying(PlaybackHandle playback) => mixer.IsPlaying(playback.Id);
 
     /// <inheritdoc/>
-    public void SetVolume(PlaybackHandle playback, float volume)
-    {
-        if (!playbacks.TryGetValue(playback.Id, out var p)) return;
-        p.Volume = volume;
-        p.Instance.Volume = Effective(p.Bus, volume);
-    }
+    public void SetVolume(PlaybackHandle playback, float volume) => mixer.SetVolume(playback.Id, volume);
 
     /// <inheritdoc/>
-    public void SetPitch(PlaybackHandle playback, float pitch)
-    {
-        if (playbacks.TryGetValue(playback.Id, out var p)) p.Instance.Pitch = ToOctaves(pitch);
-    }
+    public void SetPitch(PlaybackHandle playback, float pitch) => mixer.SetPitch(playback.Id, pitch);
 
     /// <inheritdoc/>
-    public void SetPan(PlaybackHandle playback, float pan)
-    {
-        if (playbacks.TryGetValue(playback.Id, out var p)) p.Instance.Pan = Math.Clamp(pan, -1f, 1f);
-    }
+    public void SetPan(PlaybackHandle playback, float pan) => mixer.SetPan(playback.Id, pan);
 
     /// <inheritdoc/>
-    public void SetBusGain(AudioBus bus, float decibels)
-    {
-        float db = Decibels.Clamp(decibels);
-        if (busGains[(int)bus] == db) return;
-        busGains[(int)bus] = db;
-        busLinear[(int)bus] = Decibels.ToLinear(db);
-        ApplyAllVolumes();
-    }
+    public void SetBusGain(AudioBus bus, float decibels) => mixer.SetBusGain(bus, decibels);
 
     /// <inheritdoc/>
-    public float GetBusGain(AudioBus bus) => busGains[(int)bus];
+    public float GetBusGain(AudioBus bus) => mixer.GetBusGain(bus);
 
     /// <inheritdoc/>
     public void Update()
     {
-        // Finished non-looping instances free their OpenAL source; their handles go dead.
-        foreach (var (id, p) in playbacks)
-            if (p.Instance.State == SoundState.Stopped) endedScratch.Add(id);
-        if (endedScratch.Count == 0) return;
-        foreach (var id in endedScratch) Stop(new PlaybackHandle(id));
-        endedScratch.Clear();
+        if (disposed) return;
+        // Keep one and a half frame times queued (at least ~35 ms), so a slow frame does not starve the device.
+        double dt = frameClock.Elapsed.TotalSeconds;
+        frameClock.Restart();
+        if (stream.PendingBufferCount == 0) Underruns++;
+        int wanted = (int)Math.Ceiling(dt * 1.5 * mixer.SampleRate / BLOCK_FRAMES) + 1;
+        Fill(Math.Clamp(wanted, MIN_QUEUED_BLOCKS, MAX_QUEUED_BLOCKS));
+        if (stream.State != SoundState.Playing) stream.Play();
     }
 
     /// <inheritdoc/>
@@ -228,51 +141,31 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     {
         if (disposed) return;
         disposed = true;
-        foreach (var p in playbacks.Values) p.Instance.Dispose();
-        playbacks.Clear();
-        foreach (var s in sounds)
-        {
-            foreach (var v in s.OneShots) v.Instance.Dispose();
-            s.Effect.Dispose();
-        }
+        if (Underruns > 0) Log.Debug($"Audio: {Underruns} stream underruns");
+        mixer.StopAll();
+        stream.Stop();
+        stream.Dispose();
         sounds.Clear();
     }
 
-    private Sound? Find(SoundHandle sound) =>
+    private void Fill(int queued)
+    {
+        while (stream.PendingBufferCount < queued)
+        {
+            mixer.Render(mix);
+            var block = blocks[nextBlock];
+            nextBlock = (nextBlock + 1) % RING;
+            for (int i = 0; i < mix.Length; i++)
+            {
+                // The limiter keeps every sample inside ±1; the clamp guards the conversion only.
+                int v = (int)MathF.Round(Math.Clamp(mix[i], -1f, 1f) * short.MaxValue);
+                block[2 * i] = (byte)v;
+                block[2 * i + 1] = (byte)(v >> 8);
+            }
+            stream.SubmitBuffer(block);
+        }
+    }
+
+    private AudioClip? Find(SoundHandle sound) =>
         !disposed && sound.Id >= 1 && sound.Id <= sounds.Count ? sounds[sound.Id - 1] : null;
-
-    private float Effective(AudioBus bus, float volume) =>
-        muted ? 0f : Math.Clamp(volume * busLinear[(int)bus], 0f, 1f);
-
-    private void Configure(SoundEffectInstance instance, AudioBus bus, float volume, float pitch, float pan)
-    {
-        instance.Volume = Effective(bus, volume);
-        instance.Pitch = ToOctaves(pitch);
-        instance.Pan = Math.Clamp(pan, -1f, 1f);
-    }
-
-    // MonoGame's pitch is in octaves within ±1; ours is a rate multiplier like the editors use.
-    private static float ToOctaves(float pitch) =>
-        pitch > 0f && !float.IsNaN(pitch) ? Math.Clamp(MathF.Log2(pitch), -1f, 1f) : 0f;
-
-    private static bool TryPlay(SoundEffectInstance instance)
-    {
-        try
-        {
-            instance.Play();
-            return true;
-        }
-        catch (InstancePlayLimitException)
-        {
-            return false; // every hardware voice is busy: dropping one sound beats stalling
-        }
-    }
-
-    private void ApplyAllVolumes()
-    {
-        foreach (var p in playbacks.Values) p.Instance.Volume = Effective(p.Bus, p.Volume);
-        foreach (var s in sounds)
-            foreach (var v in s.OneShots)
-                if (v.Instance.State != SoundState.Stopped) v.Instance.Volume = Effective(v.Bus, v.Volume);
-    }
 }
