@@ -35,6 +35,18 @@ public sealed class MonoGameAudioBackendTests
         return new AudioClip(name, data);
     }
 
+    // The game mixes on the main thread once a frame; a test has to turn the frames itself.
+    private static void Pump(IAudioBackend b, int milliseconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < milliseconds)
+        {
+            Microsoft.Xna.Framework.FrameworkDispatcher.Update();
+            b.Update();
+            Thread.Sleep(10);
+        }
+    }
+
     [Fact]
     public void OneShotIsHeardInTheDeviceMixAndLoopsStopOnRequest()
     {
@@ -45,7 +57,7 @@ public sealed class MonoGameAudioBackendTests
 
         var before = WavFile.Read(waveFile)?.FrameCount ?? 0;
         b.PlayOneShot(beep, AudioBus.Sound, 1f);
-        Thread.Sleep(900);
+        Pump(b, 900);
         var mix = WavFile.Read(waveFile);
         Assert.NotNull(mix);
         float peak = 0f;
@@ -53,8 +65,7 @@ public sealed class MonoGameAudioBackendTests
         Assert.True(peak > 0.1f, $"the one-shot was not heard (peak {peak})");
 
         var loop = b.Play(beep, AudioBus.Music, loop: true, volume: 0.5f);
-        Thread.Sleep(450);
-        b.Update();
+        Pump(b, 450);
         Assert.True(b.IsPlaying(loop), "a loop outlives its clip");
         b.SetBusGain(AudioBus.Music, -80f);
         Assert.Equal(-80f, b.GetBusGain(AudioBus.Music));
@@ -63,8 +74,7 @@ public sealed class MonoGameAudioBackendTests
         b.SetBusGain(AudioBus.Music, 0f);
 
         var once = b.Play(beep, AudioBus.Sound, loop: false);
-        Thread.Sleep(600);
-        b.Update();
+        Pump(b, 600);
         Assert.False(b.IsPlaying(once), "a non-looping instance ends with its clip");
     }
 }
