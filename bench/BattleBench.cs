@@ -8,8 +8,8 @@ namespace StormSoldier.Bench;
 /// <summary>
 /// The battle scene headless with a crowd: 40 units with bodies, skeletons and patrols, and 400
 /// live pooled projectiles hitting them through the game controller's registry (damage numbers,
-/// impact effects). Times the whole frame beside the bare solver step of the same bodies in the
-/// same run, and counts the bytes a warm frame allocates. <c>--park</c> recycles bullets by switching
+/// impact effects). Times the whole frame against the solver's own step timed inside the same
+/// frames, and counts the bytes a warm frame allocates. <c>--park</c> recycles bullets by switching
 /// their body and drawing off instead of deactivating them; <c>--alloc</c> names what allocates.
 /// </summary>
 public static class BattleBench
@@ -19,10 +19,10 @@ public static class BattleBench
 
     public static int Run(string[] args)
     {
-        var numbers = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).Select(int.Parse).ToArray();
-        int units = numbers.Length > 0 ? numbers[0] : 40;
-        int projectiles = numbers.Length > 1 ? numbers[1] : 400;
-        int frames = numbers.Length > 2 ? numbers[2] : 1200;
+        var numbers = BenchArgs.Numbers(args);
+        int units = BenchArgs.At(numbers, 0, 40);
+        int projectiles = BenchArgs.At(numbers, 1, 400);
+        int frames = BenchArgs.At(numbers, 2, 1200);
         BenchBullet.park = args.Contains("--park");
         using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
         Log.ConsoleEnabled = false;
@@ -61,41 +61,34 @@ public static class BattleBench
         var pools = PoolingController.Instance;
         int textsBefore = pools.groupText.childCount, bulletsBefore = pools.groupBullet.childCount;
         if (sampler is not null) sampler.recording = true;
-        double frameMs = 0, physicsMs = 0;
-        long frameBytes = 0;
-        int physicsSteps = 0;
-        long liveSum = 0, physicsBytes = 0;
         const int BLOCK = 100;
         int rebuildsBefore = world.RebuildCount;
-        for (int done = 0; done < frames; done += BLOCK)
+        long stepTicks0 = world.StepTicks, solverTicks0 = world.SolverTicks;
+        int steps0 = world.StepCount;
+        long frameTicks = 0, frameBytes = 0, liveSum = 0;
+        int measured = 0;
+        for (; measured < frames; measured += BLOCK)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            long started = Stopwatch.GetTimestamp();
             for (int i = 0; i < BLOCK; i++) EngineLoop.Tick(FRAME);
-            frameMs += sw.Elapsed.TotalMilliseconds;
+            frameTicks += Stopwatch.GetTimestamp() - started;
             frameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             liveSum += BenchBullet.live;
         }
         int rebuilds = world.RebuildCount - rebuildsBefore;
         int textsMade = pools.groupText.childCount - textsBefore, bulletsMade = pools.groupBullet.childCount - bulletsBefore;
+        int steps = world.StepCount - steps0;
 
-        // Then the same bodies stepped by the solver alone (no transform sync, no trigger pass, no
-        // contact delivery to the game), as many steps as those frames ran.
-        {
-            physicsSteps = (int)Math.Round(frames * FRAME / Time.fixedDeltaTime);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
-            for (int i = 0; i < physicsSteps; i++) world.StepSolverOnly(Time.fixedDeltaTime);
-            physicsMs = sw.Elapsed.TotalMilliseconds;
-            physicsBytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        int measured = (frames + BLOCK - 1) / BLOCK * BLOCK;
-        double perFrame = frameMs * 1000 / measured;
-        double physicsPerFrame = physicsMs * 1000 / measured;
-        Console.WriteLine($"battle bench: {GameController.Instance.ActiveUnits.Count} units, {liveSum * BLOCK / Math.Max(1, frames)} live projectiles, {measured} frames of 1/60 s");
-        Console.WriteLine($"  battle frame       : {perFrame:F1} us/frame, {(double)frameBytes / measured:F1} bytes allocated/frame, {rebuilds} collider shapes rebuilt");
-        Console.WriteLine($"  bare solver step   : {physicsPerFrame:F1} us/frame ({physicsMs * 1000 / physicsSteps:F1} us/step, {physicsSteps} steps, {(double)physicsBytes / physicsSteps:F1} bytes allocated/step)");
-        Console.WriteLine($"  ratio              : {perFrame / physicsPerFrame:F2}x ({BenchBullet.hits} hits, {RenderSystem.RendererCount} renderers)");
+        double us = 1e6 / Stopwatch.Frequency;
+        double perFrame = frameTicks * us / measured;
+        double stepPerFrame = (world.StepTicks - stepTicks0) * us / measured;
+        double solverPerFrame = (world.SolverTicks - solverTicks0) * us / measured;
+        Console.WriteLine($"battle bench: {GameController.Instance.ActiveUnits.Count} units, {liveSum * BLOCK / Math.Max(1, measured)} live projectiles, {measured} frames of 1/60 s ({steps} physics steps)");
+        Console.WriteLine($"  battle frame        : {perFrame:F1} us/frame, {(double)frameBytes / measured:F1} bytes allocated/frame, {rebuilds} collider shapes rebuilt");
+        Console.WriteLine($"  physics world step  : {stepPerFrame:F1} us/frame inside those frames (sync, solver, trigger pass; not the callbacks)");
+        Console.WriteLine($"  solver step (base)  : {solverPerFrame:F1} us/frame, the solver's own step timed inside the same frames");
+        Console.WriteLine($"  ratio               : {perFrame / solverPerFrame:F2}x frame / solver ({BenchBullet.hits} hits, {RenderSystem.RendererCount} renderers)");
         int activeTexts = 0;
         for (int i = 0; i < pools.groupText.childCount; i++) if (pools.groupText.GetChild(i).gameObject.activeSelf) activeTexts++;
         Console.WriteLine($"  objects made while measuring: {textsMade} texts ({activeTexts} showing, {pools.poolTextDamageLabel.Count} idle of {pools.groupText.childCount}), {bulletsMade} bullets");

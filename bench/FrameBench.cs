@@ -23,8 +23,9 @@ public static class FrameBench
 
     public static int Run(string[] args)
     {
-        int objects = args.Length > 0 ? int.Parse(args[0]) : 2000;
-        int frames = args.Length > 1 ? int.Parse(args[1]) : 600;
+        var numbers = BenchArgs.Numbers(args);
+        int objects = BenchArgs.At(numbers, 0, 2000);
+        int frames = BenchArgs.At(numbers, 1, 600);
         Log.ConsoleEnabled = false;
         EngineLoop.Reset();
         var backend = new NullRenderBackend();
@@ -44,8 +45,8 @@ public static class FrameBench
         // Warm up: first frames run Starts, JIT and list growth.
         for (int i = 0; i < 60; i++) EngineLoop.Tick(1.0 / 60.0);
 
-        var (frameMs, frameBytes) = Measure(frames, () => EngineLoop.Tick(1.0 / 60.0));
-        var (bareMs, bareBytes) = Measure(frames, () =>
+        Action engineFrame = () => EngineLoop.Tick(1.0 / 60.0);
+        Action bareFrame = () =>
         {
             float dt = 1f / 60f;
             for (int i = 0; i < transforms.Length; i++)
@@ -55,22 +56,34 @@ public static class FrameBench
                 transforms[i].localPosition = new Vector3(p.X + MathF.Cos(phases[i]) * 0.01f, p.Y + MathF.Sin(phases[i]) * 0.01f, 0);
                 _ = transforms[i].localToWorldMatrix;
             }
-        });
+        };
+        // Alternating blocks, so both sides see the same machine load.
+        const int BLOCK = 50;
+        double frameMs = 0, bareMs = 0, frameBytes = 0, bareBytes = 0;
+        int blocks = Math.Max(1, frames / BLOCK);
+        for (int b = 0; b < blocks; b++)
+        {
+            var (fm, fb) = Measure(BLOCK, engineFrame);
+            var (bm, bb) = Measure(BLOCK, bareFrame);
+            frameMs += fm / blocks; frameBytes += fb / blocks;
+            bareMs += bm / blocks; bareBytes += bb / blocks;
+        }
+        frames = blocks * BLOCK;
 
         Console.WriteLine($"frame bench: {objects} moving objects (Update + renderer), {frames} frames");
-        Console.WriteLine($"  engine frame : {frameMs * 1000:F1} us/frame, {frameBytes:F1} bytes allocated/frame");
-        Console.WriteLine($"  bare loop    : {bareMs * 1000:F1} us/frame, {bareBytes:F1} bytes allocated/frame");
-        Console.WriteLine($"  ratio        : {frameMs / bareMs:F2}x");
+        Console.WriteLine($"  engine frame     : {frameMs * 1000:F1} us/frame, {frameBytes:F1} bytes allocated/frame");
+        Console.WriteLine($"  bare loop (base) : {bareMs * 1000:F1} us/frame, {bareBytes:F1} bytes allocated/frame (moves the same transforms, no engine)");
+        Console.WriteLine($"  ratio            : {frameMs / bareMs:F2}x");
         return 0;
     }
 
     private static (double msPerFrame, double bytesPerFrame) Measure(int frames, Action frame)
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        long started = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++) frame();
-        sw.Stop();
+        long ticks = Stopwatch.GetTimestamp() - started;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (sw.Elapsed.TotalMilliseconds / frames, (double)bytes / frames);
+        return (ticks * 1000.0 / Stopwatch.Frequency / frames, (double)bytes / frames);
     }
 }

@@ -5,9 +5,10 @@ using StormSoldier.Engine;
 namespace StormSoldier.Bench;
 
 /// <summary>
-/// 300 dynamic circles bouncing in an arena of 60 static boxes (walls, floor, platforms). Times our
-/// world's step (transform sync, kinematic trigger pass, contact delivery) beside the solver's step
-/// alone on the same bodies, in alternating blocks; the ratio is the wrapper's overhead.
+/// Dynamic circles bouncing in an arena of static boxes (walls, floor, platforms). Times our world's
+/// step (transform sync, trigger pass, contact bookkeeping and delivery) against a bare solver world
+/// holding copies of the same bodies with no filter or contact handler of ours, in alternating
+/// blocks of one run; the ratio is the wrapper's overhead.
 /// </summary>
 public static class PhysicsBench
 {
@@ -19,39 +20,57 @@ public static class PhysicsBench
 
     public static int Run(string[] args)
     {
-        int circles = args.Length > 0 ? int.Parse(args[0]) : 300;
-        int boxes = args.Length > 1 ? int.Parse(args[1]) : 60;
-        int steps = args.Length > 2 ? int.Parse(args[2]) : 2000;
+        var numbers = BenchArgs.Numbers(args);
+        int circles = BenchArgs.At(numbers, 0, 300);
+        int boxes = BenchArgs.At(numbers, 1, 60);
+        int steps = BenchArgs.At(numbers, 2, 2000);
+        int warmup = BenchArgs.At(numbers, 3, 3000);
+        using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
         Log.ConsoleEnabled = false;
         EngineLoop.Reset();
         var world = PhysicsWorld.Current;
 
         Build(circles, boxes);
-        for (int i = 0; i < 300; i++) world.Step(0.02f); // warm up: JIT, pools, first contacts
+        world.SyncTransforms();
+        var bare = world.CopyBareSolver();
+        // Warm up: JIT, then the solver's and our contact pools grow to the crowd's high-water mark.
+        for (int i = 0; i < warmup; i++)
+        {
+            world.Step(0.02f);
+            bare.Step(0.02f);
+        }
 
-        double wrapperMs = 0, solverMs = 0;
+        if (sampler is not null) sampler.recording = true;
+        long wrapperTicks = 0, solverTicks = 0;
         long wrapperBytes = 0, solverBytes = 0;
         const int BLOCK = 100;
-        for (int done = 0; done < steps; done += BLOCK)
+        int measured = 0;
+        for (; measured < steps; measured += BLOCK)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            var sw = Stopwatch.StartNew();
+            long started = Stopwatch.GetTimestamp();
             for (int i = 0; i < BLOCK; i++) world.Step(0.02f);
-            wrapperMs += sw.Elapsed.TotalMilliseconds;
+            wrapperTicks += Stopwatch.GetTimestamp() - started;
             wrapperBytes += GC.GetAllocatedBytesForCurrentThread() - before;
 
             before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
-            for (int i = 0; i < BLOCK; i++) world.StepSolverOnly(0.02f);
-            solverMs += sw.Elapsed.TotalMilliseconds;
+            started = Stopwatch.GetTimestamp();
+            for (int i = 0; i < BLOCK; i++) bare.Step(0.02f);
+            solverTicks += Stopwatch.GetTimestamp() - started;
             solverBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        int measured = (steps + BLOCK - 1) / BLOCK * BLOCK;
-        double w = wrapperMs * 1000 / measured, s = solverMs * 1000 / measured;
-        Console.WriteLine($"physics bench: {circles} dynamic circles, {boxes} static boxes, {measured} steps of 0.02 s each way");
-        Console.WriteLine($"  PhysicsWorld.Step : {w:F1} us/step, {(double)wrapperBytes / measured:F1} bytes allocated/step");
-        Console.WriteLine($"  solver step alone : {s:F1} us/step, {(double)solverBytes / measured:F1} bytes allocated/step");
-        Console.WriteLine($"  ratio             : {w / s:F2}x ({Counter.contacts} collision enters delivered)");
+        double us = 1e6 / Stopwatch.Frequency;
+        double w = wrapperTicks * us / measured, s = solverTicks * us / measured;
+        Console.WriteLine($"physics bench: {circles} dynamic circles, {boxes} static boxes, {measured} steps of 0.02 s each way, alternating blocks of {BLOCK}");
+        Console.WriteLine($"  PhysicsWorld.Step  : {w:F1} us/step, {(double)wrapperBytes / measured:F1} bytes allocated/step ({Counter.contacts} collision enters delivered)");
+        Console.WriteLine($"  bare solver (base) : {s:F1} us/step, {(double)solverBytes / measured:F1} bytes allocated/step (copies of the same bodies, no callback of ours)");
+        Console.WriteLine($"  ratio              : {w / s:F2}x");
+        if (sampler is not null)
+        {
+            sampler.recording = false;
+            Console.WriteLine("  sampled allocations while measuring:");
+            sampler.Print(Console.Out);
+        }
         return 0;
     }
 
@@ -74,7 +93,7 @@ public static class PhysicsBench
             rb.velocity = new Vector2(random.Range(-6f, 6f), random.Range(-6f, 6f));
             var c = go.AddComponent<CircleCollider2D>();
             c.radius = 0.3f;
-            c.bounciness = 0.95f; // keeps the crowd awake: a resting pile would measure nothing
+            c.bounciness = 1f; // keeps the crowd awake: a resting pile would measure nothing
             c.friction = 0f;
             if (i % 10 == 0) go.AddComponent<Counter>();
         }
@@ -87,7 +106,7 @@ public static class PhysicsBench
         go.transform.rotation = angle;
         var b = go.AddComponent<BoxCollider2D>();
         b.size = size;
-        b.bounciness = 0.95f;
+        b.bounciness = 1f;
         b.friction = 0f;
     }
 }

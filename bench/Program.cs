@@ -1,9 +1,11 @@
 namespace StormSoldier.Bench;
 
 /// <summary>
-/// Benchmarks. <c>dotnet run -c Release --project bench -- frame</c> runs the headless frame
-/// benchmark, <c>-- physics</c> the physics step against the bare solver step, <c>-- battle</c> a crowded battle
-/// frame against the physics step of its bodies; any other arguments go to
+/// Benchmarks, each printing its ratio against a named baseline from one run.
+/// <c>dotnet run -c Release --project bench -- frame</c> runs the headless frame benchmark against a
+/// bare loop, <c>-- physics</c> our world's step against a bare solver world of the same bodies,
+/// <c>-- battle</c> and <c>-- sandbox</c> a crowded frame against the solver time inside the same
+/// frames, <c>-- scale</c> the battle's projectile and unit curves; any other arguments go to
 /// BenchmarkDotNet's switcher.
 /// </summary>
 public static class Program
@@ -12,7 +14,7 @@ public static class Program
     {
         if (args.Length == 0)
         {
-            Console.WriteLine("usage: bench frame | bench sandbox [skeletons bullets frames] | bench physics [circles boxes steps] | bench battle [units projectiles frames] [--park] [--alloc] | bench <BenchmarkDotNet arguments>");
+            Console.WriteLine("usage: bench frame [objects frames] | bench sandbox [skeletons bullets frames] [churn] | bench physics [circles boxes steps warmup] [--alloc] | bench battle [units projectiles frames] [--park] [--alloc] | bench scale [rounds frames] | bench <BenchmarkDotNet arguments>");
             return 0;
         }
         switch (args[0])
@@ -25,6 +27,8 @@ public static class Program
                 return PhysicsBench.Run(args.Skip(1).ToArray());
             case "battle":
                 return BattleBench.Run(args.Skip(1).ToArray());
+            case "scale":
+                return ScaleBench.Run(args.Skip(1).ToArray());
             default:
                 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

@@ -6,16 +6,17 @@ using StormSoldier.Game;
 namespace StormSoldier.Bench;
 
 /// <summary>
-/// The sandbox with 60 animated skeletons and 300 live bullets, headless: the mean frame cost and
-/// bytes allocated per steady frame, beside the bare physics step of the same bodies in the same run.
+/// The sandbox with animated skeletons and live bullets, headless: the mean frame cost and bytes
+/// allocated per steady frame, against the solver's own step timed inside the same frames.
 /// </summary>
 public static class SandboxBench
 {
     public static int Run(string[] args)
     {
-        int skeletons = args.Length > 0 ? int.Parse(args[0]) : 60;
-        int bullets = args.Length > 1 ? int.Parse(args[1]) : 300;
-        int frames = args.Length > 2 ? int.Parse(args[2]) : 600;
+        var numbers = BenchArgs.Numbers(args);
+        int skeletons = BenchArgs.At(numbers, 0, 60);
+        int bullets = BenchArgs.At(numbers, 1, 300);
+        int frames = BenchArgs.At(numbers, 2, 600);
         Log.ConsoleEnabled = false;
         EngineLoop.Reset();
         SpriteLibrary.Load(new NullRenderBackend(), rasterize: false);
@@ -25,28 +26,30 @@ public static class SandboxBench
         EngineLoop.Render += () => RenderSystem.Draw(backend);
 
         // A stream of tracers high over everyone's heads, so the count stays steady.
-        bool churn = args.Length > 3 && args[3] == "churn";
+        bool churn = args.Contains("churn") || args.Contains("--churn");
         var stream = new BulletStream(bullets, churn);
         for (int i = 0; i < 120; i++) { stream.Top(); EngineLoop.Tick(1.0 / 60.0); }
         var world = PhysicsWorld.Current;
-        long ticks0 = world.StepTicks;
+        long stepTicks0 = world.StepTicks, solverTicks0 = world.SolverTicks;
         int steps0 = world.StepCount;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        long started = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++) { stream.Top(); EngineLoop.Tick(1.0 / 60.0); }
-        sw.Stop();
-        double frameUs = sw.Elapsed.TotalMilliseconds * 1000 / frames;
+        long frameTicks = Stopwatch.GetTimestamp() - started;
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
 
-        int steps = world.StepCount - steps0;
-        double stepUs = steps == 0 ? 0 : (world.StepTicks - ticks0) * 1e6 / Stopwatch.Frequency / steps;
+        double us = 1e6 / Stopwatch.Frequency;
+        double frameUs = frameTicks * us / frames;
+        double stepUs = (world.StepTicks - stepTicks0) * us / frames;
+        double solverUs = (world.SolverTicks - solverTicks0) * us / frames;
         int liveBullets = stream.Live;
 
-        Console.WriteLine($"sandbox bench: {skeletons} skeletons, {liveBullets} live bullets, {world.bodyCount} bodies, {frames} frames");
-        Console.WriteLine($"  frame          : {frameUs:F1} us/frame, {bytes:F1} bytes allocated/frame");
-        Console.WriteLine($"  physics step   : {stepUs:F1} us/step (the bare world step inside those frames)");
-        Console.WriteLine($"  ratio          : {frameUs / stepUs:F2}x (frame / step; about 0.83 steps run per 1/60 s frame)");
+        Console.WriteLine($"sandbox bench: {skeletons} skeletons, {liveBullets} live bullets, {world.bodyCount} bodies, {frames} frames of 1/60 s ({world.StepCount - steps0} physics steps)");
+        Console.WriteLine($"  frame               : {frameUs:F1} us/frame, {bytes:F1} bytes allocated/frame");
+        Console.WriteLine($"  physics world step  : {stepUs:F1} us/frame inside those frames (sync, solver, trigger pass)");
+        Console.WriteLine($"  solver step (base)  : {solverUs:F1} us/frame, the solver's own step timed inside the same frames");
+        Console.WriteLine($"  ratio               : {frameUs / solverUs:F2}x frame / solver");
         return 0;
     }
 

@@ -154,7 +154,7 @@ internal static class CoroutineScheduler
                 return false;
             case AsyncOperation op:
                 co.wait = WaitKind.Condition;
-                co.condition = () => op.isDone;
+                co.condition = DoneCondition(op);
                 co.conditionWanted = true;
                 return true;
             default:
@@ -162,4 +162,7 @@ internal static class CoroutineScheduler
                 return true;
         }
     }
+
+    // Its own method: a lambda inside the switch above would allocate its capture on every call.
+    private static Func<bool> DoneCondition(AsyncOperation op) => () => op.isDone;
 }

@@ -65,6 +65,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     /// <summary>Steps run since the world was made.</summary>
     public int StepCount { get; private set; }
 
+    /// <summary>Stopwatch ticks spent inside the solver's own step (a part of <see cref="StepTicks"/>).</summary>
+    public long SolverTicks { get; private set; }
+
     /// <summary>Solver bodies alive (rigid bodies plus one per static collider).</summary>
     public int bodyCount => bodies.Count;
 
@@ -78,7 +81,9 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         try
         {
             PreStep(fixedDeltaTime);
+            long solverStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Step(fixedDeltaTime);
+            SolverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - solverStarted;
             PostStep();
             FindTriggerOverlaps();
             ResolveLimbo();
@@ -89,8 +94,40 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         DispatchEvents();
     }
 
-    /// <summary>Runs only the solver's step, without syncing transforms or contacts (benchmarks).</summary>
-    internal void StepSolverOnly(float dt) => world.Step(dt);
+    /// <summary>
+    /// A separate solver world holding copies of this world's solid bodies as they stand, with none
+    /// of our filters or contact handlers attached: the bare baseline benchmarks measure against.
+    /// </summary>
+    internal AWorld CopyBareSolver()
+    {
+        FlushPending();
+        var bare = new AWorld(world.Gravity);
+        foreach (var b in world.BodyList)
+        {
+            var copy = bare.CreateBody(b.Position, b.Rotation, b.BodyType);
+            copy.LinearDamping = b.LinearDamping;
+            copy.AngularDamping = b.AngularDamping;
+            copy.IgnoreGravity = b.IgnoreGravity;
+            copy.FixedRotation = b.FixedRotation;
+            copy.IsBullet = b.IsBullet;
+            copy.SleepingAllowed = b.SleepingAllowed;
+            foreach (var f in b.FixtureList)
+            {
+                if (f.IsSensor) continue; // never solver work here: our pass tests triggers
+                var cf = f.CloneOnto(copy);
+                cf.Tag = null;
+            }
+            if (b.BodyType == BodyType.Dynamic && MathF.Abs(copy.Mass - b.Mass) > 1e-6f) copy.Mass = b.Mass;
+            if (b.BodyType != BodyType.Static)
+            {
+                copy.LinearVelocity = b.LinearVelocity;
+                copy.AngularVelocity = b.AngularVelocity;
+            }
+            copy.Enabled = b.Enabled;
+            copy.Awake = b.Awake;
+        }
+        return bare;
+    }
 
     /// <inheritdoc/>
     public void Reset()

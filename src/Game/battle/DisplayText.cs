@@ -1,18 +1,48 @@
+using System.Globalization;
+
 namespace StormSoldier.Game;
 
 /// <summary>
-/// Texts of numbers shown in battle, cached so that showing a damage number allocates nothing
-/// once the number has been shown before.
+/// Texts of numbers shown in battle, cached so that showing a damage number or the clock allocates
+/// nothing once it has been shown before. The tables stay small (under the large-object size) and
+/// <see cref="Warm"/> builds them while a battle loads, so the first hit costs no frame.
 /// </summary>
 public static class DisplayText
 {
-    private const int CACHED = 100_000;
-    private static readonly string?[] amounts = new string?[CACHED];
+    private const int DIRECT = 10_000;
+    private const int HASHED = 1024;
+    private const int CLOCK_MINUTES = 100;
+    private static readonly string?[] amounts = new string?[DIRECT];
+    // Bigger amounts (boss hits) share a small table keyed by the low bits; a clash makes a new text.
+    private static readonly int[] hashedValues = new int[HASHED];
+    private static readonly string?[] hashedTexts = new string?[HASHED];
+    private static readonly string?[] clock = new string?[CLOCK_MINUTES * 60];
 
     /// <summary>The decimal text of a whole amount.</summary>
     public static string Amount(int value)
     {
-        if ((uint)value >= CACHED) return value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return amounts[value] ??= value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if ((uint)value < DIRECT) return amounts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        int slot = (value & int.MaxValue) % HASHED;
+        if (hashedTexts[slot] is { } text && hashedValues[slot] == value) return text;
+        text = value.ToString(CultureInfo.InvariantCulture);
+        hashedValues[slot] = value;
+        hashedTexts[slot] = text;
+        return text;
+    }
+
+    /// <summary>A play clock "mm:ss" (seconds below 0 show as 0).</summary>
+    public static string Clock(int minutes, int seconds)
+    {
+        if (seconds < 0) seconds = 0;
+        if ((uint)minutes >= CLOCK_MINUTES || seconds >= 60)
+            return string.Format(CultureInfo.InvariantCulture, UIController.FORMAT_GAME_TIME, minutes, seconds);
+        int i = minutes * 60 + seconds;
+        return clock[i] ??= string.Format(CultureInfo.InvariantCulture, UIController.FORMAT_GAME_TIME, minutes, seconds);
+    }
+
+    /// <summary>Builds the texts a battle shows most (small amounts), off the first frames.</summary>
+    public static void Warm()
+    {
+        for (int i = 0; i < 2000; i++) Amount(i);
     }
 }

@@ -13,6 +13,7 @@ public static class GamePlayScene
     {
         GameLayers.ApplyCollisionMatrix();
         BattleContent.EnsureRegistered();
+        DisplayText.Warm();
         if (LaunchSettings.autoplay) Engine.Input.AddSource(new AutoplayBot());
         TakeLaunchChoice();
 

@@ -124,7 +124,7 @@ public sealed partial class UIController : Singleton<UIController>
 
     /// <summary>Clock "{0:00}:{1:00}"; a negative second shows as 0.</summary>
     public void UpdateGameTime(int min, int second) =>
-        textGameTime.text = string.Format(FORMAT_GAME_TIME, min, Math.Max(0, second));
+        textGameTime.text = DisplayText.Clock(min, second);
 
     /// <summary>Shows or hides every in-battle control.</summary>
     public void ActiveIngameUI(bool isActive) => panelIngameUI.SetActive(isActive);
