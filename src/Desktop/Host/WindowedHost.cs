@@ -114,6 +114,7 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             AudioSetup.Shutdown();
+            SdlMouseWatch.Stop();
             backend?.Dispose();
         }
         base.Dispose(disposing);

@@ -31,6 +31,7 @@ public sealed class MonoGameInputSource : IInputSource
     private readonly Microsoft.Xna.Framework.Game game;
     private readonly Func<LetterBox> box;
     private readonly bool touchAvailable;
+    private readonly ClickLatch clicks = new();
 
     public MonoGameInputSource(Microsoft.Xna.Framework.Game game, Func<LetterBox> box)
     {
@@ -38,6 +39,7 @@ public sealed class MonoGameInputSource : IInputSource
         this.box = box;
         try { touchAvailable = TouchPanel.GetCapabilities().IsConnected; }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or NotImplementedException) { touchAvailable = false; }
+        if (!SdlMouseWatch.Start(clicks)) Log.Debug("Mouse events unavailable: a click inside one frame may be missed");
     }
 
     /// <inheritdoc/>
@@ -55,10 +57,11 @@ public sealed class MonoGameInputSource : IInputSource
         var bounds = game.Window.ClientBounds;
         if (mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height)
         {
-            state.mouse[0] |= mouse.LeftButton == ButtonState.Pressed;
-            state.mouse[1] |= mouse.RightButton == ButtonState.Pressed;
-            state.mouse[2] |= mouse.MiddleButton == ButtonState.Pressed;
+            state.mouse[0] |= clicks.Consume(0, mouse.LeftButton == ButtonState.Pressed);
+            state.mouse[1] |= clicks.Consume(1, mouse.RightButton == ButtonState.Pressed);
+            state.mouse[2] |= clicks.Consume(2, mouse.MiddleButton == ButtonState.Pressed);
         }
+        else for (int i = 0; i < 3; i++) clicks.Consume(i, false);
 
         PollPad(state);
         if (touchAvailable) PollTouches(state, lb);

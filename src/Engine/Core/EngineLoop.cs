@@ -51,6 +51,7 @@ public static class EngineLoop
         Time.BeginFrame(realDeltaSeconds, clock.Elapsed.TotalSeconds);
         Input.Update();
         UIEventSystem.Process();
+        UIFocus.Process();
         BeforeFrame?.Invoke();
         SceneManager.ProcessPendingLoads();
         RunStarts();
@@ -93,6 +94,7 @@ public static class EngineLoop
         RenderSystem.Reset();
         Input.Reset();
         UIEventSystem.Reset();
+        UIFocus.Reset();
         Physics?.Reset();
         Time.Reset();
         ExceptionCount = 0;

@@ -7,7 +7,7 @@ namespace StormSoldier.Engine;
 /// held; <see cref="onClick"/> fires on release over it, <see cref="onDown"/>/<see cref="onUp"/>
 /// serve hold-to-act buttons such as fire.
 /// </summary>
-public sealed class Button : Behaviour, IPointerHandler
+public sealed class Button : Behaviour, IPointerHandler, IFocusable
 {
     private bool pressed;
     private Vector3 restScale = Vector3.One;
@@ -27,6 +27,21 @@ public sealed class Button : Behaviour, IPointerHandler
 
     /// <summary>Scale while held.</summary>
     public float pressedScale { get; set; } = 0.94f;
+
+    /// <summary>Whether keys and pads can focus it (hold-to-act battle buttons opt out).</summary>
+    public bool focusable { get; set; } = true;
+
+    /// <inheritdoc/>
+    public bool CanFocus => focusable && interactable && isActiveAndEnabled && !IsDestroyed;
+
+    /// <inheritdoc/>
+    public RectTransform FocusRect => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    /// <inheritdoc/>
+    public void Submit() => Click();
+
+    /// <inheritdoc/>
+    public bool Move(FocusDirection direction) => false;
 
     /// <summary>Removes every click listener.</summary>
     public void RemoveAllListeners() { onClick = null; onDown = null; onUp = null; }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace StormSoldier.Engine;
 
 /// <summary>A horizontal slider drawn as a rounded track, a fill and a round handle.</summary>
-public sealed class Slider : Graphic, IPointerHandler
+public sealed class Slider : Graphic, IPointerHandler, IFocusable
 {
     private float valueField;
 
@@ -51,6 +51,30 @@ public sealed class Slider : Graphic, IPointerHandler
         backend.FillCircle(knob, rect.height * 0.4f, Color.white.WithAlpha(alpha));
     }
 
+    /// <summary>Change per left/right key press, as a fraction of the range.</summary>
+    public float keyStep { get; set; } = 0.1f;
+
+    /// <summary>Whether it reacts to keys and pointers.</summary>
+    public bool interactable { get; set; } = true;
+
+    /// <inheritdoc/>
+    public bool CanFocus => interactable && isActiveAndEnabled && !IsDestroyed;
+
+    /// <inheritdoc/>
+    public RectTransform FocusRect => rectTransform;
+
+    /// <inheritdoc/>
+    public void Submit() { }
+
+    /// <inheritdoc/>
+    public bool Move(FocusDirection direction)
+    {
+        if (direction is FocusDirection.Up or FocusDirection.Down || !interactable) return false;
+        float step = (maxValue - minValue) * keyStep * (direction == FocusDirection.Left ? -1 : 1);
+        value = valueField + step;
+        return true;
+    }
+
     /// <inheritdoc/>
     public void OnPointerDown(PointerEvent e) => SetFrom(e);
     /// <inheritdoc/>
@@ -60,6 +84,7 @@ public sealed class Slider : Graphic, IPointerHandler
 
     private void SetFrom(PointerEvent e)
     {
+        if (!interactable) return;
         var r = e.rect;
         float t = r.width > 0 ? Math.Clamp((e.position.X - r.x) / r.width, 0f, 1f) : 0f;
         value = minValue + t * (maxValue - minValue);

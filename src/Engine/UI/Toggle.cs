@@ -1,7 +1,7 @@
 namespace StormSoldier.Engine;
 
 /// <summary>An on/off control; its <see cref="checkmark"/> object shows while on.</summary>
-public sealed class Toggle : Behaviour, IPointerHandler
+public sealed class Toggle : Behaviour, IPointerHandler, IFocusable
 {
     private bool isOnValue;
 
@@ -33,6 +33,21 @@ public sealed class Toggle : Behaviour, IPointerHandler
         isOnValue = value;
         checkmark?.SetActive(value);
     }
+
+    /// <inheritdoc/>
+    public bool CanFocus => interactable && isActiveAndEnabled && !IsDestroyed;
+
+    /// <inheritdoc/>
+    public RectTransform FocusRect => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    /// <inheritdoc/>
+    public void Submit()
+    {
+        if (interactable) isOn = !isOn;
+    }
+
+    /// <inheritdoc/>
+    public bool Move(FocusDirection direction) => false;
 
     /// <inheritdoc/>
     public void OnPointerDown(PointerEvent e) { }
