@@ -1,4 +1,5 @@
 using System.Text.Json;
+using StormSoldier.Engine;
 
 namespace StormSoldier.Desktop;
 
@@ -29,11 +30,20 @@ public sealed class ContentContext
         try
         {
             var bytes = File.ReadAllBytes(Path.Combine(DataRoot, relativePath));
-            doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            doc = JsonDocument.Parse(bytes, JsonInput.DataDocument);
+            // Bad text inside strings parses; finding it here keeps it from crashing a check later.
+            CheckTexts(doc.RootElement);
         }
         catch (JsonException e)
         {
             parseErrors[relativePath] = $"line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}: {FirstSentence(e.Message)}";
+            doc?.Dispose();
+            doc = null;
+        }
+        catch (Exception e) when (JsonInput.IsBadInput(e))
+        {
+            parseErrors[relativePath] = JsonInput.Describe(e);
+            doc?.Dispose();
             doc = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -47,6 +57,26 @@ public sealed class ContentContext
 
     /// <summary>Why the file didn't parse, or null.</summary>
     public string? ParseError(string relativePath) => parseErrors.TryGetValue(relativePath, out var e) ? e : null;
+
+    private static void CheckTexts(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                _ = element.GetString();
+                break;
+            case JsonValueKind.Object:
+                foreach (var p in element.EnumerateObject())
+                {
+                    _ = p.Name;
+                    CheckTexts(p.Value);
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) CheckTexts(item);
+                break;
+        }
+    }
 
     private static string FirstSentence(string message)
     {

@@ -106,13 +106,9 @@ public static class FontCoverageCheck
                 using var doc = JsonDocument.Parse(json, DataJson);
                 CollectStrings(doc.RootElement, "$", name, texts);
             }
-            catch (JsonException e)
+            catch (Exception e) when (JsonInput.IsBadInput(e))
             {
-                problems.Add($"{name}: not valid JSON ({e.Message})");
-            }
-            catch (DecoderFallbackException)
-            {
-                problems.Add($"{name}: not valid UTF-8 text");
+                problems.Add($"{name}: {JsonInput.Describe(e)}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -53,7 +53,8 @@ internal sealed partial class SkeletonJsonReader
     {
         if (!TryMember(obj, name, out var v) || v.ValueKind == JsonValueKind.Null) return null;
         if (v.ValueKind != JsonValueKind.String) throw Fail(Join(path, name), "expected a string");
-        return v.GetString();
+        try { return v.GetString(); }
+        catch (Exception e) when (JsonInput.IsBadInput(e)) { throw Fail(Join(path, name), JsonInput.Describe(e)); }
     }
 
     private string RequiredString(JsonElement obj, string name, string path)

@@ -37,22 +37,29 @@ internal sealed partial class SkeletonJsonReader
         {
             doc = JsonDocument.Parse(json, options);
         }
-        catch (JsonException e)
+        catch (Exception e) when (JsonInput.IsBadInput(e))
         {
-            throw Fail("", $"not valid JSON ({e.Message})");
+            throw Fail("", JsonInput.Describe(e));
         }
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw Fail("", "expected a JSON object");
-            var name = OptionalString(root, "name", "") ?? Path.GetFileNameWithoutExtension(file);
-            ReadBones(root);
-            ReadSlots(root);
-            var skins = ReadSkins(root);
-            ReadEvents(root);
-            var animations = ReadAnimations(root);
-            return new SkeletonData(name, file, bones.ToArray(), slots.ToArray(), skins, events, animations);
+            try { return ReadRoot(doc); }
+            // Names and values with bad text throw from deep inside the walk.
+            catch (Exception e) when (JsonInput.IsBadInput(e)) { throw Fail("", JsonInput.Describe(e)); }
         }
+    }
+
+    private SkeletonData ReadRoot(JsonDocument doc)
+    {
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw Fail("", "expected a JSON object");
+        var name = OptionalString(root, "name", "") ?? Path.GetFileNameWithoutExtension(file);
+        ReadBones(root);
+        ReadSlots(root);
+        var skins = ReadSkins(root);
+        ReadEvents(root);
+        var animations = ReadAnimations(root);
+        return new SkeletonData(name, file, bones.ToArray(), slots.ToArray(), skins, events, animations);
     }
 
     private void ReadBones(JsonElement root)

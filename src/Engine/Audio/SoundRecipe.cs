@@ -72,9 +72,9 @@ public sealed class SoundRecipe
             error = $"{source}: {(e.Path is { Length: > 0 } ? e.Path + ": " : "")}{FirstLine(e.Message)}";
             return false;
         }
-        catch (Exception e) when (e is NotSupportedException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (JsonInput.IsBadInput(e) || e is NotSupportedException or ArgumentException)
         {
-            error = $"{source}: {e.Message}";
+            error = $"{source}: {JsonInput.Describe(e)}";
             return false;
         }
         if (recipe == null)

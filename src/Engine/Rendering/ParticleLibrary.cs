@@ -49,46 +49,52 @@ public static class ParticleLibrary
     {
         string file = $"data/{FOLDER}/{name}.json";
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException e) { throw new FormatException($"{file}: not valid JSON ({e.Message})"); }
+        try { doc = JsonDocument.Parse(json, JsonInput.DataDocument); }
+        catch (Exception e) when (JsonInput.IsBadInput(e)) { throw new FormatException($"{file}: {JsonInput.Describe(e)}"); }
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException($"{file}: the root must be an object");
-            var layers = new List<ParticleSettings>();
-            var capacities = new List<int>();
-            if (TryMember(root, "layers", out var list))
-            {
-                foreach (var p in root.EnumerateObject())
-                    if (!p.Name.Equals("layers", StringComparison.OrdinalIgnoreCase))
-                        throw new FormatException($"{file}: unknown member \"{p.Name}\" beside \"layers\"");
-                if (list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
-                    throw new FormatException($"{file}: layers must be a non-empty array");
-                int i = 0;
-                foreach (var layer in list.EnumerateArray())
-                {
-                    string at = $"layers[{i++}]";
-                    if (layer.ValueKind == JsonValueKind.String)
-                    {
-                        var other = resolve(layer.GetString()!);
-                        layers.AddRange(other.layers);
-                        capacities.AddRange(other.capacities);
-                    }
-                    else if (layer.ValueKind == JsonValueKind.Object)
-                    {
-                        layers.Add(ParticleSettingsReader.Read(layer, file, at + ".", out int capacity));
-                        capacities.Add(capacity);
-                    }
-                    else throw new FormatException($"{file}: {at} must be an object or the name of another kind");
-                }
-            }
-            else
-            {
-                layers.Add(ParticleSettingsReader.Read(root, file, "", out int capacity));
-                capacities.Add(capacity);
-            }
-            return new ParticleKind(name, layers, capacities);
+            // Names and values with bad text throw from inside the walk, in this file or a layer's.
+            try { return Parse(name, file, doc.RootElement, resolve); }
+            catch (Exception e) when (JsonInput.IsBadInput(e)) { throw new FormatException($"{file}: {JsonInput.Describe(e)}"); }
         }
+    }
+
+    private static ParticleKind Parse(string name, string file, JsonElement root, Func<string, ParticleKind> resolve)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException($"{file}: the root must be an object");
+        var layers = new List<ParticleSettings>();
+        var capacities = new List<int>();
+        if (TryMember(root, "layers", out var list))
+        {
+            foreach (var p in root.EnumerateObject())
+                if (!p.Name.Equals("layers", StringComparison.OrdinalIgnoreCase))
+                    throw new FormatException($"{file}: unknown member \"{p.Name}\" beside \"layers\"");
+            if (list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0)
+                throw new FormatException($"{file}: layers must be a non-empty array");
+            int i = 0;
+            foreach (var layer in list.EnumerateArray())
+            {
+                string at = $"layers[{i++}]";
+                if (layer.ValueKind == JsonValueKind.String)
+                {
+                    var other = resolve(layer.GetString()!);
+                    layers.AddRange(other.layers);
+                    capacities.AddRange(other.capacities);
+                }
+                else if (layer.ValueKind == JsonValueKind.Object)
+                {
+                    layers.Add(ParticleSettingsReader.Read(layer, file, at + ".", out int capacity));
+                    capacities.Add(capacity);
+                }
+                else throw new FormatException($"{file}: {at} must be an object or the name of another kind");
+            }
+        }
+        else
+        {
+            layers.Add(ParticleSettingsReader.Read(root, file, "", out int capacity));
+            capacities.Add(capacity);
+        }
+        return new ParticleKind(name, layers, capacities);
     }
 
     /// <summary>Forgets loaded kinds (tests, content reloads).</summary>

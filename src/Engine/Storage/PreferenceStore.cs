@@ -9,8 +9,11 @@ namespace StormSoldier.Engine;
 /// one JSON object file, <c>prefs.json</c>, in the profile directory. Changes stay in memory until
 /// <see cref="Flush"/>, which replaces the file atomically (temporary file, flushed to disk, then
 /// renamed over the old one), so a crash at any moment leaves either the old or the new file whole.
-/// A file that cannot be read is kept aside under a dated name and the store starts empty; the
-/// store never throws on bad files. Main thread only.
+/// A file that is damaged (not JSON, not an object of strings, bad text, over
+/// <see cref="MAX_FILE_BYTES"/>) is kept aside under a dated name and the store starts empty. A
+/// file the process is not allowed to read is another matter: the constructor throws
+/// <see cref="PreferenceFileUnreadableException"/> and leaves it untouched, since starting over a
+/// profile that is simply out of reach would lose it at the next flush. Main thread only.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -22,6 +25,12 @@ public sealed class PreferenceStore
 
     /// <summary>Infix of the name a corrupt store file is moved to, followed by a UTC time stamp.</summary>
     public const string CORRUPT_INFIX = ".corrupt-";
+
+    /// <summary>
+    /// Largest store file read. A real profile is a few hundred kilobytes at most; anything far
+    /// bigger is padding, which would otherwise be kept in memory and rewritten at every flush.
+    /// </summary>
+    public const long MAX_FILE_BYTES = 4L * 1024 * 1024;
 
     private static readonly JsonWriterOptions writerOptions = new()
     {
@@ -40,14 +49,21 @@ public sealed class PreferenceStore
     /// <summary>Opens the store of <paramref name="directory"/>, loading its file when there is one.</summary>
     /// <param name="directory">The profile directory; created at the first flush when missing.</param>
     /// <param name="utcNow">Clock for the time stamp of a corrupt file's new name (UTC now by default).</param>
+    /// <exception cref="PreferenceFileUnreadableException">The file exists but cannot be read (permissions, I/O error).</exception>
     public PreferenceStore(string directory, Func<DateTime>? utcNow = null)
+        : this(directory, utcNow, null)
+    {
+    }
+
+    // Tests read through a failing reader: as root, file permissions never refuse a read.
+    internal PreferenceStore(string directory, Func<DateTime>? utcNow, Func<string, byte[]>? readFile)
     {
         ArgumentException.ThrowIfNullOrEmpty(directory);
         ProfileDirectory = Path.GetFullPath(directory);
         FilePath = Path.Combine(ProfileDirectory, FILE_NAME);
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         RemoveLeftoverTemp();
-        LoadFile();
+        LoadFile(readFile ?? (path => JsonInput.ReadCapped(path, MAX_FILE_BYTES)));
     }
 
     /// <summary>The profile directory.</summary>
@@ -58,6 +74,9 @@ public sealed class PreferenceStore
 
     /// <summary>True when there are changes not yet flushed.</summary>
     public bool IsDirty => dirty;
+
+    /// <summary>True when the last successful flush also synced the directory entry of the rename.</summary>
+    internal bool LastFlushSyncedDirectory { get; private set; }
 
     /// <summary>Number of keys.</summary>
     public int Count => values.Count;
@@ -134,6 +153,8 @@ public sealed class PreferenceStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tempPath, FilePath, overwrite: true);
+            // The rename lives in the directory: without this a power loss can undo it.
+            LastFlushSyncedDirectory = DirectorySync.Sync(ProfileDirectory);
             dirty = false;
             return true;
         }
@@ -153,18 +174,22 @@ public sealed class PreferenceStore
         if (File.Exists(tempPath)) TryDelete(tempPath);
     }
 
-    private void LoadFile()
+    private void LoadFile(Func<string, byte[]> readFile)
     {
         if (!File.Exists(FilePath)) return;
         string? problem;
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
+            var bytes = readFile(FilePath);
             problem = Parse(bytes);
+        }
+        catch (InvalidDataException e)
+        {
+            problem = "too large: " + e.Message;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = e.Message;
+            throw new PreferenceFileUnreadableException(FilePath, e);
         }
         if (problem == null) return;
 
@@ -199,9 +224,9 @@ public sealed class PreferenceStore
             }
             return null;
         }
-        catch (Exception e) when (e is JsonException or ArgumentException)
+        catch (Exception e) when (JsonInput.IsBadInput(e))
         {
-            return "not valid JSON: " + e.Message;
+            return JsonInput.Describe(e);
         }
     }
 

@@ -20,6 +20,9 @@ public sealed class ProfileSettings
     public const string ENV_PASSWORD = "STORMSOLDIER_PROFILE_PASSWORD";
     public const string ENV_SALT = "STORMSOLDIER_PROFILE_SALT";
 
+    // Two short strings: anything bigger is not a settings file.
+    private const long MAX_FILE_BYTES = 64 * 1024;
+
     public ProfileSettings(string password = DEFAULT_PASSWORD, string saltKey = DEFAULT_SALT)
     {
         Password = password;
@@ -33,7 +36,8 @@ public sealed class ProfileSettings
     /// <summary>
     /// The settings for <paramref name="profileDirectory"/>. A settings file that cannot be used
     /// gets one warning naming the file (and field) and leaves the defaults in place; empty values
-    /// count as unset.
+    /// count as unset. A file that exists but cannot be read at all throws an <see cref="IOException"/>:
+    /// the defaults might not be the pair the saves were made under.
     /// </summary>
     /// <param name="getEnvironment">Reads an environment variable (the process environment by default).</param>
     public static ProfileSettings Load(string? profileDirectory, Func<string, string?>? getEnvironment = null)
@@ -49,20 +53,36 @@ public sealed class ProfileSettings
     private static void ReadFile(string path, ref string password, ref string salt)
     {
         if (!File.Exists(path)) return;
+        byte[] bytes;
+        try { bytes = JsonInput.ReadCapped(path, MAX_FILE_BYTES); }
+        catch (InvalidDataException e)
+        {
+            Log.Warning($"Settings file '{path}' ignored: {e.Message}");
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"the settings file '{path}' can't be read ({e.Message}); it was left untouched", e);
+        }
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            ReadOnlyMemory<byte> text = bytes;
+            if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
+            using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"Settings file '{path}' ignored: the root is not an object.");
                 return;
             }
-            password = ReadField(document.RootElement, path, FIELD_PASSWORD) ?? password;
-            salt = ReadField(document.RootElement, path, FIELD_SALT) ?? salt;
+            // Both or neither: a file that fails half-way is ignored as a whole.
+            var filePassword = ReadField(document.RootElement, path, FIELD_PASSWORD);
+            var fileSalt = ReadField(document.RootElement, path, FIELD_SALT);
+            password = filePassword ?? password;
+            salt = fileSalt ?? salt;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (JsonInput.IsBadInput(e))
         {
-            Log.Warning($"Settings file '{path}' ignored: {e.Message}");
+            Log.Warning($"Settings file '{path}' ignored: {JsonInput.Describe(e)}");
         }
     }
 

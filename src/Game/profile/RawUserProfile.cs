@@ -64,9 +64,9 @@ public sealed class RawUserProfile
             return JsonSerializer.Deserialize<RawUserProfile>(json ?? "", jsonOptions)
                 ?? throw new JsonException("the text is null");
         }
-        catch (JsonException e)
+        catch (Exception e) when (JsonInput.IsBadInput(e))
         {
-            Log.Warning($"Profile export not restored: {(string.IsNullOrEmpty(e.Path) ? "" : e.Path + ": ")}{e.Message}");
+            Log.Warning($"Profile export not restored: {JsonInput.Describe(e)}");
             return null;
         }
     }

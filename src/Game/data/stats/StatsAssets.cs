@@ -86,9 +86,9 @@ public static partial class StatsAssets
             {
                 return JsonSerializer.Deserialize(text, type, TableJson.Read);
             }
-            catch (JsonException e)
+            catch (Exception e) when (JsonInput.IsBadInput(e))
             {
-                problem = $"Stats \"{resourcePath}\": field {e.Path} cannot be read as {type.Name}";
+                problem = $"Stats \"{resourcePath}\": {(e is JsonException j ? $"field {j.Path}" : "the file")} cannot be read as {type.Name} ({JsonInput.Describe(e)})";
                 return null;
             }
         }
@@ -115,9 +115,9 @@ public static partial class StatsAssets
         {
             return element.Deserialize(type, TableJson.Read);
         }
-        catch (JsonException e)
+        catch (Exception e) when (JsonInput.IsBadInput(e))
         {
-            problem = $"Stats \"{familyPath}\": field $.{level}{e.Path?.TrimStart('$')} cannot be read as {type.Name}";
+            problem = $"Stats \"{familyPath}\": field $.{level}{(e as JsonException)?.Path?.TrimStart('$')} cannot be read as {type.Name} ({JsonInput.Describe(e)})";
             return null;
         }
     }
@@ -134,9 +134,9 @@ public static partial class StatsAssets
             {
                 family = JsonSerializer.Deserialize<Dictionary<int, JsonElement>>(text, TableJson.Read);
             }
-            catch (JsonException e)
+            catch (Exception e) when (JsonInput.IsBadInput(e))
             {
-                problem = $"Stats family \"{familyPath}\": field {e.Path} cannot be read (expected an object of levels)";
+                problem = $"Stats family \"{familyPath}\": {(e is JsonException j ? $"field {j.Path}" : "the file")} cannot be read (expected an object of levels; {JsonInput.Describe(e)})";
             }
         }
         families[familyPath] = family;

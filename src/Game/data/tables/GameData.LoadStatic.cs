@@ -74,9 +74,9 @@ public static partial class GameData
             string where = e.LineNumber is { } line ? $" (line {line + 1})" : string.Empty;
             return Fail<T>(problems, $"Static data \"{resourcePath}\": field {field}{where} cannot be read: {FirstSentence(e.Message)}; the table stays empty");
         }
-        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (JsonInput.IsBadInput(e) || e is NotSupportedException or ArgumentException)
         {
-            return Fail<T>(problems, $"Static data \"{resourcePath}\": {e.Message}; the table stays empty");
+            return Fail<T>(problems, $"Static data \"{resourcePath}\": {JsonInput.Describe(e)}; the table stays empty");
         }
     }
 

@@ -233,9 +233,9 @@ public static partial class GameData
             string where = e.LineNumber is { } line ? $" (line {line + 1})" : string.Empty;
             RecordProblem(problems, $"{source}: field {field}{where} cannot be read: {FirstSentence(e.Message)}");
         }
-        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (JsonInput.IsBadInput(e) || e is NotSupportedException or ArgumentException)
         {
-            RecordProblem(problems, $"{source}: {e.Message}");
+            RecordProblem(problems, $"{source}: {JsonInput.Describe(e)}");
         }
         return null;
     }
