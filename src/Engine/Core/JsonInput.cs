@@ -42,7 +42,7 @@ public static class JsonInput
                     if (!string.IsNullOrEmpty(j.Path) && j.Path != "$") where.Add($"field {j.Path}");
                     if (j.LineNumber is { } line) where.Add($"line {line + 1}");
                     string reason = FirstSentence(j.Message);
-                    return where.Count == 0 ? $"not valid JSON: {reason}" : $"not valid JSON at {string.Join(", ", where)}: {reason}";
+                    return where.Count == 0 ? $"not valid JSON ({reason})" : $"not valid JSON ({string.Join(", ", where)}: {reason})";
                 }
             case DecoderFallbackException:
                 return "not valid UTF-8 text";
