@@ -61,6 +61,16 @@ public static class GameLayers
         Ignore(bulletEnemy, bulletEnemy, body, foot, vehicle, trigger, item);
         Ignore(body, body, foot);
         Ignore(trigger, trigger, StaticValue.LAYER_GROUND, StaticValue.LAYER_OBSTACLE, item);
+        // Enemies walk through each other; the melee sensor feels their bodies, not their feet;
+        // drops bounce on the ground only.
+        Ignore(foot, foot);
+        Ignore(trigger, foot);
+        Ignore(item, body, foot, item);
+        // A dead enemy's body (moved to the default layer) lies on the ground and stops nothing.
+        int dead = StaticValue.LAYER_DEFAULT;
+        Ignore(dead, dead, player, body, foot, vehicle, bulletRambo, bulletEnemy, item, trigger);
+        // Enemy sensors only feel the soldier.
+        Physics2D.SetLayerCollisionMask(Resolve("Ignore Raycast"), 1 << player);
     }
 
     private static void Ignore(int layer, params int[] others)

@@ -121,6 +121,7 @@ public static class StaticValue
     public const int SUPPORT_ITEM_GRENADE_INCREASE = 10;
     public const string PATH_RAMBO_TEMPLATE = "Rambo/";
     public const string PATH_MAP_TEMPLATE = "Map/";
+    public const string PATH_ENEMY_TEMPLATE = "Enemy/";
     public const string PATH_GUN_TEMPLATE = "Gun/";
     public const string PATH_GRENADE_TEMPLATE = "Grenade/";
     public const string PATH_MELEE_WEAPON_TEMPLATE = "Melee Weapon/";

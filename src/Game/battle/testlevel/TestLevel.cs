@@ -18,7 +18,12 @@ public static class TestLevel
 
     public static readonly Vector2[] Crates = { new(3f, 0f), new(17.5f, 0f), new(36.8f, 0f), new(51f, 0f), new(52f, 0f), new(51.5f, 1f) };
     public static readonly Vector2[] Dummies = { new(6f, 0f), new(11f, 1f) };
-    public static readonly Vector2[] Riflemen = { new(15.5f, 0.3f), new(26f, 3.4f), new(29f, 0.3f), new(34f, 1.3f), new(45f, 0.3f), new(48f, 2.5f) };
+    /// <summary>The enemies of the strip: kind id and where each stands.</summary>
+    public static readonly (int id, Vector2 at)[] Enemies =
+    {
+        (EnemyTemplates.ID_RIFLE, new(15.5f, 0.3f)), (EnemyTemplates.ID_RIFLE, new(26f, 3.4f)), (EnemyTemplates.ID_RIFLE, new(29f, 0.3f)),
+        (EnemyTemplates.ID_RIFLE, new(34f, 1.3f)), (EnemyTemplates.ID_RIFLE, new(45f, 0.3f)), (EnemyTemplates.ID_RIFLE, new(48f, 2.5f)),
+    };
 
     public static void Register()
     {
@@ -37,7 +42,8 @@ public static class TestLevel
         Transform? units = null;
         foreach (var p in Crates) DestructibleCrate.Create(units, new Vector2(p.X, TestLevelTerrain.SurfaceY(p.X) + p.Y));
         foreach (var p in Dummies) TargetDummy.Create(units, new Vector2(p.X, TestLevelTerrain.SurfaceY(p.X)));
-        foreach (var p in Riflemen) TestRifleman.Create(units, p);
+        int enemyLevel = EnemyLevels.Current();
+        foreach (var (id, at) in Enemies) EnemyTemplates.Spawn(id, enemyLevel, at);
         var level = new BattleLevel(root)
         {
             playerSpawnPoint = Point(t, "playerSpawnPoint", SpawnPoint),

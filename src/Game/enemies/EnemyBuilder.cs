@@ -1,0 +1,139 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>
+/// Assembles the body every infantry template shares: a dynamic body that never turns with its foot
+/// box on the root, the body box on a child (what bullets hit), the skeleton, the check points, the
+/// two sensors, the body points and the health bar. Kinds then add their weapon.
+/// </summary>
+public static class EnemyBuilder
+{
+    public const float SKELETON_SCALE = 0.6f;
+    public const float SKELETON_LIFT = 0.085f;
+    public const float GRAVITY_SCALE = 1.6f;
+    public static readonly Vector2 BODY_SIZE = new(0.5f, 1.0f);
+    public static readonly Vector2 BODY_OFFSET = new(0f, 0.68f);
+    public static readonly Vector2 FOOT_SIZE = new(0.34f, 0.2f);
+    public const float FAR_SENSOR_RADIUS = 7f;
+    public const float NEAR_SENSOR_RADIUS = 3f;
+    public const float BODY_CENTER_Y = 0.65f;
+    public const float HEALTH_BAR_Y = 1.42f;
+    public const float HEALTH_BAR_WIDTH = 0.7f;
+    public const string BAR_BACK = "Effects/enemy_bar_back";
+    public const string BAR_FILL = "Effects/enemy_bar_fill";
+
+    /// <summary>The layer enemy sensors live on: it only meets the soldier's body.</summary>
+    public static int SensorLayer => GameLayers.Resolve("Ignore Raycast");
+
+    /// <summary>Builds an inactive enemy of kind <typeparamref name="T"/> wearing a skeleton.</summary>
+    public static T Build<T>(string name, string skeleton, float farRadius = FAR_SENSOR_RADIUS, float nearRadius = NEAR_SENSOR_RADIUS) where T : BaseEnemy, new()
+    {
+        var go = new GameObject(name) { tag = StaticValue.TAG_ENEMY, layer = StaticValue.LAYER_FOOT_ENEMY };
+        go.SetActive(false);
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.bodyType = RigidbodyType2D.Dynamic;
+        rb.mass = 1f;
+        rb.gravityScale = GRAVITY_SCALE;
+        rb.freezeRotation = true;
+        rb.angularDrag = BaseEnemy.ANGULAR_DRAG_NORMAL;
+        var foot = go.AddComponent<BoxCollider2D>();
+        foot.size = FOOT_SIZE;
+        foot.offset = new Vector2(0f, FOOT_SIZE.Y / 2f);
+        foot.friction = 0.8f;
+        go.AddComponent<AudioSource>();
+
+        var look = Child(go.transform, "skeleton", new Vector2(0f, SKELETON_LIFT));
+        look.localScale = new Vector3(SKELETON_SCALE, SKELETON_SCALE, 1f);
+        var anim = look.gameObject.AddComponent<SkeletonAnimation>();
+        anim.sortingLayerName = "Unit";
+        anim.Initialize(skeleton);
+
+        var bodyObject = Child(go.transform, "body", Vector2.Zero).gameObject;
+        bodyObject.layer = StaticValue.LAYER_BODY_ENEMY;
+        var body = bodyObject.AddComponent<BoxCollider2D>();
+        body.size = BODY_SIZE;
+        body.offset = BODY_OFFSET;
+        body.friction = 0f;
+
+        var points = Child(go.transform, "groupTransformPoints", Vector2.Zero);
+        var front = Child(points, "frontCheckPoint", new Vector2(0.34f, 0.3f));
+        var groundCheck = Child(points, "groundCheckPoint", new Vector2(0.42f, -0.35f));
+
+        var centre = Child(go.transform, "bodyCenterPoint", new Vector2(0f, BODY_CENTER_Y));
+        var far = Sensor<FarSensor>(go.transform, "farSensor", farRadius);
+        var near = Sensor<NearSensor>(go.transform, "nearSensor", nearRadius);
+
+        var e = go.AddComponent<T>();
+        e.skeletonAnimation = anim;
+        e.rigid = rb;
+        e.bodyCollider = body;
+        e.footCollider = foot;
+        e.groupTransformPoints = points;
+        e.frontCheckPoint = front;
+        e.groundCheckPoint = groundCheck;
+        e.bodyCenterPoint = centre;
+        e.aimPoint = Child(go.transform, "aimPoint", new Vector2(0f, 0.75f));
+        e.showDamagePoint = Child(go.transform, "showDamagePoint", new Vector2(0f, 1.3f));
+        e.farSensor = far;
+        e.nearSensor = near;
+        far.owner = e;
+        near.owner = e;
+        e.layerMaskCheckObstacle = (1 << StaticValue.LAYER_GROUND) | (1 << StaticValue.LAYER_OBSTACLE);
+        e.layerMaskCheckJump = 1 << StaticValue.LAYER_OBSTACLE;
+        e.healthBar = HealthBar(go.transform);
+        e.soundDie.Add("sfx_death_enemy");
+        return e;
+    }
+
+    private static T Sensor<T>(Transform parent, string name, float radius) where T : EnemySensor, new()
+    {
+        var t = Child(parent, name, new Vector2(0f, BODY_CENTER_Y));
+        t.gameObject.layer = SensorLayer;
+        var c = t.gameObject.AddComponent<CircleCollider2D>();
+        c.radius = radius;
+        c.isTrigger = true;
+        var s = t.gameObject.AddComponent<T>();
+        s.col = c;
+        s.editorRadius = radius;
+        return s;
+    }
+
+    // The bar object (hidden until hit) holds a dark back and the red fill scaled by hp from its left end.
+    private static SpriteRenderer HealthBar(Transform parent)
+    {
+        var bar = Child(parent, "healthBarGroup", new Vector2(-HEALTH_BAR_WIDTH / 2f, HEALTH_BAR_Y));
+        var back = bar.gameObject.AddComponent<SpriteRenderer>();
+        back.sprite = SpriteLibrary.Get(BAR_BACK);
+        back.sortingLayerName = "Unit";
+        back.sortingOrder = 900;
+        var fillObject = Child(bar, "healthBar", new Vector2(2f / 90f, 0f));
+        var fill = fillObject.gameObject.AddComponent<SpriteRenderer>();
+        fill.sprite = SpriteLibrary.Get(BAR_FILL);
+        fill.sortingLayerName = "Unit";
+        fill.sortingOrder = 901;
+        bar.gameObject.SetActive(false);
+        return fill;
+    }
+
+    public static Transform Child(Transform parent, string name, Vector2 at)
+    {
+        var t = new GameObject(name).transform;
+        t.SetParent(parent, false);
+        t.localPosition = new Vector3(at, 0f);
+        return t;
+    }
+
+    /// <summary>A gun attachment from its template, riding the skeleton's bone.</summary>
+    public static BaseGunEnemy? AttachGun(BaseEnemy owner, string? template, string bone)
+    {
+        if (string.IsNullOrEmpty(template)) return null;
+        var go = Templates.Instantiate(template);
+        if (go is null) return null;
+        go.transform.SetParent(owner.transform, false);
+        var gun = go.GetComponent<BaseGunEnemy>();
+        gun?.Active(owner.skeletonAnimation, bone);
+        return gun;
+    }
+}

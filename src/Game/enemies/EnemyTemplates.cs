@@ -1,0 +1,82 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>
+/// The enemy kinds by id: their templates "Enemy/enemy_{id}" and the way to get a live one (its
+/// kind's pool first, else a fresh copy of the template). Spawners look kinds up here.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const int ID_RIFLE = 0;
+    public const int ID_GENERAL = 1;
+    public const int ID_GRENADE = 2;
+    public const int ID_KNIFE = 3;
+    public const int ID_SNIPER = 4;
+    public const int ID_BAZOOKA = 11;
+
+    private static readonly Dictionary<int, Func<GameObject>> builders = new();
+
+    /// <summary>Template path of an enemy id: "Enemy/enemy_{id}".</summary>
+    public static string PathOf(int id) => StaticValue.PATH_ENEMY_TEMPLATE + "enemy_" + id;
+
+    /// <summary>Every enemy id with a template, in id order.</summary>
+    public static IEnumerable<int> Ids => builders.Keys.OrderBy(k => k);
+
+    /// <summary>True when the id has a template.</summary>
+    public static bool Has(int id) => builders.ContainsKey(id);
+
+    /// <summary>Registers every enemy kind's template (and what they fire).</summary>
+    public static void Register()
+    {
+        ItemDropTemplates.Register();
+        Add(ID_RIFLE, EnemyRifle.Build);
+    }
+
+    private static void Add(int id, Func<GameObject> build)
+    {
+        builders[id] = build;
+        Templates.Register(PathOf(id), build);
+    }
+
+    /// <summary>
+    /// An inactive enemy of that kind ready for <c>Active</c>: an idle one from its pool, or a fresh copy
+    /// of its template. An unknown id logs one line and gives null.
+    /// </summary>
+    public static BaseEnemy? New(int id)
+    {
+        var pooled = PoolOf(id);
+        if (pooled is not null) return pooled;
+        if (!Templates.Exists(PathOf(id)))
+        {
+            Log.Error($"No enemy template for id {id}");
+            return null;
+        }
+        var go = Templates.Instantiate(PathOf(id));
+        var enemy = go?.GetComponent<BaseEnemy>();
+        if (enemy is null && go is not null) Log.Error($"Template '{PathOf(id)}' has no enemy");
+        return enemy;
+    }
+
+    /// <summary>New + Active(id, level, position) + registered with the game controller.</summary>
+    public static BaseEnemy? Spawn(int id, int level, Vector2 position)
+    {
+        var enemy = New(id);
+        if (enemy is null) return null;
+        enemy.Active(id, level, position);
+        if (GameController.Exists()) GameController.Instance.AddUnit(enemy.gameObject, enemy);
+        return enemy;
+    }
+
+    private static BaseEnemy? PoolOf(int id)
+    {
+        if (!PoolingController.Exists()) return null;
+        var p = PoolingController.Instance;
+        return id switch
+        {
+            ID_RIFLE => p.poolEnemyRifle.New(),
+            _ => null,
+        };
+    }
+}
