@@ -36,6 +36,7 @@ public static class DesktopHost
         Options = options;
         Log.MinimumLevel = options.LogLevel;
         if (options.VerifyContent) return ContentVerifier.CreateDefault().Run(Resources.DataRoot, stdout);
+        if (StartChecks.DataFolder() is { } noData) return Refuse(noData, stderr);
 
         EngineLoop.Reset();
         RunReport.Clear();
@@ -71,6 +72,7 @@ public static class DesktopHost
         LaunchSettings.mute = options.Mute || options.Headless;
         GameScenes.RegisterAll();
         extraScenes?.Invoke();
+        if (StartChecks.Content(options) is { } missing) return Refuse(missing, stderr);
         string start = GameScenes.StartScene();
         if (options.Scene is null && !SceneManager.IsRegistered(start))
         {
@@ -114,6 +116,12 @@ public static class DesktopHost
                  $"frame {result.FrameCost.MeanMs:0.000} ms mean / {result.FrameCost.Percentile(0.95):0.000} ms p95, " +
                  $"{result.AllocatedBytesPerFrame:0} B allocated per frame");
         return result.ExitCode;
+    }
+
+    private static int Refuse(StartChecks.Refusal refusal, TextWriter stderr)
+    {
+        stderr.WriteLine($"StormSoldier: {refusal.Message}");
+        return refusal.ExitCode;
     }
 
     private static void RunWindowed(LaunchOptions options, RunResult result, Stopwatch clock)

@@ -1,0 +1,60 @@
+using StormSoldier.Desktop;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game.Tests.Desktop;
+
+/// <summary>Set-ups that can't make a real run stop at start with one line and a non-zero exit.</summary>
+[Collection("MonoGame")]
+public sealed class StartRefusalTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("start-refusal-").FullName;
+    private readonly string realData = Resources.DataRoot;
+
+    public StartRefusalTests() => Log.ConsoleEnabled = false;
+
+    [Theory]
+    [InlineData(CommandLine.EXIT_USAGE, "'nosuch' is not a stage", "--stage", "nosuch")]
+    [InlineData(1, "stage '3.8' has no level", "--stage", "3.8")]
+    [InlineData(CommandLine.EXIT_USAGE, "--mode survival is not playable", "--mode", "survival")]
+    public void A_stage_or_mode_the_game_cannot_play_is_refused(int code, string message, params string[] args)
+    {
+        var (exit, err) = Run(args);
+        Assert.Equal(code, exit);
+        Assert.Contains(message, err);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void No_data_folder_or_no_soldier_skeleton_is_refused_naming_where_it_looked()
+    {
+        string empty = Path.Combine(dir, "empty");
+        Directory.CreateDirectory(empty);
+        Resources.DataRoot = empty;
+        var (exit, err) = Run();
+        Assert.Equal(1, exit);
+        Assert.Contains("data folder was not found", err);
+        Assert.Contains(empty, err);
+
+        Directory.CreateDirectory(Path.Combine(empty, "JSON"));
+        (exit, err) = Run();
+        Assert.Equal(1, exit);
+        Assert.Contains("Skeletons/soldier.json", err);
+        Assert.Contains(Path.Combine(empty, "Skeletons", "soldier.json"), err);
+    }
+
+    private (int, string) Run(params string[] args)
+    {
+        var err = new StringWriter();
+        int code = DesktopHost.Run([.. args, "--headless", "--frames", "2", "--profile-dir", Path.Combine(dir, "p")], new StringWriter(), err);
+        return (code, err.ToString());
+    }
+
+    public void Dispose()
+    {
+        Resources.DataRoot = realData;
+        StatsAssets.ClearCache();
+        GameData.LoadStaticData();
+        EngineLoop.Reset();
+        Directory.Delete(dir, true);
+    }
+}
