@@ -15,6 +15,10 @@ public static class RunReport
     public const string RESULT = "result";
     public const string KILLS = "kills";
     public const string COINS = "coins";
+    public const string COINS_COLLECTED = "coinsCollected";
+    public const string COINS_PAID = "coinsPaid";
+    public const string ZONE = "zone";
+    public const string ZONES = "zones";
     public const string PLAYER_HP = "playerHp";
     public const string PLAYER_POSITION = "playerPosition";
 

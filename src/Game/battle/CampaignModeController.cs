@@ -4,45 +4,57 @@ using StormSoldier.Engine;
 namespace StormSoldier.Game;
 
 /// <summary>
-/// The campaign rules of a battle: builds the stage's level, places the camera, brings the soldier
-/// in, runs the play clock and ends the stage. Boosters, the entry jet, zones, spawns and the
-/// result screens plug in here as they arrive; until the booster screen exists the soldier enters
-/// one frame after the battle starts.
+/// The campaign rules of a battle: builds the stage's level and its first enemies, brings the
+/// soldier in (on foot or by jet and parachute), runs the play clock, counts coins and combo
+/// bonuses, finishes the stage on the final zone's clear and pays the result. Spawning, the jet
+/// entry and the result are in the partial files beside this one.
 /// </summary>
-public class CampaignModeController : BaseModeController
+public partial class CampaignModeController : BaseModeController
 {
-    /// <summary>The built level of the current stage.</summary>
-    public BattleLevel? Map { get; private set; }
+    public const string MUSIC_MAP_FORMAT = "music_map_{0}";
 
+    public TransportJet? jet;
     public int highestComboKill;
     public int coinCollected;
     public int coinBonusComboKill;
     public int coinTotal;
     public bool IsAllowSpawnSideEnemy;
 
+    /// <summary>The live level of the current stage.</summary>
+    public Map? Map { get; private set; }
+
     private static readonly WaitForSeconds oneSecond = new(1f);
     private readonly List<(EventID id, Action<Component, object?> call)> subscriptions = new();
     private Coroutine? playClock;
-    private bool ended;
-
-    /// <summary>The result of the stage once it ended: true won, false lost, null still playing.</summary>
-    public bool? Result { get; private set; }
+    private bool entered;
 
     /// <inheritdoc/>
     public override void InitMode()
     {
+        Subscribe(EventID.ViewAdsx2CoinEndGame, (_, _) => { });
+        Subscribe(EventID.GetComboKill, (_, p) => OnComboKill(p is int c ? c : 0));
+        Subscribe(EventID.TransportJetDone, (_, _) => OnTransportJetDone());
         Subscribe(EventID.SelectBoosterDone, (_, _) => OnSelectBoosterDone());
         Subscribe(EventID.GameStart, (_, _) => StartGame());
         Subscribe(EventID.GameEnd, (_, p) => EndGame(p is bool b && b));
         Subscribe(EventID.FinishStage, (_, _) => OnFinishStage());
         Subscribe(EventID.GetItemDrop, (_, p) => OnGetItemDrop(p as ItemDropData));
-        Subscribe(EventID.GetComboKill, (_, p) => OnComboKill(p is int c ? c : 0));
+        Subscribe(EventID.BonusCoinCollected, (_, p) => OnBonusCoinCollected(p));
         Subscribe(EventID.UnitDie, (_, p) => OnUnitDie(p as UnitDieData));
         IsAllowSpawnSideEnemy = false;
         RunReport.Set(RunReport.MODE, GameMode.Campaign.ToString());
         RunReport.Set(RunReport.STAGE, GameData.currentStage.id);
         RunReport.Set(RunReport.DIFFICULTY, GameData.currentStage.difficulty.ToString());
+        RunReport.Set(RunReport.KILLS, 0L);
+        RunReport.Set(RunReport.COINS_COLLECTED, 0L);
         CreateMap();
+        if (Map is not null)
+        {
+            CreateEnemyInZone(1);
+            RunReport.Set(RunReport.ZONE, (long)Map.CurrentZoneId);
+            RunReport.Set(RunReport.ZONES, (long)Map.mainZones.Count);
+        }
+        PlayBackgroundMusic();
         var cam = CameraFollow.Instance;
         cam.SetCameraSize(CameraFollow.CAMPAIGN_CAMERA_SIZE);
         cam.SetInitialPoint(Map?.cameraInitialPoint);
@@ -65,20 +77,30 @@ public class CampaignModeController : BaseModeController
     private void CreateMap()
     {
         string stageId = GameData.currentStage.id;
-        Map = LevelBuilders.Build(stageId);
-        if (Map is null) return;
-        var cam = CameraFollow.Instance;
-        cam.SetMarginLeft(Map.marginLeft);
-        cam.SetMarginRight(Map.marginRight);
-        cam.SetMarginTop(Map.marginTop);
-        cam.SetMarginBottom(Map.marginBottom);
+        var level = LevelBuilders.Build(stageId);
+        if (level is null) return;
+        Map = level.root.GetComponent<Map>() ?? Map.FromLevel(level);
+        Map.hasTemplate = HasEnemyTemplate;
+        Map.Init();
     }
 
     private void OnSelectBoosterDone()
     {
+        if (entered) return;
+        entered = true;
         var gc = GameController.Instance;
         gc.IsPaused = false;
-        if (Map?.playerSpawnPoint is { } spawn && spawn)
+        if (Map is not null && Map.controllerType == ControllerType.Boat)
+        {
+            // A boat level's own set piece brings the boat and the soldier; without one play starts empty.
+            Common.LogWarning(this, "Stage {0} is a boat level: no boat controller, starting without a player", GameData.currentStage.id);
+        }
+        else if (Map is not null && Map.isRamboStartOnJet && Map.jetStartPoint)
+        {
+            CreateTransportJet();
+            return;
+        }
+        else if (Map?.playerSpawnPoint is { } spawn && spawn)
         {
             var p = spawn.position;
             gc.CreatePlayer(new System.Numerics.Vector2(p.X, p.Y), null);
@@ -86,18 +108,13 @@ public class CampaignModeController : BaseModeController
         else Log.Error($"Stage '{GameData.currentStage.id}' has no player spawn point");
         gc.IsGameStarted = true;
         this.PostEvent(EventID.GameStart);
-        PlayBackgroundMusic();
     }
-
-    private const string MUSIC_MAP_FORMAT = "music_map_{0}";
 
     /// <summary>The stage's map theme, from its beginning: "music_map_{n}" with n the number before the first ".".</summary>
     public void PlayBackgroundMusic()
     {
-        string id = GameData.currentStage.id ?? "";
-        int dot = id.IndexOf('.');
         // Stages outside the campaign (the test stage) play the first map's theme.
-        int map = dot > 0 && int.TryParse(id.AsSpan(0, dot), out int n) ? n : 1;
+        int map = MapUtils.GetMapType(GameData.currentStage.id) is var m && m > 0 ? (int)m : 1;
         SoundManager.Instance.PlayMusicFromBeginning(string.Format(MUSIC_MAP_FORMAT, map));
     }
 
@@ -106,19 +123,26 @@ public class CampaignModeController : BaseModeController
     {
         var player = GameController.Instance.Player;
         if (player) player!.enabled = true;
-        if (playClock is null) playClock = StartCoroutine(PlayClock());
+        playClock ??= StartCoroutine(PlayClock());
+        if (Map is not null && Map.isAutoSpawnEnemy) sideSpawns ??= StartCoroutine(AutoSpawnLoop());
     }
 
     private IEnumerator PlayClock()
     {
-        var gc = GameController.Instance;
         while (true)
         {
             yield return oneSecond;
-            if (gc.IsPaused) continue;
-            if (UIController.Exists()) UIController.Instance.UpdateGameTime(gc.PlayTime / 60, gc.PlayTime % 60);
-            gc.PlayTime += 1;
+            TickClock();
         }
+    }
+
+    /// <summary>One second of the play clock: counted (and shown) only while play is live.</summary>
+    public void TickClock()
+    {
+        var gc = GameController.Instance;
+        if (gc.IsPaused) return;
+        if (UIController.Exists()) UIController.Instance.UpdateGameTime(gc.PlayTime / 60, gc.PlayTime % 60);
+        gc.PlayTime += 1;
     }
 
     private void OnFinishStage()
@@ -129,52 +153,50 @@ public class CampaignModeController : BaseModeController
         IsAllowSpawnSideEnemy = false;
     }
 
-    private void OnGetItemDrop(ItemDropData? drop)
+    /// <summary>A pickup reached the soldier: coins count toward the stage's coins and show on the HUD.</summary>
+    public void OnGetItemDrop(ItemDropData? drop)
     {
-        if (drop is { type: ItemDropType.Coin }) coinCollected += (int)drop.value;
+        if (drop is not { type: ItemDropType.Coin }) return;
+        coinCollected += (int)drop.value;
+        RunReport.Set(RunReport.COINS_COLLECTED, (long)coinCollected);
+        if (UIController.Exists()) UIController.Instance.UpdateCoinCollectedText(coinCollected);
+    }
+
+    /// <summary>The coin-bonus skill raises the coins collected by a percent.</summary>
+    public void OnBonusCoinCollected(object? percent)
+    {
+        double p = percent switch { float f => f, double d => d, int i => i, _ => 0d };
+        coinCollected = (int)Math.Round(coinCollected * (1d + p / 100d), MidpointRounding.AwayFromZero);
+        if (UIController.Exists()) UIController.Instance.UpdateCoinCollectedText(coinCollected);
     }
 
     private void OnUnitDie(UnitDieData? data)
     {
         if (data?.unit is { } unit && unit.transform.root.CompareTag(StaticValue.TAG_ENEMY)) RunReport.Add(RunReport.KILLS, 1);
+        if (Map is not null) RunReport.Set(RunReport.ZONE, (long)Map.CurrentZoneId);
     }
 
-    private void OnComboKill(int count)
+    /// <summary>Combo milestones pay bonus coins: 5 at 10, 25 at 20, 35 at 25, then 1 for every kill from 26 on.</summary>
+    public void OnComboKill(int count)
     {
-        coinBonusComboKill += count switch
-        {
-            10 => 5,
-            20 => 25,
-            25 => 35,
-            >= 26 => 1,
-            _ => 0,
-        };
+        coinBonusComboKill += ComboBonus(count);
         highestComboKill = Math.Max(highestComboKill, count);
     }
 
-    /// <inheritdoc/>
-    public override void EndGame(bool isWin)
+    /// <summary>Bonus coins of reaching a combo count.</summary>
+    public static int ComboBonus(int count) => count switch
     {
-        if (ended) return;
-        ended = true;
-        Result = isWin;
-        RunReport.Set(RunReport.RESULT, isWin ? "win" : "lose");
-        RunReport.Set(RunReport.COINS, (long)(coinCollected + coinBonusComboKill));
-        GameController.Instance.ReportPlayer();
-        Common.Log("Stage {0} ({1}) ended: {2}", GameData.currentStage.id, GameData.currentStage.difficulty, isWin ? "win" : "lose");
-    }
+        10 => 5,
+        20 => 25,
+        25 => 35,
+        >= 26 => 1,
+        _ => 0,
+    };
 
     public override void QuitGame() { }
     public override void ReplayGame() { }
     public override void OnPlayerRevive() { }
     public override void OnPlayerDie() { }
-
-    /// <inheritdoc/>
-    public override BaseUnit? GetEnemyTemplate(int id)
-    {
-        Log.Error($"No enemy template for id {id}");
-        return null;
-    }
 
     private void Subscribe(EventID id, Action<Component, object?> call)
     {

@@ -30,7 +30,7 @@ public partial class GameController : Singleton<GameController>
     public BaseModeController? survivalModeController => modeControllerWrapper ? modeControllerWrapper!.survivalModeController : null;
 
     /// <summary>The level the campaign controller built.</summary>
-    public BattleLevel? CampaignMap => campaignModeController ? campaignModeController!.Map : null;
+    public Map? CampaignMap => campaignModeController ? campaignModeController!.Map : null;
 
     /// <summary>Level of a soldier id; the player's records answer it.</summary>
     public static Func<int, int> ramboLevelOf = id => GameData.playerRambos.GetRamboLevel(id);

@@ -26,7 +26,10 @@ public static class GameLayers
         (15, "Player"),
         (16, "Item"),
         (17, "Trigger"),
+        (18, "Zone Wall"),
     };
+
+    public const string LAYER_NAME_ZONE_WALL = "Zone Wall";
 
     private static bool registered;
 
@@ -71,6 +74,9 @@ public static class GameLayers
         Ignore(dead, dead, player, body, foot, vehicle, bulletRambo, bulletEnemy, item, trigger);
         // Enemy sensors only feel the soldier.
         Physics2D.SetLayerCollisionMask(Resolve("Ignore Raycast"), 1 << player);
+        // A locked zone's walls hold the soldier only: enemies walk in through them and shots fly on.
+        int zoneWall = Resolve(LAYER_NAME_ZONE_WALL);
+        Ignore(zoneWall, body, foot, vehicle, bulletRambo, bulletEnemy, item, trigger, StaticValue.LAYER_GROUND, StaticValue.LAYER_OBSTACLE, zoneWall);
     }
 
     private static void Ignore(int layer, params int[] others)

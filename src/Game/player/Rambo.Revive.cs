@@ -69,7 +69,7 @@ public partial class Rambo
     public float StageProgress()
     {
         var map = GameController.Exists() ? GameController.Instance.CampaignMap : null;
-        var endPoint = map is not null && map.root ? map.root.transform.Find(MAP_END_POINT) : null;
+        var endPoint = map is not null && map ? map.mapEndPoint : null;
         if (map?.playerSpawnPoint is null || endPoint is null) return 0f;
         float start = map.playerSpawnPoint.position.X, end = endPoint.position.X;
         if (MathF.Abs(end - start) < 1e-4f) return 0f;

@@ -1,23 +1,33 @@
 namespace StormSoldier.Game;
 
-/// <summary>The one pay-out of every grant: each entry through its record's receive operation, in list order.</summary>
+/// <summary>
+/// The one pay-out rule of every reward list (stage results, star boxes, quests, achievements,
+/// gifts, rank-ups). Paying a gun the player already owns rewrites that entry into its gem value,
+/// so the dialog shown afterwards shows what was actually paid.
+/// </summary>
 public static class RewardUtils
 {
+    /// <summary>Gems paid for an owned gun that the exchange table does not list.</summary>
+    public const int DEFAULT_GUN_VALUE_GEM = 100;
+
+    /// <summary>Pays every entry in list order.</summary>
+    public static void Receive(List<RewardData>? rewards) => Receive(rewards, includeExp: true);
+
     /// <summary>
-    /// Pays <paramref name="rewards"/>. A gun the player already owns is paid as its gem value
-    /// instead, and the entry is rewritten to say so, so a dialog shown afterwards shows what was paid.
+    /// Pays every entry in list order; with <paramref name="includeExp"/> false experience entries
+    /// are skipped (a rank-up's own rewards must not rank up again from inside the rank-up).
     /// </summary>
-    public static void Receive(List<RewardData>? rewards)
+    public static void Receive(List<RewardData>? rewards, bool includeExp)
     {
-        if (rewards == null) return;
+        if (rewards is null) return;
         foreach (var r in rewards)
         {
-            if (r == null) continue;
+            if (r is null) continue;
             switch (r.type)
             {
                 case RewardType.Coin: GameData.playerResources.ReceiveCoin(r.value); break;
                 case RewardType.Gem: GameData.playerResources.ReceiveGem(r.value); break;
-                case RewardType.Exp: GameData.playerProfile.ReceiveExp(r.value); break;
+                case RewardType.Exp: if (includeExp) GameData.playerProfile.ReceiveExp(r.value); break;
                 case RewardType.Stamina: GameData.playerResources.ReceiveStamina(r.value); break;
                 case RewardType.Medal: GameData.playerResources.ReceiveMedal(r.value); break;
                 case RewardType.TournamentTicket: GameData.playerResources.ReceiveTournamentTicket(r.value); break;
@@ -37,19 +47,28 @@ public static class RewardUtils
         }
     }
 
-    private static void ReceiveGun(RewardData r, int gun)
+    // A new gun is granted; an owned one is paid in gems and the entry says so from now on.
+    private static void ReceiveGun(RewardData r, int gunId)
     {
-        if (!GameData.playerGuns.ContainsKey(gun))
+        if (!GameData.playerGuns.ContainsKey(gunId))
         {
-            GameData.playerGuns.ReceiveNewGun(gun);
+            GameData.playerGuns.ReceiveNewGun(gunId);
             return;
         }
         r.type = RewardType.Gem;
-        r.value = GameData.gunValueGem.TryGetValue(gun, out int gems) ? gems : 0;
+        r.value = GunValueGem(gunId);
         GameData.playerResources.ReceiveGem(r.value);
     }
 
-    /// <summary>The gun a reward type grants, or null.</summary>
+    /// <summary>The gem value of a gun; a gun the exchange table leaves out is worth the default (logged), so a list is never half paid.</summary>
+    public static int GunValueGem(int gunId)
+    {
+        if (GameData.gunValueGem.TryGetValue(gunId, out int gems)) return gems;
+        Common.LogWarning(null, "Gun {0} has no gem value in the exchange table: paying {1} gems", gunId, DEFAULT_GUN_VALUE_GEM);
+        return DEFAULT_GUN_VALUE_GEM;
+    }
+
+    /// <summary>The gun id a gun reward grants, or null for any other type.</summary>
     public static int? GunOf(RewardType type) => type switch
     {
         RewardType.GunM4 => StaticValue.GUN_ID_M4,

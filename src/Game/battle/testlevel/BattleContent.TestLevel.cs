@@ -1,7 +1,12 @@
 namespace StormSoldier.Game;
 
-// The test stage.
+// The test stage, the campaign levels of data/Map and the level objects they instantiate.
 public static partial class BattleContent
 {
-    static partial void RegisterLevelContent() => TestLevel.Register();
+    static partial void RegisterLevelContent()
+    {
+        TestLevel.Register();
+        LevelLoader.RegisterAll();
+        LevelObjects.Register();
+    }
 }

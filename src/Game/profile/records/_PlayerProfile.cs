@@ -24,7 +24,7 @@ public class _PlayerProfile
             RecordStore.Post(EventID.LevelUp, value);
             var rewards = GameData.staticRankData.GetData(level)?.rewards ?? new List<RewardData>();
             // The dialog shows these rewards, so they are paid: showing goods the player never gets would mislead.
-            RankRewards.Pay(rewards);
+            RewardUtils.Receive(rewards, includeExp: false);
             string content = string.Format(RANK_UP_FORMAT, level, GameData.staticRankData.GetRankName(level));
             GameData.feedback.ShowReward(rewards, RANK_UP_TITLE, content);
         }

@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+// Where the stage's enemies come from: the spawn records zone by zone, and the timed side spawns
+// from the screen edges while a trigger allows them.
+public partial class CampaignModeController
+{
+    public const string ENEMY_TEMPLATE_FORMAT = "Enemy/enemy_{0}";
+    public const float SIDE_SPAWN_INTERVAL = 1f;
+    /// <summary>Side spawns stop joining while this many of them are still alive.</summary>
+    public const int MAX_ALIVE_SIDE_ENEMIES = 6;
+
+    private static readonly WaitForSeconds sideSpawnWait = new(SIDE_SPAWN_INTERVAL);
+    private readonly HashSet<int> missingTemplates = new();
+    private readonly List<BaseUnit> sideEnemies = new();
+    private Coroutine? sideSpawns;
+    private RandomSource? spawnRandom;
+
+    private RandomSource SpawnRandom => spawnRandom ??= new RandomSource("campaign spawns");
+
+    /// <summary>The enemy level of the stage at the chosen difficulty.</summary>
+    public static int StageEnemyLevel =>
+        GameData.staticCampaignStageData.GetLevelEnemy(GameData.currentStage.id, GameData.currentStage.difficulty);
+
+    /// <summary>Creates every spawn record of a zone, in file order.</summary>
+    public void CreateEnemyInZone(int zoneId)
+    {
+        if (Map?.mapData is not { } data) return;
+        foreach (var record in data.enemyData)
+            if (record is not null && record.zoneId == zoneId) SpawnEnemy(record);
+    }
+
+    /// <summary>Creates the enemy of one spawn record at the stage's level; null (logged once per id) when its kind has no template.</summary>
+    public BaseUnit? SpawnEnemy(EnemySpawnData record)
+    {
+        var unit = NewEnemy(record.id);
+        if (unit is null) return null;
+        unit.Active(record.id, StageEnemyLevel, record.position);
+        Map?.Track(unit, record.zoneId, record.isMainUnit);
+        Register(unit);
+        return unit;
+    }
+
+    /// <summary>Creates an enemy of a kind at a level and a point.</summary>
+    public BaseUnit? SpawnEnemy(int id, int level, Vector2 position)
+    {
+        var unit = NewEnemy(id);
+        if (unit is null) return null;
+        unit.Active(id, level, position);
+        Register(unit);
+        return unit;
+    }
+
+    /// <summary>One side-spawn burst, when the level and the triggers allow it.</summary>
+    public void AutoSpawnEnemy()
+    {
+        if (Map is null || !Map.isAutoSpawnEnemy || !IsAllowSpawnSideEnemy || Map.enemyAutoSpawnTemplates.Count == 0) return;
+        StartCoroutine(SideSpawnBurst());
+    }
+
+    /// <summary>One enemy comes in from a screen edge and runs at the soldier.</summary>
+    public BaseUnit? SpawnEnemyFromSide(Vector2 position)
+    {
+        if (!IsAllowSpawnSideEnemy || Map is null || Map.enemyAutoSpawnTemplates.Count == 0) return null;
+        sideEnemies.RemoveAll(u => !u || u.isDead || !u.gameObject.activeInHierarchy);
+        if (sideEnemies.Count >= MAX_ALIVE_SIDE_ENEMIES) return null;
+        int id = Map.enemyAutoSpawnTemplates[SpawnRandom.Range(0, Map.enemyAutoSpawnTemplates.Count)];
+        int level = SpawnRandom.Range(1, Math.Max(1, StageEnemyLevel) + 1);
+        var unit = SpawnEnemy(id, level, position);
+        if (unit is null) return null;
+        Map.Track(unit, -1, false);
+        sideEnemies.Add(unit);
+        if (GameController.Instance.Player is { } player) unit.SetTarget(player);
+        return unit;
+    }
+
+    // Side spawns repeat every timeAutoSpawn seconds for the whole stage; each burst checks the permission itself.
+    private IEnumerator AutoSpawnLoop()
+    {
+        var wait = new WaitForSeconds(Math.Max(SIDE_SPAWN_INTERVAL, Map?.timeAutoSpawn ?? 5f));
+        while (Map is not null && Map.isAutoSpawnEnemy)
+        {
+            yield return wait;
+            if (!GameController.Instance.IsPaused) AutoSpawnEnemy();
+        }
+    }
+
+    private IEnumerator SideSpawnBurst()
+    {
+        int n = Math.Max(1, Map?.enemyPerSpawn ?? 1);
+        var cam = CameraFollow.Instance;
+        for (int i = 0; i < n; i++)
+        {
+            if (cam.IsCanSpawnGroundEnemyFromLeft()) SpawnEnemyFromSide(cam.pointGroundSpawnLeft);
+            if (cam.IsCanSpawnGroundEnemyFromRight()) SpawnEnemyFromSide(cam.pointGroundSpawnRight);
+            yield return sideSpawnWait;
+        }
+    }
+
+    /// <summary>True when the level may create the kind: it is one of the level's kinds and a template exists.</summary>
+    public bool HasEnemyTemplate(int id) =>
+        (Map is null || Map.enemyTemplates.Count == 0 || Map.enemyTemplates.Contains(id)) && Templates.Exists(string.Format(ENEMY_TEMPLATE_FORMAT, id));
+
+    /// <inheritdoc/>
+    public override BaseUnit? GetEnemyTemplate(int id)
+    {
+        if (HasEnemyTemplate(id)) return null;
+        if (missingTemplates.Add(id)) Log.Error($"No enemy template for id {id}: its units are left out");
+        return null;
+    }
+
+    private BaseUnit? NewEnemy(int id)
+    {
+        if (!HasEnemyTemplate(id))
+        {
+            GetEnemyTemplate(id);
+            return null;
+        }
+        var go = Templates.Instantiate(string.Format(ENEMY_TEMPLATE_FORMAT, id));
+        return go ? go!.GetComponent<BaseUnit>() : null;
+    }
+
+    private static void Register(BaseUnit unit)
+    {
+        var gc = GameController.Instance;
+        if (!gc.TryGetUnit(unit.gameObject, out _)) gc.AddUnit(unit.gameObject, unit);
+    }
+}

@@ -1,0 +1,22 @@
+namespace StormSoldier.Game;
+
+// Which zone a unit belongs to and whether it is one of the zone's main units.
+public partial class Map
+{
+    private readonly Dictionary<BaseUnit, (int zoneId, bool isMain)> members = new();
+
+    /// <summary>Records the zone of a unit the level created (−1: a side spawn of no zone).</summary>
+    public void Track(BaseUnit unit, int zoneId, bool isMain) => members[unit] = (zoneId, isMain);
+
+    private bool TryGetZoneOf(BaseUnit unit, out int zoneId, out bool isMain)
+    {
+        if (members.TryGetValue(unit, out var m))
+        {
+            (zoneId, isMain) = m;
+            return true;
+        }
+        zoneId = 0;
+        isMain = false;
+        return false;
+    }
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+// Triggers, spawners and set pieces of a level file.
+public sealed partial class LevelBuilder
+{
+    public const string BRIDGE_SPRITE = "World/Desert/bridge_planks";
+    public const string C4_SPRITE = "World/Desert/c4_charge";
+    public const string ELEVATOR_SPRITE = "World/Desert/lift_platform";
+    public const string DOOR_SPRITE = "World/Desert/bunker_door";
+    public const string HOUSE_SPRITE = "World/Desert/bunker";
+
+    private static int TriggerLayer => GameLayers.Resolve("Ignore Raycast");
+
+    private void BuildTriggers(Transform t)
+    {
+        var group = new GameObject("Triggers").transform;
+        group.SetParent(t, false);
+        foreach (var trig in file.triggers ?? new List<LevelTrigger>())
+            if (trig is not null) Trigger(group, trig);
+    }
+
+    /// <summary>A trigger area standing on the ground (or at its y).</summary>
+    private GameObject Trigger(Transform parent, LevelTrigger trig)
+    {
+        var go = Area(parent, string.IsNullOrEmpty(trig.name) ? trig.type : trig.name!, trig.x, trig.y, trig.width, trig.height);
+        switch (trig.type)
+        {
+            case "EnterZone": go.AddComponent<MapTriggerPoint>().triggerType = MapTriggerPointType.EnterZone; break;
+            case "LockZone": go.AddComponent<MapTriggerPoint>().triggerType = MapTriggerPointType.LockZone; break;
+            case "LoadNextEnemyPack": go.AddComponent<MapTriggerPoint>().triggerType = MapTriggerPointType.LoadNextEnemyPack; break;
+            case "ActiveAutoSpawn": go.AddComponent<TriggerPointActiveAutoSpawn>().isActiveAutoSpawn = trig.value; break;
+            case "LockType2":
+                var lockType2 = go.AddComponent<TriggerLockType2>();
+                if (trig.cameraMarginX is { } mx) lockType2.cameraMarginPoint = Map.Point(go.transform, "cameraMarginPoint", new Vector2(mx, 0f));
+                break;
+            default: Log.Warning($"Level {stageId}: unknown trigger type '{trig.type}' at x={trig.x}"); break;
+        }
+        return go;
+    }
+
+    private GameObject Area(Transform parent, string name, float x, float? y, float width, float height)
+    {
+        float bottom = y ?? ground.SurfaceY(x);
+        var go = new GameObject(name) { layer = TriggerLayer };
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(x, bottom, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(Math.Max(0.1f, width), Math.Max(0.1f, height));
+        box.offset = new Vector2(0f, height / 2f);
+        return go;
+    }
+
+    private void BuildSpawners(Transform t)
+    {
+        var group = new GameObject("Spawners").transform;
+        group.SetParent(t, false);
+        foreach (var s in file.spawners ?? new List<LevelSpawner>())
+        {
+            if (s is null) continue;
+            if (s.type == "Wave")
+            {
+                var go = Area(group, "Wave", s.x, null, s.width, 6f);
+                var wave = go.AddComponent<TriggerPointSpawnWaveEnemy>();
+                wave.totalEnemies = s.total;
+                wave.minLevel = s.minLevel;
+                wave.maxLevel = s.maxLevel;
+                wave.enemyTemplates = new List<int>(s.templates ?? new List<int>());
+                wave.spawnPointCenter = Map.Point(go.transform, "spawnPointCenter", new Vector2(s.spawnX, ground.SurfaceY(s.spawnX) + 0.3f));
+            }
+            else if (s.type == "House") House(group, s);
+            else Log.Warning($"Level {stageId}: unknown spawner type '{s.type}' at x={s.x}");
+        }
+    }
+
+    private void House(Transform parent, LevelSpawner s)
+    {
+        float y = ground.SurfaceY(s.x);
+        var go = new GameObject("House");
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(s.x, y, 0f);
+        TestLevelArt.Sprite(go.transform, HOUSE_SPRITE, new Vector2(s.x, y), "Middle", 4);
+        var door = TestLevelArt.Sprite(go.transform, DOOR_SPRITE, new Vector2(s.x, y), "Middle", 3);
+        var house = go.AddComponent<HouseSpawnEnemy>();
+        house.isFinalHouse = s.isFinalHouse;
+        house.totalUnits = s.total;
+        house.levelUnit = s.level;
+        house.timeDelaySpawn = s.delay;
+        house.enemyTemplates = new List<int>(s.templates ?? new List<int>());
+        house.door = door.transform;
+        house.spawnPoint = Map.Point(go.transform, "spawnPoint", new Vector2(s.x, y + 0.1f));
+        house.mostLeftPoint = Map.Point(go.transform, "mostLeftPoint", new Vector2(s.mostLeftX, y));
+        house.mostRightPoint = Map.Point(go.transform, "mostRightPoint", new Vector2(s.mostRightX, y));
+        if (s.lockTopY is { } top) house.lockPointTop = Map.Point(go.transform, "lockPointTop", new Vector2(s.x, top));
+        float sensorX = s.sensorX ?? s.x - 6f;
+        var sensor = Area(go.transform, "House Sensor", sensorX, null, 0.6f, 6f);
+        sensor.AddComponent<HouseSpawnEnemySensor>().house = house;
+    }
+
+    private void BuildSetPieces(Transform t)
+    {
+        var group = new GameObject("Set Pieces").transform;
+        group.SetParent(t, false);
+        foreach (var p in file.setPieces ?? new List<LevelSetPiece>())
+        {
+            if (p is null) continue;
+            switch (p.type)
+            {
+                case "ExplosiveBridge": Bridge(group, p); break;
+                case "Elevator": Lift(group, p, automatic: false); break;
+                case "AutomaticElevator": Lift(group, p, automatic: true); break;
+                case "LabDoor": LabDoor(group, p); break;
+                case "Mover": Mover(group, p); break;
+                default: Log.Warning($"Level {stageId}: unknown set piece '{p.type}' at x={p.x}"); break;
+            }
+        }
+    }
+
+    private void Bridge(Transform parent, LevelSetPiece p)
+    {
+        var go = new GameObject("Explosive Bridge") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(p.x + p.width / 2f, p.y, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(p.width, 0.3f);
+        box.offset = new Vector2(0f, -0.15f);
+        var bridge = go.AddComponent<ExplosiveBridge>();
+        bridge.delayExplode = p.delay;
+        bridge.sprite = TestLevelArt.Sprite(go.transform, BRIDGE_SPRITE, new Vector2(p.x + p.width / 2f, p.y), "Middle", 11);
+        int charges = Math.Max(1, (int)(p.width / 1.5f));
+        for (int i = 0; i < charges; i++)
+        {
+            float cx = p.x + (i + 0.5f) * p.width / charges;
+            bridge.c4.Add(TestLevelArt.Sprite(go.transform, C4_SPRITE, new Vector2(cx, p.y - 0.3f), "Middle", 12));
+        }
+    }
+
+    private void Lift(Transform parent, LevelSetPiece p, bool automatic)
+    {
+        var go = new GameObject(automatic ? "Automatic Elevator" : "Elevator");
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(p.x, p.y, 0f);
+        var platform = new GameObject("Platform") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
+        platform.transform.SetParent(go.transform, false);
+        platform.transform.position = new Vector3(p.x, p.y, 0f);
+        var rb = platform.AddComponent<Rigidbody2D>();
+        rb.bodyType = RigidbodyType2D.Kinematic;
+        var box = platform.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(p.width, 0.3f);
+        box.offset = new Vector2(0f, -0.15f);
+        var look = TestLevelArt.Sprite(platform.transform, ELEVATOR_SPRITE, new Vector2(p.x, p.y), "Middle", 12);
+        look.transform.localScale = new Vector3(p.width / 3f, 1f, 1f);
+        var bottom = Map.Point(go.transform, "botPoint", new Vector2(p.x, Math.Min(p.y, p.toY)));
+        var top = Map.Point(go.transform, "topPoint", new Vector2(p.x, Math.Max(p.y, p.toY)));
+        if (automatic)
+        {
+            var lift = go.AddComponent<AutomaticElevator>();
+            lift.elevator = rb;
+            lift.botPoint = bottom;
+            lift.topPoint = top;
+            lift.speed = p.speed;
+            lift.isMovingDown = p.toY < p.y;
+            return;
+        }
+        var sensor = Area(platform.transform, "Elevator Sensor", p.x, p.y, p.width * 0.8f, 1.5f);
+        var elevator = sensor.AddComponent<Elevator>();
+        elevator.baseElevator = rb;
+        elevator.moveSpeed = p.speed;
+        elevator.destination = Map.Point(go.transform, "destination", new Vector2(p.x, p.toY));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var wall = new GameObject("Side") { layer = StaticValue.LAYER_OBSTACLE, tag = StaticValue.TAG_MAP };
+            wall.transform.SetParent(platform.transform, false);
+            wall.transform.localPosition = new Vector3(side * (p.width / 2f + 0.1f), 1.2f, 0f);
+            var c = wall.AddComponent<BoxCollider2D>();
+            c.size = new Vector2(0.2f, 2.4f);
+            elevator.sideColliders.Add(c);
+        }
+    }
+
+    private void LabDoor(Transform parent, LevelSetPiece p)
+    {
+        float y = ground.SurfaceY(p.x);
+        var door = new GameObject("Lab Door") { layer = StaticValue.LAYER_OBSTACLE, tag = StaticValue.TAG_MAP };
+        door.transform.SetParent(parent, false);
+        door.transform.position = new Vector3(p.x, y, 0f);
+        var box = door.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.6f, p.height);
+        box.offset = new Vector2(0f, p.height / 2f);
+        TestLevelArt.Sprite(door.transform, DOOR_SPRITE, new Vector2(p.x, y), "Middle", 13);
+        float sx = p.sensorX ?? p.x - 2f;
+        var sensor = Area(door.transform, "Door Sensor", sx, null, 0.6f, 4f);
+        sensor.AddComponent<LabAutoDoorSensor>();
+    }
+
+    private void Mover(Transform parent, LevelSetPiece p)
+    {
+        if (string.IsNullOrEmpty(p.sprite) || p.points is null || p.points.Count < 2) return;
+        var go = TestLevelArt.Sprite(parent, p.sprite!, p.points[0], "Background", 6).gameObject;
+        var mover = go.AddComponent<MoveByWaypoints>();
+        mover.speed = p.speed;
+        mover.loop = p.loop;
+        for (int i = 0; i < p.points.Count; i++) mover.waypoints.Add(Map.Point(parent, "waypoint " + i, p.points[i]));
+    }
+}

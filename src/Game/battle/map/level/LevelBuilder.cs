@@ -1,0 +1,184 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>Builds the scene objects of one level file: scenery, ground, zones, triggers, spawners and set pieces, with a <see cref="Map"/> on the root.</summary>
+public sealed partial class LevelBuilder
+{
+    public const float WALL_WIDTH = 0.5f, WALL_HEIGHT = 16f;
+    public const string ZONE_BARRIER_SPRITE = "World/Desert/zone_barrier";
+
+    private readonly string stageId;
+    private readonly LevelFile file;
+    private readonly LevelGroundProfile ground;
+    private GameObject root = null!;
+    private Map map = null!;
+
+    public LevelBuilder(string stageId, LevelFile file)
+    {
+        this.stageId = stageId;
+        this.file = file;
+        ground = new LevelGroundProfile(file.ground ?? new LevelGround());
+    }
+
+    /// <summary>The ground height at x.</summary>
+    public float SurfaceY(float x) => ground.SurfaceY(x);
+
+    public BattleLevel Build()
+    {
+        GameLayers.ApplyCollisionMatrix();
+        root = new GameObject("Map " + stageId) { tag = StaticValue.TAG_MAP };
+        var t = root.transform;
+        map = root.AddComponent<Map>();
+        map.stageNameId = string.IsNullOrEmpty(file.stageNameId) ? stageId : file.stageNameId;
+        map.controllerType = file.controllerType;
+        map.isRamboStartOnJet = file.isRamboStartOnJet;
+        var auto = file.autoSpawn ?? new LevelAutoSpawn();
+        map.isAutoSpawnEnemy = auto.isAutoSpawnEnemy;
+        map.timeAutoSpawn = auto.timeAutoSpawn;
+        map.minLevelAutoSpawn = auto.minLevelAutoSpawn;
+        map.maxLevelAutoSpawn = auto.maxLevelAutoSpawn;
+        map.enemyPerSpawn = auto.enemyPerSpawn;
+        map.enemyAutoSpawnTemplates = new List<int>(auto.templates ?? new List<int>());
+        map.enemyTemplates = new List<int>(file.enemyTemplates ?? new List<int>());
+
+        BuildBackdrop(t);
+        BuildGround(t);
+        BuildPlatformsAndBlocks(t);
+        foreach (var prop in file.props ?? new List<LevelProp>()) if (prop is not null) Prop(t, prop);
+        BuildZones(t);
+        BuildTriggers(t);
+        BuildSpawners(t);
+        BuildSetPieces(t);
+
+        var m = file.margins ?? new LevelMargins();
+        map.marginLeft = Map.Point(t, "marginLeft", new Vector2(m.left, 0f));
+        map.marginRight = Map.Point(t, "marginRight", new Vector2(m.right, 0f));
+        map.marginTop = Map.Point(t, "marginTop", new Vector2(0f, m.top));
+        map.marginBottom = Map.Point(t, "marginBottom", new Vector2(0f, m.bottom));
+        map.playerSpawnPoint = Map.Point(t, "playerSpawnPoint", file.playerSpawnPoint);
+        map.cameraInitialPoint = Map.Point(t, "cameraInitialPoint", file.cameraInitialPoint);
+        map.mapEndPoint = Map.Point(t, Rambo.MAP_END_POINT, file.mapEndPoint);
+        if (file.isRamboStartOnJet)
+        {
+            map.jetStartPoint = Map.Point(t, "jetStartPoint", file.jetStartPoint);
+            map.jetDestination = Map.Point(t, "jetDestination", file.jetDestination);
+        }
+        return new BattleLevel(root)
+        {
+            playerSpawnPoint = map.playerSpawnPoint,
+            cameraInitialPoint = map.cameraInitialPoint,
+            marginLeft = m.left,
+            marginRight = m.right,
+            marginTop = m.top,
+            marginBottom = m.bottom,
+        };
+    }
+
+    private void BuildBackdrop(Transform t)
+    {
+        var layers = file.parallax ?? new List<LevelParallax>();
+        foreach (var p in layers)
+            if (p is not null && !string.IsNullOrEmpty(p.sprite)) TestLevelArt.Parallax(t, p.sprite, p.factor, p.order, p.y, p.stretch);
+    }
+
+    private void BuildGround(Transform t)
+    {
+        var go = new GameObject("Ground") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
+        go.transform.SetParent(t, false);
+        foreach (var (piece, x, y) in ground.Tiles()) Tile(go.transform, piece, x, y);
+        var edge = go.AddComponent<EdgeCollider2D>();
+        edge.points = ground.Surface().ToArray();
+        edge.friction = 0.4f;
+    }
+
+    private void Tile(Transform parent, LevelGroundKind piece, float x, float y)
+    {
+        const float fillBottom = -6f;
+        if (piece == LevelGroundKind.Pit)
+        {
+            float floor = y - ground.PitDepth;
+            TestLevelArt.Sprite(parent, "World/Desert/ground_top_1u", new Vector2(x, floor), "Middle", 10);
+            for (float fy = floor - 2f; fy > fillBottom; fy -= 1f)
+                TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x - 0.5f, fy), "Middle", 9);
+            return;
+        }
+        string name = piece switch
+        {
+            LevelGroundKind.SlopeUp2 => "World/Desert/slope_up_1x2",
+            LevelGroundKind.SlopeDown2 => "World/Desert/slope_down_1x2",
+            LevelGroundKind.SlopeUp1 => "World/Desert/slope_up_1x1",
+            LevelGroundKind.SlopeDown1 => "World/Desert/slope_down_1x1",
+            _ => "World/Desert/ground_top",
+        };
+        TestLevelArt.Sprite(parent, name, new Vector2(x, y), "Middle", 10);
+        float top = piece is LevelGroundKind.SlopeUp2 or LevelGroundKind.SlopeUp1 ? y - 1f : y - 2f;
+        for (float fy = top; fy > fillBottom; fy -= 1f)
+            TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x, fy), "Middle", 9);
+    }
+
+    private void BuildPlatformsAndBlocks(Transform t)
+    {
+        foreach (var p in file.platforms ?? new List<LevelPlatform>())
+        {
+            if (p is null) continue;
+            TestLevelArt.Sprite(t, p.sprite, new Vector2(p.x, p.y), "Middle", 12);
+            TestLevelArt.Solid(t, "Platform", new Vector2(p.x, p.y - 0.3f), new Vector2(p.width - 0.1f, 0.6f), StaticValue.LAYER_GROUND);
+        }
+        foreach (var b in file.blocks ?? new List<LevelBlock>())
+        {
+            if (b is null) continue;
+            if (!string.IsNullOrEmpty(b.sprite)) TestLevelArt.Sprite(t, b.sprite, new Vector2(b.x, b.y), "Middle", 14);
+            int layer = b.layer == "Ground" ? StaticValue.LAYER_GROUND : StaticValue.LAYER_OBSTACLE;
+            TestLevelArt.Solid(t, "Block", new Vector2(b.x, b.y + b.height / 2f), new Vector2(b.width, b.height), layer);
+        }
+    }
+
+    private GameObject Prop(Transform parent, LevelProp p)
+    {
+        float y = p.y ?? ground.SurfaceY(p.x);
+        var r = TestLevelArt.Sprite(parent, p.sprite, new Vector2(p.x, y), p.layer, p.order, p.scale);
+        r.flipX = p.flip;
+        return r.gameObject;
+    }
+
+    private void BuildZones(Transform t)
+    {
+        foreach (var z in file.zones ?? new List<LevelZone>())
+        {
+            if (z is null) continue;
+            var go = new GameObject("Zone " + z.id);
+            go.transform.SetParent(t, false);
+            var zone = go.AddComponent<Zone>();
+            zone.id = z.id;
+            zone.isFinalZone = z.isFinalZone;
+            zone.isLockWallEndWhenClear = z.isLockWallEndWhenClear;
+            zone.wallStartLockDir = z.wallStartLockDir;
+            zone.wallEndLockDir = z.wallEndLockDir;
+            zone.wallStart = Wall(go.transform, "Wall Start", z.wallStartX);
+            zone.wallEnd = Wall(go.transform, "Wall End", z.wallEndX);
+            foreach (var p in z.objectsWhenClear ?? new List<LevelProp>())
+                if (p is not null) zone.objectAppearWhenClear.Add(Prop(go.transform, p));
+            foreach (var trig in z.triggers ?? new List<LevelTrigger>())
+                if (trig is not null) Trigger(go.transform, trig);
+            zone.ResetState();
+            map.mainZones.Add(zone);
+        }
+    }
+
+    // An invisible barrier for the soldier only, with the laser fence that shows it is up.
+    private Collider2D Wall(Transform parent, string name, float x)
+    {
+        float y = ground.SurfaceY(x);
+        var go = new GameObject(name) { layer = GameLayers.Resolve(GameLayers.LAYER_NAME_ZONE_WALL), tag = StaticValue.TAG_MAP };
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(x, y, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(WALL_WIDTH, WALL_HEIGHT);
+        box.offset = new Vector2(0f, WALL_HEIGHT / 2f - 1f);
+        var look = TestLevelArt.Sprite(go.transform, ZONE_BARRIER_SPRITE, new Vector2(x, y), "Middle", 30);
+        look.gameObject.name = "Barrier";
+        return box;
+    }
+}
