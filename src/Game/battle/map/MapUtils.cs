@@ -71,6 +71,9 @@ public static partial class MapUtils
         }
     }
 
+    /// <summary>Puts spawn data under a key as if it had been read (tests, tools).</summary>
+    public static void SetMapData(string nameId, MapData data) => mapDataCache[nameId] = data;
+
     /// <summary>Forgets every parsed spawn file (tests, content checks).</summary>
     public static void ClearCache() => mapDataCache.Clear();
 

@@ -17,10 +17,14 @@ public sealed class MemoryProfileSlots : IProfileSlots
 
     public string Read(RecordSlot slot) => texts.TryGetValue(slot, out var text) ? text : string.Empty;
 
+    /// <summary>The slots written, in order (tests check what was saved first).</summary>
+    public readonly List<RecordSlot> Written = new();
+
     public void Write(RecordSlot slot, string text)
     {
         texts[slot] = text ?? string.Empty;
         writeCount++;
+        Written.Add(slot);
     }
 
     public int GetEquipped(EquippedSlot slot) => equipped.TryGetValue(slot, out var id) ? id : DefaultEquipped(slot);
