@@ -18,6 +18,10 @@ public partial class PoolingController
     public ObjectPooling<BulletPistol> poolBulletPistol = new(INITIAL_POOL_SIZE);
     public ObjectPooling<BulletSniper> poolBulletSniper = new(INITIAL_POOL_SIZE);
     public ObjectPooling<BaseGrenade> poolBaseGrenade = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletKamePower> poolBulletKamePower = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletRocketChaser> poolBulletRocketChaser = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletSplitGun> poolBulletSplitGun = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<FireBall> poolFireBall = new(INITIAL_POOL_SIZE);
 
     partial void InitWeaponPools()
     {
@@ -36,5 +40,9 @@ public partial class PoolingController
         poolBulletPistol = new ObjectPooling<BulletPistol>(INITIAL_POOL_SIZE);
         poolBulletSniper = new ObjectPooling<BulletSniper>(INITIAL_POOL_SIZE);
         poolBaseGrenade = new ObjectPooling<BaseGrenade>(INITIAL_POOL_SIZE);
+        poolBulletKamePower = new ObjectPooling<BulletKamePower>(INITIAL_POOL_SIZE);
+        poolBulletRocketChaser = new ObjectPooling<BulletRocketChaser>(INITIAL_POOL_SIZE);
+        poolBulletSplitGun = new ObjectPooling<BulletSplitGun>(INITIAL_POOL_SIZE);
+        poolFireBall = new ObjectPooling<FireBall>(INITIAL_POOL_SIZE);
     }
 }

@@ -13,6 +13,13 @@ public static class BulletLayers
     public static readonly int EnemyBulletHits =
         Bit(StaticValue.LAYER_OBSTACLE) | Bit(StaticValue.LAYER_GROUND) | Bit(LAYER_PLAYER);
 
+    /// <summary>Level geometry: what stops beams, flames and shells.</summary>
+    public static readonly int Geometry = Bit(StaticValue.LAYER_OBSTACLE) | Bit(StaticValue.LAYER_GROUND);
+
+    /// <summary>Enemy bodies a player's beam or flame burns (props on the obstacle layer included).</summary>
+    public static readonly int PlayerBeamVictims =
+        Bit(StaticValue.LAYER_BODY_ENEMY) | Bit(StaticValue.LAYER_VEHICLE_ENEMY) | Bit(StaticValue.LAYER_OBSTACLE);
+
     /// <summary>What a player's grenade blast damages.</summary>
     public static readonly int GrenadeVictims =
         Bit(StaticValue.LAYER_BODY_ENEMY) | Bit(StaticValue.LAYER_VEHICLE_ENEMY) | Bit(StaticValue.LAYER_OBSTACLE);

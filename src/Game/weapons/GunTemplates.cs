@@ -38,23 +38,29 @@ public static class GunTemplates
     private static void RegisterGun<T>(string name, string bullet, string muzzle, string sound) where T : BaseGun, new()
     {
         int id = new T().id;
-        Templates.Register(PathOf(id), () =>
-        {
-            var go = new GameObject(name);
-            go.SetActive(false);
-            go.AddComponent<AudioSource>();
-            var gun = go.AddComponent<T>();
-            gun.equipmentName = name;
-            gun.bulletTemplate = ProjectileTemplates.Bullet(bullet);
-            gun.muzzleTemplate = muzzle;
-            gun.attackSounds = new[] { sound };
-            gun.firePoint = Point(go, "firePoint");
-            gun.muzzlePoint = Point(go, "muzzlePoint");
-            var trash = Point(go, "bulletTrash").gameObject.AddComponent<ParticleEffect>();
-            if (ParticleLibrary.Get("shell_casing") is { } kind) trash.Configure(kind, "Effect");
-            gun.bulletTrash = trash;
-            return go;
-        });
+        Templates.Register(PathOf(id), () => BuildGun<T>(name, bullet, muzzle, sound).gameObject);
+    }
+
+    /// <summary>
+    /// A gun object as every gun template starts: inactive, with its audio source, fire and muzzle
+    /// points and the shell-casing emitter; <paramref name="bullet"/> may be null for guns that fire none.
+    /// </summary>
+    public static T BuildGun<T>(string name, string? bullet, string muzzle, string sound) where T : BaseGun, new()
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        go.AddComponent<AudioSource>();
+        var gun = go.AddComponent<T>();
+        gun.equipmentName = name;
+        gun.bulletTemplate = bullet is null ? null : ProjectileTemplates.Bullet(bullet);
+        gun.muzzleTemplate = muzzle;
+        gun.attackSounds = new[] { sound };
+        gun.firePoint = Point(go, "firePoint");
+        gun.muzzlePoint = Point(go, "muzzlePoint");
+        var trash = Point(go, "bulletTrash").gameObject.AddComponent<ParticleEffect>();
+        if (ParticleLibrary.Get("shell_casing") is { } kind) trash.Configure(kind, "Effect");
+        gun.bulletTrash = trash;
+        return gun;
     }
 
     private static void RegisterEnemyGun<T>(string path, string bullet) where T : BaseGunEnemy, new() =>
@@ -70,7 +76,8 @@ public static class GunTemplates
             return go;
         });
 
-    private static Transform Point(GameObject parent, string name)
+    /// <summary>An empty child at the origin.</summary>
+    public static Transform Point(GameObject parent, string name)
     {
         var child = new GameObject(name);
         child.transform.SetParent(parent.transform, false);

@@ -11,6 +11,7 @@ public static class ProjectileTemplates
     public const string MUZZLE_RIFLE = PATH_MUZZLE + "muzzle_rifle";
     public const string MUZZLE_PISTOL = PATH_MUZZLE + "muzzle_pistol";
     public const string MUZZLE_SHOTGUN = PATH_MUZZLE + "muzzle_shotgun";
+    public const string BULLET_SPLIT = "bullet_split";
 
     /// <summary>Art is drawn for a soldier of full size; in battle it stands at this scale.</summary>
     public const float ART_SCALE = 0.6f;

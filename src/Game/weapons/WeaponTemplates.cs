@@ -7,6 +7,7 @@ public static class WeaponTemplates
     {
         ProjectileTemplates.Register();
         GunTemplates.Register();
+        SpecialGunTemplates.Register();
         EquipmentTemplates.Register();
     }
 }
