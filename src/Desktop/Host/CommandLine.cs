@@ -21,6 +21,9 @@ public static partial class CommandLine
           --scene NAME              start in that scene
           --stage ID                start that campaign stage (e.g. 1.1), skipping the menus
           --difficulty D            with --stage: Normal, Hard or Crazy (or 0, 1, 2)
+          --enemies IDS             with --stage range: enemy kinds to face, e.g. 100,102,5
+          --gun ID                  with --stage range: the gun the soldier holds, e.g. 106
+          --boss ID                 with --stage range: a boss to face, e.g. 1000
           --mode MODE               campaign or survival
           --profile-dir DIR         where the preference store lives
                                     (default: the user data folder, e.g. ~/.local/share/StormSoldier)
@@ -70,6 +73,9 @@ public static partial class CommandLine
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--stage": o = o with { StageId = StageId(Value()) }; break;
                 case "--difficulty": o = o with { Difficulty = EnumValue<Difficulty>(name, Value()) }; break;
+                case "--enemies": o = o with { Enemies = IdList(name, Value()) }; break;
+                case "--gun": o = o with { Gun = Id(name, Value()) }; break;
+                case "--boss": o = o with { Boss = Id(name, Value()) }; break;
                 case "--mode": o = o with { Mode = EnumValue<GameMode>(name, Value()) }; break;
                 case "--profile-dir": o = o with { ProfileDir = Value() }; break;
                 case "--seed": o = o with { Seed = Int(name, Value()) }; break;
@@ -93,6 +99,8 @@ public static partial class CommandLine
         if (o.ShowHelp) return o;
         if (o.Difficulty is not null && o.StageId is null)
             throw new CommandLineException("--difficulty needs --stage");
+        if ((o.Enemies is not null || o.Gun is not null || o.Boss is not null) && o.StageId != RangeLevel.STAGE_ID)
+            throw new CommandLineException("--enemies, --gun and --boss need --stage range");
         if (o.ScreenshotPath is not null && o.Headless)
             throw new CommandLineException("--screenshot needs a window: it can't be used with --headless");
         if (o.Scene is not null && o.StageId is not null)
@@ -116,6 +124,24 @@ public static partial class CommandLine
         DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t)
             ? t
             : throw new CommandLineException($"--clock '{text}' is not a date and time (like 2027-01-05T09:00:00Z)");
+
+    private static int Id(string name, string text)
+    {
+        int v = Int(name, text);
+        return v >= 0 ? v : throw new CommandLineException($"{name} needs an id of 0 or more, not {v}");
+    }
+
+    private static int[] IdList(string name, string text)
+    {
+        var parts = text.Split(',', StringSplitOptions.TrimEntries);
+        var ids = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (parts[i].Length == 0) throw new CommandLineException($"{name} '{text}' has an empty id (ids are separated by commas, like 100,102,5)");
+            ids[i] = Id(name, parts[i]);
+        }
+        return ids;
+    }
 
     private static string StageId(string text) =>
         StageIdPattern().IsMatch(text) ? text : throw new CommandLineException($"--stage '{text}' is not a stage id (letters, digits, '.', '_' or '-', like 1.1)");

@@ -69,6 +69,9 @@ public static class DesktopHost
         LaunchSettings.difficulty = options.Difficulty ?? Difficulty.Normal;
         LaunchSettings.mode = options.Mode;
         LaunchSettings.autoplay = options.Autoplay;
+        LaunchSettings.enemyIds = options.Enemies ?? Array.Empty<int>();
+        LaunchSettings.gunId = options.Gun;
+        LaunchSettings.bossId = options.Boss;
         LaunchSettings.mute = options.Mute || options.Headless;
         GameScenes.RegisterAll();
         extraScenes?.Invoke();

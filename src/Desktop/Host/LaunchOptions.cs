@@ -13,6 +13,12 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public string? StageId { get; init; }
     public Difficulty? Difficulty { get; init; }
+    /// <summary>Proving ground: enemy kinds to face.</summary>
+    public int[]? Enemies { get; init; }
+    /// <summary>Proving ground: the gun to hold.</summary>
+    public int? Gun { get; init; }
+    /// <summary>Proving ground: a boss to face.</summary>
+    public int? Boss { get; init; }
     public GameMode? Mode { get; init; }
     /// <summary>Where the preference store lives; null means <see cref="ProfileDirectory.Default"/>.</summary>
     public string? ProfileDir { get; init; }

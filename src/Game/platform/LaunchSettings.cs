@@ -24,6 +24,15 @@ public static class LaunchSettings
     /// <summary>Whether sound is off for the whole run.</summary>
     public static bool mute { get; set; }
 
+    /// <summary>Proving ground: enemy kinds to bring out, in order (empty: none).</summary>
+    public static IReadOnlyList<int> enemyIds { get; set; } = Array.Empty<int>();
+
+    /// <summary>Proving ground: the gun the soldier is handed, or null for his own.</summary>
+    public static int? gunId { get; set; }
+
+    /// <summary>Proving ground: a boss to bring out, or null.</summary>
+    public static int? bossId { get; set; }
+
     /// <summary>True when the run should go straight into a battle.</summary>
     public static bool StartsInBattle => stageId is not null || mode is not null;
 
@@ -34,5 +43,7 @@ public static class LaunchSettings
         difficulty = Difficulty.Normal;
         mode = null;
         autoplay = mute = false;
+        enemyIds = Array.Empty<int>();
+        gunId = bossId = null;
     }
 }

@@ -27,11 +27,13 @@ public abstract class HoldToFireGun : BaseGun
             if (p is true) Press();
             else Release();
         };
+        // Heard only while the gun is out (the handler checks); the bus removes by owner, so the
+        // subscription lives as long as the gun, like the casing sound's.
+        this.RegisterEvent(EventID.ClickButtonShoot, onHoldButton);
     }
 
     protected override void OnEnable()
     {
-        if (onHoldButton is not null) this.RegisterEvent(EventID.ClickButtonShoot, onHoldButton);
         shooter ??= FindShooter();
         if (FiresWhenEnabledHeld && shooter is Rambo { isFiring: true }) Press();
     }
@@ -39,8 +41,13 @@ public abstract class HoldToFireGun : BaseGun
     protected override void OnDisable()
     {
         base.OnDisable();
-        this.RemoveEvent(EventID.ClickButtonShoot, onHoldButton);
         Release();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        this.RemoveEvent(EventID.ClickButtonShoot, onHoldButton);
     }
 
     /// <summary>The unit that holds the gun (the root object's unit).</summary>

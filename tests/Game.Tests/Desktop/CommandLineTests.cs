@@ -15,6 +15,8 @@ public sealed class CommandLineTests
         { "--stage 2.4 --difficulty 2", o => o.StageId == "2.4" && o.Difficulty == Difficulty.Crazy },
         { "--stage test", o => o.StageId == "test" && o.Difficulty is null },
         { "--mode survival", o => o.Mode == GameMode.Survival },
+        { "--stage range --enemies 100,102,5 --gun 106", o => o.StageId == "range" && o.Enemies!.SequenceEqual(new[] { 100, 102, 5 }) && o.Gun == 106 && o.Boss is null },
+        { "--stage range --boss=1000 --enemies 7", o => o.Boss == 1000 && o.Enemies!.SequenceEqual(new[] { 7 }) && o.Gun is null },
         { "--profile-dir /tmp/p --seed -42", o => o.ProfileDir == "/tmp/p" && o.Seed == -42 },
         { "--input run.txt --autoplay --report r.json", o => o.InputPath == "run.txt" && o.Autoplay && o.ReportPath == "r.json" },
         { "--verify-content --mute --log-level WARNING", o => o.VerifyContent && o.Mute && o.LogLevel == LogLevel.Warning },
@@ -48,6 +50,11 @@ public sealed class CommandLineTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--scene Menu --stage 1.1", "--scene and --stage can't be used together")]
     [InlineData("--clock tomorrow", "--clock 'tomorrow' is not a date and time")]
+    [InlineData("--gun 106", "--enemies, --gun and --boss need --stage range")]
+    [InlineData("--stage 1.1 --enemies 5", "--enemies, --gun and --boss need --stage range")]
+    [InlineData("--stage range --enemies 100,,5", "--enemies '100,,5' has an empty id")]
+    [InlineData("--stage range --enemies 100,tank", "--enemies needs a whole number, not 'tank'")]
+    [InlineData("--stage range --gun -3", "--gun needs an id of 0 or more")]
     public void Bad_command_lines_name_the_problem(string line, string message)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(Split(line)));
@@ -70,7 +77,8 @@ public sealed class CommandLineTests
         var output = new StringWriter();
         Assert.Equal(0, DesktopHost.Run(new[] { "--help" }, output, new StringWriter()));
         foreach (var option in new[] { "--headless", "--frames", "--screenshot", "--scene", "--stage", "--difficulty", "--mode",
-                     "--profile-dir", "--seed", "--input", "--autoplay", "--report", "--verify-content", "--mute", "--log-level" })
+                     "--profile-dir", "--seed", "--input", "--autoplay", "--report", "--verify-content", "--mute", "--log-level",
+                     "--enemies", "--gun", "--boss" })
             Assert.Contains(option, output.ToString());
     }
 

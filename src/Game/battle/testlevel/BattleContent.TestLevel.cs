@@ -8,5 +8,6 @@ public static partial class BattleContent
         TestLevel.Register();
         LevelLoader.RegisterAll();
         LevelObjects.Register();
+        RangeLevel.Register();
     }
 }
