@@ -10,7 +10,12 @@ public sealed class RangeRunTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("range-run-").FullName;
 
-    public RangeRunTests() => Log.ConsoleEnabled = false;
+    public RangeRunTests()
+    {
+        Log.ConsoleEnabled = false;
+        // A stage chosen by an earlier battle in this process would win over the command line's.
+        GameData.currentStage = new StageData();
+    }
 
     [Fact]
     public void The_range_hands_over_the_gun_and_stands_the_kinds_in_its_reach()
