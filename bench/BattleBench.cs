@@ -88,7 +88,8 @@ public static class BattleBench
         Console.WriteLine($"  battle frame        : {perFrame:F1} us/frame, {(double)frameBytes / measured:F1} bytes allocated/frame, {rebuilds} collider shapes rebuilt");
         Console.WriteLine($"  physics world step  : {stepPerFrame:F1} us/frame inside those frames (sync, solver, trigger pass; not the callbacks)");
         Console.WriteLine($"  solver step (base)  : {solverPerFrame:F1} us/frame, the solver's own step timed inside the same frames");
-        Console.WriteLine($"  ratio               : {perFrame / solverPerFrame:F2}x frame / solver ({BenchBullet.hits} hits, {RenderSystem.RendererCount} renderers)");
+        Console.WriteLine($"  ratio               : {perFrame / solverPerFrame:F2}x frame / solver ({BenchBullet.hits} hits, {RenderSystem.RendererCount} renderers, {world.moverCount} shots moved by the world, not the solver)");
+        Console.WriteLine($"  ratio               : {perFrame / stepPerFrame:F2}x frame / physics world step");
         int activeTexts = 0;
         for (int i = 0; i < pools.groupText.childCount; i++) if (pools.groupText.GetChild(i).gameObject.activeSelf) activeTexts++;
         Console.WriteLine($"  objects made while measuring: {textsMade} texts ({activeTexts} showing, {pools.poolTextDamageLabel.Count} idle of {pools.groupText.childCount}), {bulletsMade} bullets");

@@ -49,7 +49,8 @@ public static class SandboxBench
         Console.WriteLine($"  frame               : {frameUs:F1} us/frame, {bytes:F1} bytes allocated/frame");
         Console.WriteLine($"  physics world step  : {stepUs:F1} us/frame inside those frames (sync, solver, trigger pass)");
         Console.WriteLine($"  solver step (base)  : {solverUs:F1} us/frame, the solver's own step timed inside the same frames");
-        Console.WriteLine($"  ratio               : {frameUs / solverUs:F2}x frame / solver");
+        Console.WriteLine($"  ratio               : {frameUs / solverUs:F2}x frame / solver ({world.moverCount} shots moved by the world, not the solver)");
+        Console.WriteLine($"  ratio               : {frameUs / stepUs:F2}x frame / physics world step");
         return 0;
     }
 

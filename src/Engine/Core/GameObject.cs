@@ -32,7 +32,21 @@ public sealed class GameObject : EngineObject
     public string tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer index 0–31.</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            layerValue = value;
+            // Queries skip the world's own trigger movers on layers none of them is on: keep it told.
+            if (carriesGriddedTrigger) PhysicsWorld.NoteGriddedLayer(value);
+        }
+    }
+
+    private int layerValue;
+
+    /// <summary>Set once a collider of this object rode a body the physics world moves itself.</summary>
+    internal bool carriesGriddedTrigger;
 
     /// <summary>The scene the object's root belongs to.</summary>
     public Scene scene { get; internal set; }

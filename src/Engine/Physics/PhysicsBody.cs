@@ -25,6 +25,17 @@ internal sealed class PhysicsBody
 
     public int index = -1;
 
+    /// <summary>Takes part in the world (what the solver's "enabled" means for every other body).</summary>
+    public bool active = true;
+
+    /// <summary>
+    /// A kinematic body carrying only triggers: kept out of the solver (its body stays disabled
+    /// there), moved and overlap-tested by the world itself, so many of them cost linearly.
+    /// </summary>
+    public bool gridded;
+    public int griddedIndex = -1;
+    public float sleepTime;
+
     // Per-step bookkeeping for frozen axes and MovePosition.
     public Vector2 stepStartPosition;
     public bool hasMoveTarget, hasRotationTarget;
@@ -43,6 +54,19 @@ internal sealed class PhysicsBody
     }
 
     public bool IsDynamic => body.BodyType == BodyType.Dynamic;
+
+    /// <summary>Switches the body on or off in the world; a gridded body stays off in the solver.</summary>
+    public void SetActive(bool on)
+    {
+        active = on;
+        ApplyEnabled();
+    }
+
+    public void ApplyEnabled()
+    {
+        bool solver = active && !gridded;
+        if (body.Enabled != solver) body.Enabled = solver;
+    }
 
     /// <summary>Teleports the body when code moved its transform since the last sync.</summary>
     public void SyncFromTransform()

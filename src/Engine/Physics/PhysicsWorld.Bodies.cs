@@ -32,7 +32,11 @@ public sealed partial class PhysicsWorld
         h.colliders.Remove(c);
         c.holder = null;
         if (h.rigidbody is null) DestroyHolder(h);
-        else ApplyMass(h);
+        else
+        {
+            ApplyMass(h);
+            UpdateGridded(h);
+        }
         DispatchEvents();
     }
 
@@ -43,7 +47,7 @@ public sealed partial class PhysicsWorld
         var body = world.CreateBody(default, 0f, BodyType.Dynamic);
         var h = new PhysicsBody(this, body, rb, t);
         h.PlaceAtTransform();
-        rb.ApplySettings(body);
+        rb.ApplySettings(h);
         rb.holder = h;
         h.index = bodies.Count;
         bodies.Add(h);
@@ -86,6 +90,7 @@ public sealed partial class PhysicsWorld
         finally { busy--; }
         world.Remove(h.body);
         RemoveFromList(h);
+        SetGridded(h, false);
         rb.holder = null;
         DispatchEvents();
     }
@@ -100,7 +105,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.holder is not { } h) return;
         h.PlaceAtTransform();
-        rb.ApplySettings(h.body);
+        rb.ApplySettings(h);
         if (rb.simulated) h.body.Awake = true;
     }
 
@@ -121,14 +126,14 @@ public sealed partial class PhysicsWorld
     {
         if (on)
         {
-            h.body.Enabled = true;
+            h.SetActive(true);
             h.body.Awake = true;
             return;
         }
         busy++;
         try
         {
-            h.body.Enabled = false; // the solver ends the body's contacts here
+            h.SetActive(false); // the solver ends the body's contacts here
             foreach (var c in h.colliders) DropPairs(c);
         }
         finally { busy--; }
@@ -213,6 +218,7 @@ public sealed partial class PhysicsWorld
         c.appliedToBody = toBody;
         c.appliedParent = c.transform.parent;
         ApplyMass(h);
+        UpdateGridded(h);
         if (h.body.BodyType != BodyType.Static) h.body.Awake = true;
     }
 

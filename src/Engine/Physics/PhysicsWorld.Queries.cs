@@ -48,7 +48,10 @@ public sealed partial class PhysicsWorld
         }
         if (distance <= 0f) return default;
         rayLength = distance;
-        world.RayCast(rayClosest, PhysicsConvert.ToPhysics(origin), PhysicsConvert.ToPhysics(origin + direction * distance));
+        var p1 = PhysicsConvert.ToPhysics(origin);
+        var p2 = PhysicsConvert.ToPhysics(origin + direction * distance);
+        world.RayCast(rayClosest, p1, p2);
+        RayMovers(p1, p2, all: false);
         var hit = rayBest;
         rayBest = default;
         return hit;
@@ -72,12 +75,16 @@ public sealed partial class PhysicsWorld
             insideOrigin = origin;
             insideDirection = direction;
             world.QueryAABB(pointQuery, ref box);
+            if (rayCount < results.Length) QueryMovers(pointQuery, box);
             collectInside = false;
         }
         if (distance > 0f)
         {
             rayLength = distance;
-            world.RayCast(rayAll, PhysicsConvert.ToPhysics(origin), PhysicsConvert.ToPhysics(origin + direction * distance));
+            var p1 = PhysicsConvert.ToPhysics(origin);
+            var p2 = PhysicsConvert.ToPhysics(origin + direction * distance);
+            world.RayCast(rayAll, p1, p2);
+            RayMovers(p1, p2, all: true);
         }
         int count = rayCount;
         rayResults = null;
@@ -130,6 +137,7 @@ public sealed partial class PhysicsWorld
         overlapResults = results;
         overlapCount = 0;
         world.QueryAABB(overlapQuery, ref box);
+        if (overlapCount < results.Length) QueryMovers(overlapQuery, box);
         int count = overlapCount;
         overlapResults = null;
         overlapShape = null;
@@ -231,6 +239,7 @@ public sealed partial class PhysicsWorld
         pointHit = null;
         var box = new AABB(queryPoint, queryPoint);
         world.QueryAABB(pointQuery, ref box);
+        if (pointHit is null) QueryMovers(pointQuery, box);
         var hit = pointHit;
         pointHit = null;
         return hit;

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
         {
             var h = bodies[i];
             var b = h.body;
-            if (!b.Enabled) continue;
+            if (!h.active) continue;
             h.SyncFromTransform();
             SyncColliders(h);
             var rb = h.rigidbody;
@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
             var h = bodies[i];
             var b = h.body;
             var rb = h.rigidbody;
-            if (rb is null || !b.Enabled || b.BodyType == BodyType.Static) continue;
+            if (rb is null || !h.active || b.BodyType == BodyType.Static) continue;
 
             if (b.BodyType == BodyType.Dynamic)
             {

@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
         {
             var h = bodies[i];
             var b = h.body;
-            if (!b.Enabled) continue;
+            if (!h.active) continue;
             bool transformRead = false;
             foreach (var c in h.colliders)
                 foreach (var f in c.fixtures)
@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
                 }
         }
         queryFixture = null;
+        FindMoverPairs();
 
         for (int i = triggerPairs.Count - 1; i >= 0; i--)
         {
@@ -68,7 +69,7 @@ public sealed partial class PhysicsWorld
         var f = queryFixture!;
         var gb = g.Body;
         var fb = f.Body;
-        if (ReferenceEquals(gb, fb) || !gb.Enabled) return true;
+        if (ReferenceEquals(gb, fb) || gb.Tag is not PhysicsBody { active: true }) return true;
         // Two fixed colliders never report, as neither can move into the other.
         if (fb.BodyType == BodyType.Static && gb.BodyType == BodyType.Static && IsFixed(f) && IsFixed(g)) return true;
         if (((int)f.CollidesWith & (int)g.CollisionCategories) == 0 || ((int)g.CollidesWith & (int)f.CollisionCategories) == 0) return true;

@@ -84,6 +84,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             long solverStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Step(fixedDeltaTime);
             SolverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - solverStarted;
+            MoveMovers(fixedDeltaTime);
             PostStep();
             FindTriggerOverlaps();
             ResolveLimbo();
@@ -104,6 +105,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         var bare = new AWorld(world.Gravity);
         foreach (var b in world.BodyList)
         {
+            if (b.Tag is PhysicsBody { gridded: true }) continue; // never solver bodies here
             var copy = bare.CreateBody(b.Position, b.Rotation, b.BodyType);
             copy.LinearDamping = b.LinearDamping;
             copy.AngularDamping = b.AngularDamping;
@@ -138,6 +140,8 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             foreach (var c in h.colliders) { c.holder = null; c.fixtures.Clear(); }
         }
         bodies.Clear();
+        movers.Clear();
+        griddedLayers = 0;
         syncQueue.Clear();
         attachQueue.Clear();
         ClearContacts();
@@ -155,7 +159,7 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
             for (int i = 0; i < bodies.Count; i++)
             {
                 var h = bodies[i];
-                if (!h.body.Enabled) continue;
+                if (!h.active) continue;
                 h.SyncFromTransform();
                 SyncColliders(h);
             }

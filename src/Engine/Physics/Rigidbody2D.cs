@@ -234,8 +234,9 @@ public sealed class Rigidbody2D : Behaviour
         return results.Count;
     }
 
-    internal void ApplySettings(Body b)
+    internal void ApplySettings(PhysicsBody h)
     {
+        var b = h.body;
         b.BodyType = bodyTypeValue switch
         {
             RigidbodyType2D.Kinematic => BodyType.Kinematic,
@@ -252,7 +253,7 @@ public sealed class Rigidbody2D : Behaviour
             b.AngularVelocity = PhysicsConvert.ToPhysicsAngle(angularVelocityValue);
         }
         ApplyDetection(b);
-        b.Enabled = simulatedValue;
+        h.SetActive(simulatedValue);
     }
 
     private void ApplyDetection(Body b)
