@@ -44,6 +44,7 @@ public static class StaticValue
     public const string TAG_FINISH = "Finish";
     public const string TAG_ENEMY_BODY_PART = "Enemy Body Part";
     public const string TAG_GETOUT_VEHICLE = "Get out Vehicle";
+    public const string SCENE_ROOT = "Root";
     public const string SCENE_LOADING = "Loading";
     public const string SCENE_GAME_PLAY = "GamePlay";
     public const string SCENE_LOGIN = "Login";

@@ -5,18 +5,22 @@ namespace StormSoldier.Game;
 /// <summary>Every scene of the game by name, and the one a run starts in.</summary>
 public static class GameScenes
 {
-    /// <summary>The title screen shown while the game starts.</summary>
-    public const string SCENE_TITLE = "Title";
+    /// <summary>The title: the login scene's look.</summary>
+    public const string SCENE_TITLE = StaticValue.SCENE_LOGIN;
 
-    /// <summary>Where a normal run starts.</summary>
-    public const string DEFAULT_SCENE = SCENE_TITLE;
+    /// <summary>Where a normal run starts: the splash, then boot, login and menu.</summary>
+    public const string DEFAULT_SCENE = BeginRootBackgroundStartAnim.SCENE_SPLASH;
 
     /// <summary>Registers every scene builder with the scene manager.</summary>
     public static void RegisterAll()
     {
-        SceneManager.Register(SCENE_TITLE, TitleScreen.Build);
+        SceneManager.Register(BeginRootBackgroundStartAnim.SCENE_SPLASH, BeginRootBackgroundStartAnim.Build);
+        SceneManager.Register(StaticValue.SCENE_ROOT, Root.Build);
+        SceneManager.Register(StaticValue.SCENE_LOGIN, Login.Build);
+        SceneManager.Register(StaticValue.SCENE_MENU, MainMenu.Build);
         SceneManager.Register(SandboxScene.NAME, SandboxScene.Build);
         SceneManager.Register(StaticValue.SCENE_GAME_PLAY, GamePlayScene.Build);
+        MySceneManager.HookDataReplaced();
     }
 
     /// <summary>The scene a run starts in, from <see cref="LaunchSettings"/>.</summary>

@@ -29,7 +29,7 @@ public sealed class TitleScreen : Behaviour, IScreenDrawable
     private readonly float[] letterX = new float[GAME_NAME.Length];
     private readonly float[] mapX = new float[3];
     private readonly Vector2[] diamond = new Vector2[4];
-    private bool laidOut;
+    private bool laidOut, started;
     private float elapsed;
 
     /// <summary>Loading progress 0…1.</summary>
@@ -40,6 +40,14 @@ public sealed class TitleScreen : Behaviour, IScreenDrawable
 
     /// <summary>Builds the title scene.</summary>
     public static void Build()
+    {
+        BuildBackdrop();
+        new GameObject("Title").AddComponent<TitleScreen>();
+        SoundManager.Instance.PlayMusic(StaticValue.SOUND_MUSIC_MENU);
+    }
+
+    /// <summary>The desert at dusk with the soldier on the crest (the title's and the menu's world).</summary>
+    public static void BuildBackdrop(float soldierX = 1010f)
     {
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -54,10 +62,7 @@ public sealed class TitleScreen : Behaviour, IScreenDrawable
         Dune("Far Dunes", 2, TitleArt.duneFar, TitleArt.duneFarRim, 492f, 22f, 520f, 0.6f);
         Dune("Mid Dunes", 3, TitleArt.duneMid, TitleArt.duneMidRim, 560f, 34f, 700f, 2.4f);
         var near = Dune("Near Dunes", 5, TitleArt.duneNear, TitleArt.duneNearRim, 640f, 44f, 900f, 4.1f);
-        TitleSoldier.Create(1010f, near.HeightAt(1010f) + 5f, 4);
-
-        new GameObject("Title").AddComponent<TitleScreen>();
-        SoundManager.Instance.PlayMusic(StaticValue.SOUND_MUSIC_MENU);
+        TitleSoldier.Create(soldierX, near.HeightAt(soldierX) + 5f, 4);
     }
 
     protected override void OnEnable() => RenderSystem.AddScreen(this);
@@ -72,14 +77,11 @@ public sealed class TitleScreen : Behaviour, IScreenDrawable
         float eased = 1f - (1f - x) * (1f - x);
         progress = Math.Clamp(eased - 0.04f * MathF.Sin(x * MathF.PI * 3f) * (1f - x), 0f, 1f);
         if (x >= 1f) progress = 1f;
-        // Until the menus exist, the loaded title leads straight into the test battle.
-        if (progress >= 1f && Engine.Input.anyKeyDown) StartBattle();
-    }
-
-    private static void StartBattle()
-    {
-        LaunchSettings.stageId ??= TestLevel.STAGE_ID;
-        SceneManager.LoadScene(StaticValue.SCENE_GAME_PLAY);
+        if (progress >= 1f && !started && Engine.Input.anyKeyDown)
+        {
+            started = true;
+            Login.PlayAsGuest();
+        }
     }
 
     public void DrawScreen(IRenderBackend backend)

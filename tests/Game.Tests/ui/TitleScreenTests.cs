@@ -7,7 +7,7 @@ using Input = StormSoldier.Engine.Input;
 public sealed class TitleScreenTests : WorldTest
 {
     [Fact]
-    public void The_loaded_title_waits_for_a_key_then_starts_the_test_battle()
+    public void The_login_title_waits_for_a_key_then_the_loading_screen_holds_three_seconds_before_the_menu()
     {
         BattleFixture.PrepareNewPlayer();
         GameScenes.RegisterAll();
@@ -19,14 +19,16 @@ public sealed class TitleScreenTests : WorldTest
         Assert.DoesNotContain(TitleScreen.TEXT_PRESS_TO_START, backend.Texts);
         Frames(180); // the bar is full after 3.2 s
         Assert.Contains(TitleScreen.TEXT_PRESS_TO_START, backend.Texts);
-        Assert.Equal(GameScenes.SCENE_TITLE, SceneManager.GetActiveScene().name);
+        Assert.Equal(StaticValue.SCENE_LOGIN, SceneManager.GetActiveScene().name);
 
         Input.AddSource(ScriptedInput.Parse($"f{Time.frameCount + 2} tap Enter"));
         Frames(10);
-        Assert.Equal(StaticValue.SCENE_GAME_PLAY, SceneManager.GetActiveScene().name);
-        Assert.NotNull(GameController.Instance.Player);
-        Assert.Equal(TestLevel.STAGE_ID, GameData.currentStage.id);
-        LaunchSettings.Reset();
-        SpriteLibrary.Clear();
+        Assert.True(Popup.Instance.loading.IsShowing);
+        Frames(60 * 2); // a fast machine still waits
+        Assert.Equal(StaticValue.SCENE_LOGIN, SceneManager.GetActiveScene().name);
+        Frames(70);
+        Assert.Equal(StaticValue.SCENE_MENU, SceneManager.GetActiveScene().name);
+        Assert.False(Popup.Instance.loading.IsShowing);
+        Assert.NotNull(MainMenu.Current);
     }
 }

@@ -3,7 +3,7 @@ using StormSoldier.Engine;
 namespace StormSoldier.Game;
 
 /// <summary>
-/// Scene loading for the game, alive for the whole run (a second copy removes itself). It also
+/// Scene loading for the game, alive for the whole run (a second copy removes itself); it also
 /// takes the game back to a fresh menu when the progress was reset or replaced.
 /// </summary>
 public sealed class MySceneManager : Behaviour
@@ -29,14 +29,18 @@ public sealed class MySceneManager : Behaviour
         }
         s_instance = this;
         DontDestroyOnLoad(gameObject);
-        GameData.PlayerDataReplaced += OnPlayerDataReplaced;
     }
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(s_instance, this)) return;
-        s_instance = null;
+        if (ReferenceEquals(s_instance, this)) s_instance = null;
+    }
+
+    /// <summary>From now on a progress reset (or replacement) fades back to a fresh menu.</summary>
+    public static void HookDataReplaced()
+    {
         GameData.PlayerDataReplaced -= OnPlayerDataReplaced;
+        GameData.PlayerDataReplaced += OnPlayerDataReplaced;
     }
 
     /// <summary>Loads a scene at the start of the next frame.</summary>

@@ -1,0 +1,64 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>A stage on the world map: its id, its stars, a lock while closed, a ring on the current stage.</summary>
+public sealed class StageButton : Behaviour
+{
+    public string stageId = string.Empty;
+    public Button button = null!;
+    public Image face = null!, lockIcon = null!, focusFrame = null!;
+    public Text label = null!;
+    public readonly Image[] stars = new Image[3];
+    public bool isLocked;
+
+    private static readonly Color open = new(0.93f, 0.6f, 0.16f, 1f), closed = new(0.32f, 0.33f, 0.37f, 1f);
+
+    /// <summary>Reads the stage's progress and redraws.</summary>
+    public void Load()
+    {
+        label.text = stageId;
+        int starCount = WorldMapProgress.Stars(stageId);
+        isLocked = !WorldMapProgress.IsUnlocked(stageId);
+        bool current = stageId == WorldMapProgress.CurrentProgressStageId();
+        for (int i = 0; i < stars.Length; i++) stars[i].SetSprite(i < starCount ? "UI/star" : "UI/star_empty");
+        lockIcon.gameObject.SetActive(isLocked);
+        label.gameObject.SetActive(!isLocked);
+        face.color = isLocked ? closed : open;
+        focusFrame.gameObject.SetActive(current);
+    }
+
+    private void OnClick()
+    {
+        SoundManager.Instance.PlaySfxClick();
+        if (isLocked)
+        {
+            Popup.Instance.ShowToastMessage(StageInformation.TEXT_LOCKED);
+            return;
+        }
+        this.PostEvent(EventID.ClickStageOnWorldMap, stageId);
+    }
+
+    /// <summary>A stage button at a spot of a map page.</summary>
+    public static StageButton Create(Transform page, string stageId, Vector2 at)
+    {
+        var root = UIKit.Node("Stage " + stageId, page, UIKit.TopLeft, at, new Vector2(104, 104), UIKit.Centre);
+        var sb = root.AddComponent<StageButton>();
+        sb.stageId = stageId;
+        sb.focusFrame = UIKit.Panel("Current", root.transform, UIKit.Centre, Vector2.Zero, new Vector2(124, 124), new Color(1f, 0.85f, 0.3f, 0.28f), 62f);
+        sb.focusFrame.outlineColor = UIPalette.Title;
+        sb.focusFrame.outlineWidth = 4f;
+        sb.face = root.AddComponent<Image>();
+        sb.face.cornerRadius = 52f;
+        sb.face.outlineColor = UIPalette.Ink;
+        sb.face.outlineWidth = 4f;
+        sb.button = root.AddComponent<Button>();
+        sb.button.onClick += sb.OnClick;
+        sb.label = UIKit.Label("Id", root.transform, UIKit.Centre, new Vector2(0, -4), new Vector2(100, 50), 34, TextAnchor.MiddleCenter, Color.white);
+        sb.lockIcon = UIKit.Icon("Lock", root.transform, "UI/lock", UIKit.Centre, new Vector2(0, -4), new Vector2(46, 54));
+        for (int i = 0; i < 3; i++)
+            sb.stars[i] = UIKit.Icon("Star", root.transform, "UI/star_empty", UIKit.BottomCentre, new Vector2((i - 1) * 34, 14 - (i == 1 ? 8 : 0)), new Vector2(34, 32));
+        return sb;
+    }
+}

@@ -1,0 +1,165 @@
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game.Tests.ui;
+
+using Input = StormSoldier.Engine.Input;
+
+/// <summary>The menu over a real profile folder: navigation requests, the back key, the progress reset.</summary>
+public sealed class MenuFlowTests : WorldTest
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "menus-flow-" + Guid.NewGuid().ToString("N"));
+    private readonly Keys keys = new();
+
+    private sealed class Keys : IInputSource
+    {
+        public Key? held;
+        public void Poll(InputState s) { if (held is { } k) s.keys[(int)k] = true; }
+    }
+
+    public MenuFlowTests()
+    {
+        BattleFixture.PrepareNewPlayer();
+        GameData.profileSlots = new UserProfileSlots();
+        GameBoot.Start(dir);
+        GameScenes.RegisterAll();
+        Input.AddSource(keys);
+        MainMenu.navigation = MainMenuNavigation.None;
+        MapChooser.navigation = WorldMapNavigation.None;
+    }
+
+    public override void Dispose()
+    {
+        MainMenu.navigation = MainMenuNavigation.None;
+        MapChooser.navigation = WorldMapNavigation.None;
+        GameData.profileSlots = new MemoryProfileSlots();
+        ProfileManager.Store = null;
+        base.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private void Tap(Key k)
+    {
+        keys.held = k; Frames(1);
+        keys.held = null; Frames(1);
+    }
+
+    private static MainMenu OpenMenu()
+    {
+        SceneManager.LoadSceneImmediate(StaticValue.SCENE_MENU);
+        Frames(2);
+        return MainMenu.Current!;
+    }
+
+    private static void Win(string stage, Difficulty d)
+    {
+        var p = GameData.playerCampaignStageProgress;
+        if (!p.TryGetValue(stage, out var flags)) p[stage] = flags = _PlayerCampaignStageProgressData.NewFlags();
+        flags[(int)d] = true;
+        p.Save();
+    }
+
+    [Fact]
+    public void Navigation_requests_open_the_map_of_the_progress_or_the_next_stage_and_are_consumed()
+    {
+        MainMenu.navigation = MainMenuNavigation.OpenWorldMap;
+        var menu = OpenMenu();
+        Assert.Equal(MainMenu.SceneMenu.Campaign, menu.currentScene);
+        Assert.True(menu.panelSelectStage.activeSelf);
+        Assert.False(menu.mapChooser.stageInfoController.IsOpen);
+        Assert.Equal(0, menu.mapChooser.currentMapIndex);
+        Assert.Equal(MainMenuNavigation.None, MainMenu.navigation);
+
+        for (int s = 1; s <= 8; s++) Win("1." + s, Difficulty.Normal);
+        GameData.currentStage = new StageData("1.8", Difficulty.Normal);
+        MainMenu.navigation = MainMenuNavigation.OpenWorldMap;
+        MapChooser.navigation = WorldMapNavigation.NextStageFromGame;
+        menu = OpenMenu();
+        Assert.Equal(1, menu.mapChooser.currentMapIndex);
+        Assert.True(menu.mapChooser.stageInfoController.IsOpen);
+        Assert.Equal("2.1", menu.mapChooser.stageInfoController.stageId);
+        Assert.Equal(WorldMapNavigation.None, MapChooser.navigation);
+
+        // Back: the stage panel, then the map; on the main panel it does nothing.
+        Tap(Key.Escape);
+        Assert.False(menu.mapChooser.stageInfoController.IsOpen);
+        Assert.True(menu.panelSelectStage.activeSelf);
+        Tap(Key.Escape);
+        Assert.Equal(MainMenu.SceneMenu.Main, menu.currentScene);
+        Assert.True(menu.panelMainMenu.activeSelf && !menu.panelSelectStage.activeSelf);
+        Tap(Key.Escape);
+        Assert.True(menu.panelMainMenu.activeSelf);
+
+        // Upgrade shortcuts land on the main panel until those screens exist.
+        MainMenu.navigation = MainMenuNavigation.ShowUpgradeSkill;
+        menu = OpenMenu();
+        Assert.Equal(MainMenu.SceneMenu.Main, menu.currentScene);
+        Assert.Equal(MainMenuNavigation.None, MainMenu.navigation);
+    }
+
+    [Fact]
+    public void Stage_panel_offers_only_open_difficulties_and_locked_stages_stay_shut()
+    {
+        Win("1.1", Difficulty.Normal);
+        MainMenu.navigation = MainMenuNavigation.OpenWorldMap;
+        var menu = OpenMenu();
+        var buttons = menu.mapChooser.stageButtons[0];
+        Assert.False(buttons[0].isLocked);
+        Assert.False(buttons[1].isLocked); // the current stage
+        Assert.True(buttons[2].isLocked);
+        buttons[2].button.Click();
+        Assert.False(menu.mapChooser.stageInfoController.IsOpen);
+
+        buttons[0].button.Click();
+        var info = menu.mapChooser.stageInfoController;
+        Assert.True(info.IsOpen);
+        Assert.Equal(Difficulty.Hard, info.selectingDifficulty);
+        Assert.True(info.ticks[0].activeSelf && !info.ticks[1].activeSelf);
+        Assert.True(info.locks[2].activeSelf && !info.locks[1].activeSelf);
+        info.SelectDifficulty(2);
+        Assert.False(info.btnStart.button.interactable);
+    }
+
+    [Fact]
+    public void The_progress_reset_wipes_records_and_profile_keeps_the_volumes_and_reloads_the_menu()
+    {
+        GameData.playerResources.ReceiveCoin(5000);
+        Win("1.1", Difficulty.Normal);
+        ProfileManager.UserProfile.countPlayTournament.Set(4);
+        var menu = OpenMenu();
+        menu.ShowSetting();
+        var settings = Popup.Instance.settings!;
+        settings.sliderMusic.value = 0.3f;
+        settings.btnReset.button.Click();
+        Assert.True(Popup.Instance.noticePopup.activeSelf); // asks first
+        Popup.Instance.btnYes.button.Click();
+
+        var fresh = new PreferenceStore(dir);
+        Assert.Equal(1000, (int)GameData.playerResources.coin);
+        Assert.Empty(GameData.playerCampaignStageProgress);
+        Assert.Equal(0, (int)ProfileManager.UserProfile.countPlayTournament);
+        Assert.Equal(0.3f, ProfileManager.UserProfile.musicVolume.Value, 3);
+        Assert.True(fresh.Count > 0);
+        Assert.False(settings.gameObject.activeSelf);
+
+        var before = menu;
+        Frames(60); // black fade, the menu is built again, fade back
+        Assert.True(before.IsDestroyed);
+        Assert.NotNull(MainMenu.Current);
+        Assert.Equal("1,000", MainMenu.Current!.header.coin.text);
+    }
+
+    [Fact]
+    public void Receiving_coins_updates_the_header_and_floats_a_green_plus()
+    {
+        var menu = OpenMenu();
+        ResourcesChangeText.ClearPool();
+        GameData.playerResources.ReceiveCoin(500);
+        Assert.Equal("1,500", menu.header.coin.text);
+        var floating = menu.header.gameObject.GetComponentsInChildren<ResourcesChangeText>();
+        Assert.Single(floating);
+        Assert.Equal("+500", floating[0].text.text);
+        Assert.Equal(UIPalette.Gain, floating[0].text.color);
+        Frames(80);
+        Assert.Equal(1, ResourcesChangeText.Pooled);
+    }
+}
