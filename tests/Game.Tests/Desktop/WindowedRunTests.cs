@@ -29,7 +29,7 @@ public sealed class WindowedRunTests : IDisposable
             UseShellExecute = false,
         };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "StormSoldier.dll"), "--frames", "60", "--mute",
-                     "--screenshot", png, "--profile-dir", Path.Combine(dir, "p") })
+                     "--scene", StaticValue.SCENE_LOGIN, "--screenshot", png, "--profile-dir", Path.Combine(dir, "p") })
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
