@@ -1,11 +1,11 @@
 namespace StormSoldier.Game;
 
 /// <summary>
-/// The one concrete soldier. Its skills plug in through the overridable operations of
+/// The one concrete soldier. Its skill tree plugs in through the overridable operations of
 /// <see cref="Rambo"/> (attack records, stats, healing, revive immortality, grenade cool-down,
-/// taking damage, stage end); until the skill tree is built they keep the plain soldier's rules.
+/// taking damage, stage end) and runs the three active skills and the low-hp regeneration.
 /// </summary>
-public class Rambo_0 : Rambo
+public partial class Rambo_0 : Rambo
 {
     /// <summary>The reflect shield is up.</summary>
     public bool isReflect;

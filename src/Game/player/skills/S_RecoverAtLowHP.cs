@@ -1,0 +1,7 @@
+namespace StormSoldier.Game;
+
+/// <summary>A passive skill; the soldier applies it where it acts (see <see cref="Rambo_0"/>).</summary>
+public sealed class S_RecoverAtLowHP : BaseSkill
+{
+    public S_RecoverAtLowHP(int id) : base(id, SkillType.Passive) { }
+}

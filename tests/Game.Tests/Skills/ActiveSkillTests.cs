@@ -1,0 +1,89 @@
+namespace StormSoldier.Game.Tests.Skills;
+
+public sealed class ActiveSkillTests : SkillWorld
+{
+    [Fact]
+    public void The_reflect_shield_blocks_for_its_seconds_then_cools_down_and_ends_only_its_own_immortality()
+    {
+        Start((11, 1)); // 3 s
+        var s = Soldier;
+        s.cooldownReflect = 8;
+        Post(EventID.RamboActiveSkill);
+        Assert.True(s.isReflect && s.isImmortal);
+        Assert.False(s.IsSkillEnabled);
+        float hp = s.stats.hp;
+        s.TakeDamage(50f);
+        Assert.Equal(hp, s.stats.hp);
+
+        s.StartImmortal(ImmortalSource.Revive, 5f); // a revive while the shield is up
+        Seconds(3.1f);
+        Assert.False(s.isReflect);
+        Assert.True(s.isImmortal); // the revive's immortality goes on
+        Seconds(2.5f);
+        Assert.False(s.isImmortal);
+
+        Post(EventID.RamboActiveSkill); // still cooling down: ignored
+        Assert.False(s.isReflect);
+        Assert.InRange(s.SkillCooldownFill, 0.6f, 0.8f);
+        Seconds(3f);
+        Assert.True(s.IsSkillEnabled && s.isReadyReflect);
+        Post(EventID.RamboActiveSkill);
+        Assert.True(s.isReflect);
+    }
+
+    [Theory]
+    [InlineData(1f, 4)]
+    [InlineData(2f, 7)]
+    [InlineData(3f, 11)]
+    public void An_air_strike_drops_one_bomb_per_started_three_tenths(float value, int bombs) =>
+        Assert.Equal(bombs, Rambo_0.BombCount(value));
+
+    [Fact]
+    public void The_air_strike_releases_its_bombs_across_the_screen_one_every_twentieth_of_a_second()
+    {
+        Start((5, 3)); // v = 3
+        var s = Soldier;
+        Post(EventID.RamboActiveSkill);
+        Assert.Equal(1, s.BombsReleased);
+        Seconds(0.3f);
+        Assert.InRange(s.BombsReleased, 5, 8);
+        Seconds(1f);
+        Assert.Equal(11, s.BombsReleased);
+        Post(EventID.RamboActiveSkill);
+        Seconds(0.5f);
+        Assert.Equal(11, s.BombsReleased); // cooling down
+        var bombs = Engine.EngineObject.FindObjectsOfType<BombSupportSkill>(includeInactive: true);
+        Assert.NotEmpty(bombs);
+        var cam = CameraFollow.Instance;
+        Assert.All(bombs, b => Assert.InRange(b.damage, Rambo_0.BOMB_DAMAGE_MIN, Rambo_0.BOMB_DAMAGE_MAX));
+        Seconds(3f);
+        Assert.All(bombs, b => Assert.False(b.gameObject.activeSelf)); // every bomb went off or fell away
+    }
+
+    [Fact]
+    public void Rage_raises_damage_fire_rate_and_critical_rate_for_fifteen_seconds_and_restores_them_exactly()
+    {
+        Start((17, 1)); // +20 %
+        var s = Soldier;
+        var before = (s.stats.damage, s.stats.attackTimePerSecond, s.stats.criticalRate);
+        Post(EventID.RamboActiveSkill);
+        Assert.True(s.isRage);
+        Assert.Equal(before.damage * 1.2f, s.stats.damage, 3);
+        Assert.Equal(before.attackTimePerSecond * 1.2f, s.stats.attackTimePerSecond, 3);
+        Assert.Equal(before.criticalRate * 1.2f, s.stats.criticalRate, 3);
+        Seconds(14.5f);
+        Assert.True(s.isRage);
+        Seconds(1f);
+        Assert.False(s.isRage);
+        Assert.Equal(before, (s.stats.damage, s.stats.attackTimePerSecond, s.stats.criticalRate));
+    }
+
+    [Fact]
+    public void Without_an_active_skill_the_button_does_nothing()
+    {
+        Start((0, 1));
+        Post(EventID.RamboActiveSkill);
+        Assert.True(Soldier.IsSkillEnabled);
+        Assert.Contains(logs, l => l.text.Contains("Active skill NULL"));
+    }
+}
