@@ -1,4 +1,4 @@
-"""Writes data/Skeletons/soldier.json and rifleman.json from the rigs and poses below.
+"""Writes data/Skeletons/soldier.json and the enemies' skeletons (and their map art) from the rigs below.
 
 Run from the repository root: python3 tools/art/build_skeletons.py
 Then look at the result: dotnet run --project tools/art/ArtPreview
@@ -13,6 +13,7 @@ from rig import Track, r                      # noqa: E402
 from characters import (NEUTRAL, HIP_Y, arm_pose, arm_locals, bones, body_track, gait)  # noqa: E402
 import soldier                                # noqa: E402
 import rifleman                               # noqa: E402
+import enemy_art                              # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 
@@ -26,4 +27,4 @@ def write(name, data):
 
 
 write("soldier", soldier.build())
-write("rifleman", rifleman.build())
+enemy_art.write_all(write)

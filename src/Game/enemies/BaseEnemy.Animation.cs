@@ -28,9 +28,12 @@ public abstract partial class BaseEnemy
     public virtual void PlayAnimationShoot(int trackIndex)
     {
         if (!skeletonAnimation || skeletonAnimation.state is not { } s) return;
-        s.SetAnimation(trackIndex, shoot, false);
-        if (trackIndex == 0) s.AddAnimation(0, idle, true, 0f);
-        else s.AddEmptyAnimation(trackIndex, SHOOT_TRACK_MIX, SHOOT_TRACK_CLEAR_DELAY);
+        var entry = s.SetAnimation(trackIndex, shoot, false);
+        if (entry is null) return;
+        // Queued from the shot's end, so that it completes (kinds count completed shots).
+        float end = entry.Animation.Duration;
+        if (trackIndex == 0) s.AddAnimation(0, idle, true, end);
+        else s.AddEmptyAnimation(trackIndex, SHOOT_TRACK_MIX, end + SHOOT_TRACK_CLEAR_DELAY);
     }
 
     public virtual void PlayAnimationMeleeAttack()

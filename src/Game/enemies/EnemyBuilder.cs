@@ -23,6 +23,8 @@ public static class EnemyBuilder
     public const float HEALTH_BAR_WIDTH = 0.7f;
     public const string BAR_BACK = "Effects/enemy_bar_back";
     public const string BAR_FILL = "Effects/enemy_bar_fill";
+    /// <summary>Skins of the lab and jungle maps (the desert wears the default one).</summary>
+    public const string SKIN_MAP_2 = "map2", SKIN_MAP_3 = "map3";
 
     /// <summary>The layer enemy sensors live on: it only meets the soldier's body.</summary>
     public static int SensorLayer => GameLayers.Resolve("Ignore Raycast");
@@ -84,6 +86,8 @@ public static class EnemyBuilder
         e.layerMaskCheckJump = 1 << StaticValue.LAYER_OBSTACLE;
         e.healthBar = HealthBar(go.transform);
         e.soundDie.Add("sfx_death_enemy");
+        e.skinMap2 = SKIN_MAP_2;
+        e.skinMap3 = SKIN_MAP_3;
         return e;
     }
 

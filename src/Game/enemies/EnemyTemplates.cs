@@ -31,7 +31,14 @@ public static class EnemyTemplates
     public static void Register()
     {
         ItemDropTemplates.Register();
+        EnemyProjectiles.Register();
+        DestructibleUnitTemplates.Register();
         Add(ID_RIFLE, EnemyRifle.Build);
+        Add(ID_GENERAL, EnemyGeneral.Build);
+        Add(ID_GRENADE, EnemyGrenade.Build);
+        Add(ID_KNIFE, EnemyKnife.Build);
+        Add(ID_SNIPER, EnemySniper.Build);
+        Add(ID_BAZOOKA, EnemyBazooka.Build);
     }
 
     private static void Add(int id, Func<GameObject> build)
@@ -76,6 +83,11 @@ public static class EnemyTemplates
         return id switch
         {
             ID_RIFLE => p.poolEnemyRifle.New(),
+            ID_GENERAL => p.poolEnemyGeneral.New(),
+            ID_GRENADE => p.poolEnemyGrenade.New(),
+            ID_KNIFE => p.poolEnemyKnife.New(),
+            ID_SNIPER => p.poolEnemySniper.New(),
+            ID_BAZOOKA => p.poolEnemyBazooka.New(),
             _ => null,
         };
     }

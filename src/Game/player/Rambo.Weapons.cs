@@ -115,7 +115,11 @@ public partial class Rambo
         if (gun is null) return;
         gun.gameObject.SetActive(visible);
         if (visible) skeletonAnimation.skeleton?.SetAttachment("gun", gun.SlotAttachment);
-        else if (ReferenceEquals(gun, currentWeapon)) skeletonAnimation.skeleton?.SetAttachment("gun", null);
+        else if (ReferenceEquals(gun, currentWeapon))
+        {
+            skeletonAnimation.skeleton?.SetAttachment("gun", null);
+            skeletonAnimation.skeleton?.SetAttachment(MUZZLE_SLOT, null);
+        }
     }
 
     public virtual void TrySwitchGun()
@@ -224,12 +228,17 @@ public partial class Rambo
         return false;
     }
 
+    /// <summary>The skeleton slot of the gun's muzzle flash.</summary>
+    public const string MUZZLE_SLOT = "muzzle";
+
     private void PlayAttackAnimation(bool melee)
     {
         if (melee)
         {
             flagMeleeAttack = true;
             skeletonAnimation.SetAnimation(1, meleeAttack, false);
+            // A shot cut short by the swing would leave its flash keyed on beside the blade.
+            skeletonAnimation.skeleton?.SetAttachment(MUZZLE_SLOT, null);
             return;
         }
         skeletonAnimation.SetAnimation(1, shoot, false);

@@ -1,22 +1,12 @@
 using System.Numerics;
 using StormSoldier.Engine;
-using StormSoldier.Game.Tests.Soldier;
 
 namespace StormSoldier.Game.Tests.Enemies;
 
 /// <summary>A real rifleman in the test stage's battle scene, headless: states, sensors, attack cycle, damage, death.</summary>
-public sealed class EnemyBehaviourTests : SoldierWorld
+public sealed class EnemyBehaviourTests : EnemyWorld
 {
-    private const float ENEMY_X = 5f;
-
-    private static EnemyRifle SpawnRifle(float x = ENEMY_X)
-    {
-        var e = (EnemyRifle)EnemyTemplates.Spawn(EnemyTemplates.ID_RIFLE, 1, new Vector2(x, TestLevelTerrain.SurfaceY(x) + 0.05f))!;
-        Frames(2);
-        return e;
-    }
-
-    private static void Away() => PlaceSoldier(-8f);
+    private static EnemyRifle SpawnRifle(float x = ENEMY_X) => Spawn<EnemyRifle>(EnemyTemplates.ID_RIFLE, x);
 
     [Fact]
     public void Idle_turns_to_patrol_after_its_timer_and_back_to_idle_at_the_destination()

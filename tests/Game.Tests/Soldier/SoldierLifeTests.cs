@@ -95,7 +95,7 @@ public sealed class SoldierLifeTests : SoldierWorld
     [Fact]
     public void Riflemen_shoot_back_and_hurt_the_soldier()
     {
-        PlaceSoldier(22f);
+        PlaceSoldier(12f);
         float hp = Soldier.stats.hp;
         int hits = 0;
         EventDispatcher.Instance.WatchEvent(EventID.EnemyShootHitPlayer, new EventInfo(-43, (_, _) => hits++));

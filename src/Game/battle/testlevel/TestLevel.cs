@@ -21,8 +21,9 @@ public static class TestLevel
     /// <summary>The enemies of the strip: kind id and where each stands.</summary>
     public static readonly (int id, Vector2 at)[] Enemies =
     {
-        (EnemyTemplates.ID_RIFLE, new(15.5f, 0.3f)), (EnemyTemplates.ID_RIFLE, new(26f, 3.4f)), (EnemyTemplates.ID_RIFLE, new(29f, 0.3f)),
-        (EnemyTemplates.ID_RIFLE, new(34f, 1.3f)), (EnemyTemplates.ID_RIFLE, new(45f, 0.3f)), (EnemyTemplates.ID_RIFLE, new(48f, 2.5f)),
+        (EnemyTemplates.ID_RIFLE, new(15.5f, 0.3f)), (EnemyTemplates.ID_SNIPER, new(26f, 3.4f)), (EnemyTemplates.ID_KNIFE, new(29f, 0.3f)),
+        (EnemyTemplates.ID_GRENADE, new(34f, 1.3f)), (EnemyTemplates.ID_GENERAL, new(45f, 0.3f)), (EnemyTemplates.ID_BAZOOKA, new(48f, 2.5f)),
+        (EnemyTemplates.ID_RIFLE, new(40f, 0.3f)),
     };
 
     public static void Register()
@@ -40,7 +41,7 @@ public static class TestLevel
         TestLevelTerrain.Build(t);
         // Units stand as root objects: hits find a unit through the root's tag.
         Transform? units = null;
-        foreach (var p in Crates) DestructibleCrate.Create(units, new Vector2(p.X, TestLevelTerrain.SurfaceY(p.X) + p.Y));
+        foreach (var p in Crates) DestructibleUnitTemplates.Place(DestructibleUnitTemplates.CRATE, new Vector2(p.X, TestLevelTerrain.SurfaceY(p.X) + p.Y));
         foreach (var p in Dummies) TargetDummy.Create(units, new Vector2(p.X, TestLevelTerrain.SurfaceY(p.X)));
         int enemyLevel = EnemyLevels.Current();
         foreach (var (id, at) in Enemies) EnemyTemplates.Spawn(id, enemyLevel, at);

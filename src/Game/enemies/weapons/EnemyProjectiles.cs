@@ -1,0 +1,82 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>Templates of the enemy-only guns and projectiles: the sniper's rifle with its laser, the bazooka and its rocket, the thrown grenade, the knife.</summary>
+public static class EnemyProjectiles
+{
+    public const string GUN_ENEMY_AWP = GunTemplates.PATH_GUN_ENEMY + "gun_enemy_awp";
+    public const string GUN_ENEMY_BAZOOKA = GunTemplates.PATH_GUN_ENEMY + "gun_enemy_bazooka";
+    public const string BULLET_BAZOOKA = ProjectileTemplates.PATH_BULLET + "bullet_bazooka";
+    public const string GRENADE_ENEMY = "Grenade Enemy/grenade_enemy";
+    public const string KNIFE_ENEMY = "Melee Weapon Enemy/knife_enemy";
+    public const float GRENADE_RADIUS = 0.12f;
+    public static readonly Color LaserColor = new(1f, 0.15f, 0.12f, 0.55f);
+
+    public static void Register()
+    {
+        Templates.Register(GUN_ENEMY_AWP, BuildAwp);
+        Templates.Register(GUN_ENEMY_BAZOOKA, () => Gun<GunEnemyBazooka>("gun_enemy_bazooka", BULLET_BAZOOKA, ProjectileTemplates.MUZZLE_SHOTGUN).gameObject);
+        Templates.Register(BULLET_BAZOOKA, BuildRocket);
+        Templates.Register(GRENADE_ENEMY, BuildGrenade);
+        Templates.Register(KNIFE_ENEMY, () =>
+        {
+            var go = new GameObject("knife_enemy");
+            go.SetActive(false);
+            go.AddComponent<BaseMeleeWeaponEnemy>();
+            return go;
+        });
+    }
+
+    private static T Gun<T>(string name, string bullet, string muzzle) where T : BaseGunEnemy, new()
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        var gun = go.AddComponent<T>();
+        gun.bulletTemplate = bullet;
+        gun.muzzleTemplate = muzzle;
+        gun.firePoint = EnemyBuilder.Child(go.transform, "firePoint", Vector2.Zero);
+        gun.muzzlePoint = EnemyBuilder.Child(go.transform, "muzzlePoint", Vector2.Zero);
+        return gun;
+    }
+
+    private static GameObject BuildAwp()
+    {
+        var gun = Gun<GunEnemyAWP>("gun_enemy_awp", ProjectileTemplates.Bullet("bullet_sniper"), ProjectileTemplates.MUZZLE_RIFLE);
+        var laser = EnemyBuilder.Child(gun.transform, "laserAim", Vector2.Zero);
+        var line = laser.gameObject.AddComponent<LineRenderer>();
+        line.sortingLayerName = "Effect";
+        line.color = LaserColor;
+        var sight = laser.gameObject.AddComponent<SniperLaser>();
+        sight.laserRender = line;
+        sight.laserWidth = 0.035f;
+        sight.collisionMask = (1 << StaticValue.LAYER_GROUND) | (1 << StaticValue.LAYER_OBSTACLE) | (1 << BulletLayers.LAYER_PLAYER);
+        gun.laserAim = sight;
+        laser.gameObject.SetActive(false);
+        return gun.gameObject;
+    }
+
+    private static GameObject BuildRocket()
+    {
+        var go = ProjectileTemplates.NewTriggerBody("bullet_bazooka", 0.14f).gameObject;
+        ProjectileTemplates.AddSprite(go, "Effects/rocket_bazooka", "Bullet");
+        go.AddComponent<BulletBazooka>();
+        return go;
+    }
+
+    private static GameObject BuildGrenade()
+    {
+        var go = new GameObject("grenade_enemy") { layer = StaticValue.LAYER_BULLET_ENEMY };
+        go.SetActive(false);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.gravityScale = 1f;
+        body.angularDrag = 0.5f;
+        var c = go.AddComponent<CircleCollider2D>();
+        c.radius = GRENADE_RADIUS;
+        c.bounciness = 0.2f;
+        ProjectileTemplates.AddSprite(go, "Effects/grenade_f1", "Bullet");
+        go.AddComponent<BaseGrenadeEnemy>().rigid = body;
+        return go;
+    }
+}
