@@ -140,6 +140,16 @@ public static class EngineLoop
         catch (Exception e) { ReportException(e, b); }
     }
 
+    /// <summary>
+    /// Counts an exception that game code caught and survived (a listener, a callback), so the
+    /// run report shows it; the caller logs it.
+    /// </summary>
+    public static void CountCaught(Exception e)
+    {
+        ExceptionCount++;
+        ExceptionCaught?.Invoke(e);
+    }
+
     internal static void ReportException(Exception e, Behaviour? where)
     {
         ExceptionCount++;

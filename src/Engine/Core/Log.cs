@@ -45,6 +45,17 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// The exception's type and message followed by the first <paramref name="frames"/> lines of its
+    /// stack: enough to find the fault without a page of framework frames.
+    /// </summary>
+    public static string Brief(Exception e, int frames = 4)
+    {
+        var lines = (e.StackTrace ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var head = $"{e.GetType().Name}: {e.Message}";
+        return lines.Length == 0 ? head : head + "\n   " + string.Join("\n   ", lines.Take(frames));
+    }
+
     /// <summary>Parses "debug", "info", "warning", "error" or "none".</summary>
     public static bool TryParseLevel(string text, out LogLevel level) =>
         Enum.TryParse(text, ignoreCase: true, out level) && Enum.IsDefined(level);

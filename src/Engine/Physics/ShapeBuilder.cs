@@ -12,6 +12,10 @@ internal static class ShapeBuilder
     private const float MIN_AREA = 1e-6f;
     private const float MIN_RADIUS = 1e-4f;
 
+    // Far beyond any level; past it the decomposition loses all precision and recurses until the
+    // stack overflows, which no catch can survive.
+    private const float MAX_COORDINATE = 100_000f;
+
     /// <summary>Length of the matrix's x and y axes (the scale it applies).</summary>
     public static Vector2 AxisScale(in Matrix3x2 m) =>
         new(MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12), MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22));
@@ -43,7 +47,11 @@ internal static class ShapeBuilder
         var verts = new Vertices(points.Length);
         foreach (var p in points)
         {
-            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return;
+            if (!(MathF.Abs(p.X) <= MAX_COORDINATE && MathF.Abs(p.Y) <= MAX_COORDINATE))
+            {
+                Log.Error($"Polygon collider dropped: its outline of {points.Length} points has a point out of range ({p.X}, {p.Y})");
+                return;
+            }
             verts.Add(PhysicsConvert.ToPhysics(p));
         }
         if (MathF.Abs(verts.GetSignedArea()) < MIN_AREA) return;
@@ -59,7 +67,11 @@ internal static class ShapeBuilder
         {
             Log.Warning($"Polygon collider outline could not be split into convex parts ({e.Message}); using triangles");
             try { parts = Triangulate.ConvexPartition(verts, TriangulationAlgorithm.Earclip, true, 0.001f, false); }
-            catch (Exception) { return; }
+            catch (Exception again)
+            {
+                Log.Error($"Polygon collider dropped: its outline of {points.Length} points could not be split into triangles either ({again.GetType().Name}: {again.Message})");
+                return;
+            }
         }
         foreach (var part in parts)
         {

@@ -96,7 +96,7 @@ public partial class GameController : Singleton<GameController>
     /// <summary>Creates the selected soldier at a point under a parent and makes it the player.</summary>
     public void CreatePlayer(Vector2 position, Transform? parent)
     {
-        Log.Error("创建角色");
+        Log.Info("创建角色");
         int id = selectedRamboId();
         var go = Templates.Instantiate(StaticValue.PATH_RAMBO_TEMPLATE + string.Format("rambo_{0}", id));
         if (go is null) return;

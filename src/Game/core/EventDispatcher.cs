@@ -71,7 +71,8 @@ public sealed class EventDispatcher : Behaviour
     {
         if (!_listenersDict.TryGetValue(eventID, out var list))
         {
-            Common.LogWarning($"PostEvent, event : {eventID}, no listener for this event", this);
+            // Posting into silence is normal (nobody cares about this event in this scene).
+            Log.Debug($"PostEvent, event : {eventID}, no listener for this event");
             return;
         }
         int count = list.Count;
@@ -84,7 +85,9 @@ public sealed class EventDispatcher : Behaviour
             }
             catch (Exception e)
             {
-                Common.LogWarning($"Error when PostEvent : {eventID}, message : {e.Message}", this);
+                // A listener that throws is a fault: counted for the run report, logged with where it threw.
+                EngineLoop.CountCaught(e);
+                Log.Error($"Error when PostEvent : {eventID}, message : {e.Message}\n{Log.Brief(e)}");
                 Common.Log("事件 {0}监听移除出错： {1}\r\n已经强制移除此监听", eventID, e.Message);
                 if (i < list.Count) list.RemoveAt(i);
                 if (list.Count == 0 && _listenersDict.TryGetValue(eventID, out var current) && ReferenceEquals(current, list))

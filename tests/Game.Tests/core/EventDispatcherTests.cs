@@ -27,7 +27,7 @@ public sealed class EventDispatcherTests : WorldTest
     }
 
     [Fact]
-    public void Removing_the_last_subscription_drops_the_id_and_a_post_then_warns()
+    public void Removing_the_last_subscription_drops_the_id_and_a_post_then_notes_it_at_debug_level()
     {
         var a = NewOwner("a");
         var d = EventDispatcher.Instance;
@@ -37,7 +37,7 @@ public sealed class EventDispatcherTests : WorldTest
         a.RemoveEvent(EventID.GetItemDrop, null);
         Assert.Equal(1, d.ListenerCount());
         d.PostEvent(EventID.GetItemDrop, a);
-        Assert.Contains(logs, l => l.level == LogLevel.Warning && l.text == "PostEvent, event : GetItemDrop, no listener for this event");
+        Assert.Contains(logs, l => l.level == LogLevel.Debug && l.text == "PostEvent, event : GetItemDrop, no listener for this event");
     }
 
     [Fact]
@@ -51,7 +51,9 @@ public sealed class EventDispatcherTests : WorldTest
         a.PostEvent(EventID.UnitDie);
         a.PostEvent(EventID.UnitDie);
         Assert.Equal((2, 1, 2), (first, thrower, third));
-        Assert.Contains(logs, l => l.level == LogLevel.Warning && l.text == "Error when PostEvent : UnitDie, message : bad listener");
+        var error = Assert.Single(logs, l => l.level == LogLevel.Error);
+        Assert.StartsWith("Error when PostEvent : UnitDie, message : bad listener\nInvalidOperationException: bad listener\n   at ", error.text);
+        Assert.Equal(1, EngineLoop.ExceptionCount);
         Assert.Contains(logs, l => l.level == LogLevel.Info && l.text == "事件 UnitDie监听移除出错： bad listener\r\n已经强制移除此监听");
     }
 
