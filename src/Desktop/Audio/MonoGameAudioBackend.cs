@@ -47,6 +47,12 @@ public sealed class MonoGameAudioBackend : IAudioBackend
     /// </summary>
     public static bool TryCreate(out IAudioBackend backend)
     {
+        if (!SoundDeviceProbe.MayHaveDevice())
+        {
+            Log.Info("Audio: no sound device found (no sound card, no sound server); running silent");
+            backend = new NullAudioBackend();
+            return false;
+        }
         try
         {
             backend = new MonoGameAudioBackend();
@@ -54,7 +60,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
-            Log.Warning($"Audio: no sound device ({e.GetType().Name}); running silent");
+            Log.Info($"Audio: no sound device ({e.GetType().Name}); running silent");
             backend = new NullAudioBackend();
             return false;
         }
