@@ -91,6 +91,7 @@ public static class DesktopHost
         SceneManager.LoadScene(start);
 
         var result = new RunResult();
+        using var signals = new StopSignals(Application.Quit);
         try
         {
             if (options.Headless) HeadlessHost.Run(options, result, clock);
@@ -102,6 +103,7 @@ public static class DesktopHost
             result.FatalError = e is FileNotFoundException ? e.Message : e.ToString();
             stderr.WriteLine($"StormSoldier: {result.FatalError}");
         }
+        if (signals.Received is { } signal) Log.Info($"Stopped by {signal}");
         result.RealSeconds = clock.Elapsed.TotalSeconds;
         if (result.EscapedExceptions > 0)
             stderr.WriteLine($"StormSoldier: {result.EscapedExceptions} exception(s) escaped the frame; see the log");

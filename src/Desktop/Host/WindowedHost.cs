@@ -90,6 +90,8 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
             firstFrameSeen = true;
             result.StartupSeconds = clock.Elapsed.TotalSeconds;
         }
+        // A stop signal ends the run even while the window is in the background.
+        if (Application.QuitRequested) driver.Stop();
         if (Application.runInBackground || IsActive)
         {
             // A counted run steps 1/60 s per frame so it shows the same moments on any machine.
