@@ -63,7 +63,7 @@ public sealed class GamePlaySceneTests : WorldTest
         Assert.False(gc.IsPaused);
         Assert.True(gc.IsGameStarted);
         Assert.Equal(1, starts);
-        Assert.Contains(logs, l => l.level == LogLevel.Error && l.text == "创建角色");
+        Assert.Contains(logs, l => l.level == LogLevel.Info && l.text == "创建角色");
         Assert.Contains(logs, l => l.text.StartsWith("left=", StringComparison.Ordinal));
         Assert.Equal(STAGE, RunReport.Get(RunReport.STAGE));
         Assert.Equal("Hard", RunReport.Get(RunReport.DIFFICULTY));
