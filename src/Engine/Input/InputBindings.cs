@@ -15,6 +15,8 @@ public static class InputBindings
     public const string SKILL = "Skill";
     /// <summary>Toggle auto fire.</summary>
     public const string AUTO_FIRE = "AutoFire";
+    /// <summary>Use the battle's HP booster.</summary>
+    public const string BOOSTER_HP = "BoosterHp";
     /// <summary>Pause in battle.</summary>
     public const string PAUSE = "Pause";
     /// <summary>Back out of a menu or dialog.</summary>
@@ -32,6 +34,7 @@ public static class InputBindings
             [SWITCH_GUN] = (new[] { Key.Q }, new[] { GamepadButton.Y }),
             [SKILL] = (new[] { Key.E }, new[] { GamepadButton.RightShoulder }),
             [AUTO_FIRE] = (new[] { Key.F }, new[] { GamepadButton.LeftShoulder }),
+            [BOOSTER_HP] = (new[] { Key.H }, new[] { GamepadButton.Back }),
             [PAUSE] = (new[] { Key.Escape }, new[] { GamepadButton.Start }),
             [BACK] = (new[] { Key.Escape }, new[] { GamepadButton.B, GamepadButton.Start }),
             [SUBMIT] = (new[] { Key.Enter, Key.Space }, new[] { GamepadButton.A }),

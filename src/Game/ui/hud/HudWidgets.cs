@@ -54,6 +54,46 @@ internal static class HudWidgets
         return t;
     }
 
+    public static readonly Color Backdrop = new(0.02f, 0.02f, 0.04f, 0.72f);
+    public static readonly Color Sheet = new(0.13f, 0.13f, 0.16f, 0.96f);
+    public static readonly Color Red = new(0.62f, 0.18f, 0.15f, 1f);
+    public static readonly Color Blue = new(0.2f, 0.38f, 0.62f, 1f);
+    public static readonly Color Grey = new(0.34f, 0.34f, 0.38f, 1f);
+    public static readonly Color Focus = new(1f, 0.84f, 0.35f, 1f);
+
+    /// <summary>A darkened full-screen layer that catches every press below it.</summary>
+    public static Image Dim(string name, Transform parent)
+    {
+        var img = Node(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
+        img.rectTransform.Stretch();
+        img.color = Backdrop;
+        img.raycastTarget = true;
+        return img;
+    }
+
+    /// <summary>A dialog sheet centred on its parent, with a gold rim.</summary>
+    public static Image Sheet(string name, Transform parent, Vector2 size, Vector2 offset = default)
+    {
+        var img = Panel(name, parent, new Vector2(0.5f, 0.5f), offset, size, Sheet, 20f, new Vector2(0.5f, 0.5f));
+        img.outlineColor = Gold;
+        img.outlineWidth = 3f;
+        img.raycastTarget = true;
+        return img;
+    }
+
+    /// <summary>A rectangular button with a label, centred at <paramref name="at"/> from the parent's centre.</summary>
+    public static (Button button, Image face, Text label) TextButton(string name, Transform parent, Vector2 at, Vector2 size, Color color, string text, float fontSize = 30)
+    {
+        var face = Panel(name, parent, new Vector2(0.5f, 0.5f), at, size, color, 14f, new Vector2(0.5f, 0.5f));
+        face.raycastTarget = true;
+        face.outlineColor = Ink;
+        face.outlineWidth = 3f;
+        var label = Label("Text", face.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.X - 12, size.Y - 8), fontSize, TextAnchor.MiddleCenter);
+        label.text = text;
+        var button = face.gameObject.AddComponent<Button>();
+        return (button, face, label);
+    }
+
     /// <summary>A round action button anchored at the bottom-right corner.</summary>
     public static (Button button, Image face) RoundButton(string name, Transform parent, Vector2 centreFromBottomRight, float size, Color color)
     {

@@ -21,7 +21,15 @@ public sealed partial class UIController
 
     public void ActiveSkill() => this.PostEvent(EventID.RamboActiveSkill);
 
-    public void UseBoosterHP() => this.PostEvent(EventID.UseBoosterHP);
+    /// <summary>Spends the battle's HP booster: the soldier heals.</summary>
+    public void UseBoosterHP()
+    {
+        if (totalBoosterHP <= 0) return;
+        totalBoosterHP -= 1;
+        textRemainingBoosterHP.text = totalBoosterHP > 0 ? string.Format(FORMAT_BOOSTER_HP, totalBoosterHP) : string.Empty;
+        if (totalBoosterHP <= 0) buttonUseBoosterHP.Disable();
+        this.PostEvent(EventID.UseBoosterHP);
+    }
 
     // Boxed once: the fire button is pressed often.
     private static readonly object BoxedTrue = true, BoxedFalse = false;
@@ -33,7 +41,7 @@ public sealed partial class UIController
             takeDamageAlpha = MathF.Max(0f, takeDamageAlpha - Time.unscaledDeltaTime * 1.5f);
             takeDamageScreen.color = takeDamageScreen.color.WithAlpha(takeDamageAlpha);
         }
-        if (IsSaveMeShown) PollSaveMeKeys();
+        touchControls.Refresh();
         if (!panelIngameUI.activeSelf) return;
         PollKeys();
     }
@@ -51,5 +59,7 @@ public sealed partial class UIController
         if (Input.GetButtonDown(InputBindings.SWITCH_GUN) && !buttonSwitchGun.isDisabled) ToggleSwitchGun();
         if (Input.GetButtonDown(InputBindings.AUTO_FIRE)) ToggleAutoFire();
         if (Input.GetButtonDown(InputBindings.SKILL)) ActiveSkill();
+        if (Input.GetButtonDown(InputBindings.BOOSTER_HP) && !buttonUseBoosterHP.isDisabled) UseBoosterHP();
+        if (Input.GetButtonDown(InputBindings.PAUSE) && CanPause) hudPause.Open();
     }
 }
