@@ -13,6 +13,9 @@ public static class BattleFixture
         CameraFollow.Reset();
         UIController.Reset();
         LaunchSettings.Reset();
+        // Nobody is there to press start on the booster screen.
+        HudSelectBooster.autoConfirm = true;
+        HudTouchControls.ResetMode();
         GameData.profileSlots = new MemoryProfileSlots();
         GameData.LoadStaticData();
         GameData.LoadPlayerData();

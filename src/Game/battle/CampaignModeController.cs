@@ -63,8 +63,8 @@ public partial class CampaignModeController : BaseModeController
     /// <inheritdoc/>
     protected override void Start()
     {
-        // No booster screen yet: the player confirms nothing, so the entry follows the first frame.
-        this.StartDelayAction(() => this.PostEvent(EventID.SelectBoosterDone), 0f);
+        // The booster screen posts the start when the player confirms; a battle without a HUD enters at once.
+        if (!UIController.Exists()) this.StartDelayAction(() => this.PostEvent(EventID.SelectBoosterDone), 0f);
     }
 
     /// <inheritdoc/>

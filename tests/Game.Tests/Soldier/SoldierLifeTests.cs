@@ -18,8 +18,10 @@ public sealed class SoldierLifeTests : SoldierWorld
         Assert.True(Hud.IsSaveMeShown);
         Assert.Equal(0, Count(EventID.GameEnd));
 
-        Hud.Revive();
+        GameData.playerResources.gem = StaticValue.COST_REVIVE_BY_GEM;
+        Hud.hudSaveMe.ReviveByGem();
         Frames(1);
+        Assert.Equal(0, (int)GameData.playerResources.gem);
         Assert.False(Soldier.isDead);
         Assert.Equal(0.5f, Soldier.HpPercent, 3);
         Assert.Equal(1, Soldier.countRevive);

@@ -27,15 +27,16 @@ public sealed class HudComboKill : Behaviour
 
     internal void Build()
     {
-        imageCombo = HudWidgets.Node("Image Combo", transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 90));
+        imageCombo = HudWidgets.Node("Image Combo", transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 90));
         group = imageCombo.AddComponent<CanvasGroup>();
-        var band = HudWidgets.Panel("Band", imageCombo.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(240, 56), new Color(0.1f, 0.08f, 0.08f, 0.5f), 14f);
+        var band = HudWidgets.Panel("Band", imageCombo.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(280, 62), new Color(0.1f, 0.08f, 0.08f, 0.55f), 14f);
         band.outlineColor = HudWidgets.Gold;
-        textComboKillOutline = HudWidgets.Label("Text Combo Kill Outline", imageCombo.transform, new Vector2(0.5f, 0.5f), new Vector2(-42, 11), new Vector2(120, 70), 54, TextAnchor.MiddleRight);
+        // The count ends left of the centre and the label starts right of it, so neither covers the other.
+        textComboKillOutline = HudWidgets.Label("Text Combo Kill Outline", imageCombo.transform, new Vector2(0.5f, 0.5f), new Vector2(-4, 9), new Vector2(130, 70), 56, TextAnchor.MiddleRight, new Vector2(1f, 0.5f));
         textComboKillOutline.color = HudWidgets.Ink;
-        textComboKill = HudWidgets.Label("Text Combo Kill", imageCombo.transform, new Vector2(0.5f, 0.5f), new Vector2(-44, 8), new Vector2(120, 70), 54, TextAnchor.MiddleRight);
+        textComboKill = HudWidgets.Label("Text Combo Kill", imageCombo.transform, new Vector2(0.5f, 0.5f), new Vector2(-6, 6), new Vector2(130, 70), 56, TextAnchor.MiddleRight, new Vector2(1f, 0.5f));
         textComboKill.color = HudWidgets.Gold;
-        textComboLabel = HudWidgets.Label("Text Combo", imageCombo.transform, new Vector2(0.5f, 0.5f), new Vector2(62, 10), new Vector2(130, 40), 30, TextAnchor.MiddleLeft);
+        textComboLabel = HudWidgets.Label("Text Combo", imageCombo.transform, new Vector2(0.5f, 0.5f), new Vector2(8, 8), new Vector2(120, 44), 34, TextAnchor.MiddleLeft, new Vector2(0f, 0.5f));
         textComboLabel.text = "连杀";
         imageCombo.SetActive(false);
     }

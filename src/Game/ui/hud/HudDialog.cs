@@ -13,6 +13,8 @@ public sealed class HudDialog : HudScreen
     public Button btnYes = null!, btnNo = null!;
     private Action? onYes, onNo;
 
+    protected override int ScopePriority => SCOPE_PRIORITY + 10;
+
     /// <summary>Builds a hidden dialog under <paramref name="parent"/>.</summary>
     public static HudDialog Create(string name, Transform parent)
     {
@@ -33,8 +35,6 @@ public sealed class HudDialog : HudScreen
         d.textNo = noText;
         yes.onClick += d.Yes;
         no.onClick += d.No;
-        d.AddFocusable(yes, yesFace);
-        d.AddFocusable(no, noFace);
         root.SetActive(false);
         return d;
     }
@@ -48,8 +48,7 @@ public sealed class HudDialog : HudScreen
         textNo.text = noText;
         onYes = yes;
         onNo = no;
-        transform.SetAsLastSibling();
-        Show();
+        Show(btnYes);
     }
 
     /// <summary>The yes button.</summary>

@@ -48,11 +48,7 @@ public sealed class HudPause : HudScreen
         resume.onClick += p.Resume;
         retry.onClick += p.Retry;
         leave.onClick += p.Leave;
-        p.AddFocusable(resume, resumeFace);
-        p.AddFocusable(retry, retryFace);
-        p.AddFocusable(leave, leaveFace);
         p.noticeRoot = HudDialog.Create("Notice", root.transform);
-        p.dialog = p.noticeRoot;
         root.SetActive(false);
         return p;
     }
@@ -67,7 +63,7 @@ public sealed class HudPause : HudScreen
         btnRetry.gameObject.SetActive(!survival);
         if (!survival)
             stageNameId.text = string.Format(FORMAT_STAGE, GameData.currentStage.id, DifficultyName(GameData.currentStage.difficulty));
-        Show();
+        Show(btnResume);
         HudServices.showInterstitial();
         this.PostEvent(EventID.SoundEffectSetEnable, false);
         Pause();

@@ -26,7 +26,7 @@ public sealed class HudSaveMe : HudScreen
     public int timeOut = TIME_OUT;
 
     private Coroutine? countdown;
-    private bool isWaitingVideo;
+    private bool isWaitingVideo, isAsking;
     private static readonly WaitForSeconds oneSecond = new(1f);
 
     /// <summary>True while the countdown is stopped for the video question or the video.</summary>
@@ -81,10 +81,6 @@ public sealed class HudSaveMe : HudScreen
         gem.onClick += s.ReviveByGem;
         ads.onClick += s.WatchAdsToRevive;
         giveUp.onClick += s.Close;
-        s.AddFocusable(gem, gemFace);
-        s.AddFocusable(ads, adsFace);
-        s.AddFocusable(giveUp, giveUpFace);
-        s.dialog = HudDialog.Create("Video Question", root.transform);
         root.SetActive(false);
         return s;
     }
@@ -107,8 +103,7 @@ public sealed class HudSaveMe : HudScreen
         btnWatchAds.interactable = true;
         isWaitingVideo = false;
         IsCountdownSuspended = false;
-        Show();
-        if (!enough) FocusOn(btnWatchAds);
+        Show(enough ? btnReviveByGem : btnWatchAds);
         StartCountdown();
         Common.Log("Revive offered at {0:P0} of the stage, {1} gems", p, Gems);
     }
@@ -148,7 +143,8 @@ public sealed class HudSaveMe : HudScreen
         if (UIController.Exists()) UIController.Instance.ActiveIngameUI(true);
         SoundManager.Instance.PlaySfxClick();
         StopCountdown();
-        if (dialog is not null && dialog.IsOpen) dialog.gameObject.SetActive(false);
+        if (isAsking && Popup.Exists && Popup.Instance.IsShowing) Popup.Instance.Hide();
+        isAsking = false;
         Hide();
         Common.Log("Revive declined");
         this.PostEvent(EventID.GameEnd, false);
@@ -173,7 +169,11 @@ public sealed class HudSaveMe : HudScreen
         if (!IsOpen || isWaitingVideo) return;
         btnWatchAds.interactable = false;
         SuspendCountdown();
-        dialog!.Ask(TEXT_WATCH_VIDEO_CONTENT, TEXT_NOTICE, TEXT_WATCH_VIDEO, ReviveByAds, ResumeWaiting);
+        isAsking = true;
+        Popup.Instance.Show(TEXT_WATCH_VIDEO_CONTENT, TEXT_NOTICE, PopupType.VideoAndNo,
+            () => { isAsking = false; ReviveByAds(); },
+            () => { isAsking = false; ResumeWaiting(); },
+            TEXT_WATCH_VIDEO);
     }
 
     /// <summary>Plays the video; only a video watched to the end revives.</summary>

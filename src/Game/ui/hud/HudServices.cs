@@ -11,13 +11,15 @@ namespace StormSoldier.Game;
 public static class HudServices
 {
     /// <summary>Plays a rewarded video; the callback gets true only when it was watched to the end.</summary>
-    public static Action<Action<bool>> showRewardedVideo = done => done(false);
+    public static Action<Action<bool>> showRewardedVideo = done =>
+        RewardedVideo.current.WatchAD(string.Empty, () => done(true), () => done(false), () => done(false));
 
     /// <summary>Requests an interstitial advert (the desktop shows none).</summary>
     public static Action showInterstitial = () => { };
 
     /// <summary>Ready daily quests plus ready achievements (the home button's notice mark).</summary>
-    public static Func<int> readyNotices = () => 0;
+    public static Func<int> readyNotices = () =>
+        GameData.playerDailyQuests.GetNumberReadyQuest() + GameData.playerAchievements.GetNumberReadyAchievement();
 
     /// <summary>Sets the menu's navigation requests before the menu scene opens (main menu, world map).</summary>
     public static Action<MenuRequest> requestMenu = _ => { };
@@ -32,6 +34,6 @@ public static class HudServices
     {
         // Until the menu exists, leaving a battle goes back to where the game starts.
         string target = SceneManager.IsRegistered(scene) ? scene : GameScenes.DEFAULT_SCENE;
-        SceneManager.LoadScene(target);
+        SceneFading.Instance.FadeOutAndLoadScene(target, true, HudResultButtons.LEAVE_FADE_SECONDS);
     }
 }

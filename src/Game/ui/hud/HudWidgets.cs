@@ -55,7 +55,7 @@ internal static class HudWidgets
     }
 
     public static readonly Color Backdrop = new(0.02f, 0.02f, 0.04f, 0.72f);
-    public static readonly Color Sheet = new(0.13f, 0.13f, 0.16f, 0.96f);
+    public static readonly Color SheetColor = new(0.13f, 0.13f, 0.16f, 0.96f);
     public static readonly Color Red = new(0.62f, 0.18f, 0.15f, 1f);
     public static readonly Color Blue = new(0.2f, 0.38f, 0.62f, 1f);
     public static readonly Color Grey = new(0.34f, 0.34f, 0.38f, 1f);
@@ -74,7 +74,7 @@ internal static class HudWidgets
     /// <summary>A dialog sheet centred on its parent, with a gold rim.</summary>
     public static Image Sheet(string name, Transform parent, Vector2 size, Vector2 offset = default)
     {
-        var img = Panel(name, parent, new Vector2(0.5f, 0.5f), offset, size, Sheet, 20f, new Vector2(0.5f, 0.5f));
+        var img = Panel(name, parent, new Vector2(0.5f, 0.5f), offset, size, SheetColor, 20f, new Vector2(0.5f, 0.5f));
         img.outlineColor = Gold;
         img.outlineWidth = 3f;
         img.raycastTarget = true;

@@ -42,7 +42,9 @@ public sealed partial class UIController
             takeDamageScreen.color = takeDamageScreen.color.WithAlpha(takeDamageAlpha);
         }
         touchControls.Refresh();
-        if (!panelIngameUI.activeSelf) return;
+        if (!panelIngameUI.activeSelf || AnyScreenOpen) return;
+        // A key a screen or dialog just took (Esc closing the pause, Enter on a button) is not also a battle key.
+        if (UIFocus.BackConsumed || UIFocus.SubmitConsumed) return;
         PollKeys();
     }
 

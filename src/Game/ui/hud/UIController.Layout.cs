@@ -169,8 +169,6 @@ public sealed partial class UIController
     {
         var (pause, pauseFace) = HudWidgets.RoundButton("Button Pause", panel, Vector2.Zero, 56f, HudWidgets.PanelDark);
         pause.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-52, 46), new Vector2(56, 56), new Vector2(0.5f, 0.5f));
-        pauseFace.outlineColor = HudWidgets.Ink;
-        pauseFace.outlineWidth = 3f;
         HudWidgets.Icon("Icon", pause.transform, "UI/pause", new Vector2(34, 34));
         pause.onClick += () => { if (CanPause) hudPause.Open(); };
 

@@ -75,6 +75,8 @@ public sealed partial class UIController : Singleton<UIController>
     protected override void Start()
     {
         bool survival = GameData.mode == GameMode.Survival;
+        // The battle controls come up with GameStart.
+        panelIngameUI.SetActive(false);
         modeCampaignUI.SetActive(!survival);
         modeSurvivalUI.SetActive(survival);
         // The survival panel and its guide come with the survival mode; a campaign stage asks for boosters first.
