@@ -72,8 +72,8 @@ public static class DesktopHost
         LaunchSettings.enemyIds = options.Enemies ?? Array.Empty<int>();
         LaunchSettings.gunId = options.Gun;
         LaunchSettings.bossId = options.Boss;
-        // A person at the window (or an input script) answers the booster screen; nobody else does.
-        HudSelectBooster.autoConfirm = options.Headless && options.InputPath is null;
+        // A person (or an input script) at the window answers the booster screen; a headless run goes straight in.
+        HudSelectBooster.autoConfirm = options.Headless;
         LaunchSettings.mute = options.Mute || options.Headless;
         GameScenes.RegisterAll();
         extraScenes?.Invoke();

@@ -16,6 +16,8 @@ public abstract class SoldierWorld : WorldTest
         PoolingController.Reset();
         CameraFollow.Reset();
         UIController.Reset();
+        // A windowed run earlier in the process leaves the booster screen waiting for a player.
+        HudSelectBooster.autoConfirm = true;
         BaseUnit.ResetRandom();
         RandomSource.Reseed(7);
         GameData.profileSlots = new MemoryProfileSlots();

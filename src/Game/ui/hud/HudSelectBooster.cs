@@ -28,8 +28,8 @@ public sealed class HudSelectBooster : HudScreen
     public int costBuyFullAmmo;
 
     /// <summary>
-    /// Confirms the saved choice by itself when nobody is there to press start (tests, headless runs
-    /// without an input script, autoplay); the windowed game clears it.
+    /// Confirms the saved choice by itself when nobody is there to press start (tests, headless runs,
+    /// autoplay, the proving ground); the windowed game clears it.
     /// </summary>
     public static bool autoConfirm = true;
     /// <summary>How long an unattended run looks at the screen before it starts.</summary>
@@ -147,7 +147,7 @@ public sealed class HudSelectBooster : HudScreen
         }
         Common.Log("Booster screen: {0} selected", GameData.selectingBoosters.Count);
         // Nobody answers an unattended run: it starts with the saved choice.
-        if (autoConfirm || LaunchSettings.autoplay)
+        if (autoConfirm || LaunchSettings.autoplay || GameData.currentStage.id == RangeLevel.STAGE_ID)
             this.StartDelayAction(ClosePowerUpAndStartGame, AUTO_CONFIRM_DELAY);
     }
 
