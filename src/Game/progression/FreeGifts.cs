@@ -43,6 +43,21 @@ public static class FreeGifts
         if (GameData.durationNextGift > 0) GameData.durationNextGift--;
     }
 
+    /// <summary>
+    /// The count-down of the next slot as a timed sequence on game time: shows the text each
+    /// second, then <paramref name="done"/> when the next gift may be watched.
+    /// </summary>
+    public static System.Collections.IEnumerator CountDown(Action<string> show, Action done)
+    {
+        while (GameData.durationNextGift > 0)
+        {
+            show(FormatCountdown(GameData.durationNextGift));
+            yield return StaticValue.waitOneSec;
+            TickSecond();
+        }
+        done();
+    }
+
     /// <summary>The view closes: remember when, on real time.</summary>
     public static void OnClose(float realtimeSinceStartup) => GameData.timeCloseFreeGift = realtimeSinceStartup;
 

@@ -191,6 +191,10 @@ public sealed class UpgradeWeaponController
         _ => false,
     };
 
+    /// <summary>The main menu's mark on the weapon button: a new weapon on any tab.</summary>
+    public static bool HasAnyNewMark() =>
+        HasNewMark(WeaponTab.Rifle) || HasNewMark(WeaponTab.Special) || HasNewMark(WeaponTab.Grenade) || HasNewMark(WeaponTab.MeleeWeapon);
+
     private bool Unlock(Currency currency)
     {
         var panel = GetPricePanel();

@@ -58,6 +58,26 @@ public sealed class FreeGiftTests : ProgressionTest
         Assert.Equal(FreeGiftSlotState.Ready, FreeGifts.GetState(2));
     }
 
+    [Fact]
+    public void The_count_down_runs_on_game_time_one_step_a_second()
+    {
+        GameData.durationNextGift = 3;
+        var shown = new List<string>();
+        bool done = false;
+        var host = new Engine.GameObject("gift").AddComponent<CountDownHost>();
+        host.StartCoroutine(FreeGifts.CountDown(shown.Add, () => done = true));
+        Frames(60 * 2 + 30);
+        Assert.Equal(new[] { "00:03", "00:02", "00:01" }, shown);
+        Assert.False(done);
+        Frames(40);
+        Assert.True(done);
+        Assert.Equal(0, GameData.durationNextGift);
+    }
+
+    private sealed class CountDownHost : Engine.Behaviour
+    {
+    }
+
     [Theory]
     [InlineData(VideoOutcome.Fail)]
     [InlineData(VideoOutcome.NotReady)]

@@ -65,6 +65,21 @@ public sealed class SkillShopTests : ProgressionTest
     }
 
     [Fact]
+    public void A_node_shows_the_can_learn_mark_only_with_a_point_to_spend_and_its_prerequisite_learnt()
+    {
+        Assert.False(NodeSkillInfo.CanLearn(GUN_MASTERY)); // level 1: no point
+        SetRamboLevel(3);
+        Assert.True(NodeSkillInfo.CanLearn(GUN_MASTERY));
+        Assert.False(NodeSkillInfo.CanLearn(HEAVY_FIRE));
+        UpgradeSkillController.TrainSkill(GUN_MASTERY);
+        Assert.False(NodeSkillInfo.CanLearn(GUN_MASTERY));
+        Assert.True(NodeSkillInfo.CanLearn(HEAVY_FIRE));
+        Assert.Equal("Sprites/Skill Unlock/1", NodeSkillInfo.IconPath(GUN_MASTERY, 1));
+        Assert.Equal("Sprites/Skill Lock/2", NodeSkillInfo.IconPath(HEAVY_FIRE, 0));
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, NodeSkillInfo.Branch(SkillCatergory.Offense, 0).Select(r => r.id));
+    }
+
+    [Fact]
     public void Past_a_table_s_end_a_skill_uses_its_last_value()
     {
         var row = GameData.staticRamboSkillData.GetData(AIR_STRIKE)!;
