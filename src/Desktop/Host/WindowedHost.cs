@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using StormSoldier.Engine;
+using StormSoldier.Game;
 
 namespace StormSoldier.Desktop;
 
@@ -11,7 +12,7 @@ namespace StormSoldier.Desktop;
 /// render backend when the engine reaches its render point. Resizable, F11 for fullscreen; the
 /// canvas keeps its 16:9 box either way.
 /// </summary>
-public sealed class WindowedHost : Microsoft.Xna.Framework.Game
+public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
 {
     public const string WINDOW_TITLE = "Storm Soldier";
     private const int MULTISAMPLES = 4;
@@ -25,6 +26,7 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
     private MonoGameRenderBackend? backend;
     private bool f11WasDown, resizing, firstFrameSeen;
     private Point windowedSize = new(LetterBox.CANVAS_WIDTH, LetterBox.CANVAS_HEIGHT);
+    private bool startFullScreen;
 
     internal WindowedHost(LaunchOptions options, RunResult result, Stopwatch clock, GameFont fontData)
     {
@@ -48,6 +50,15 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
             pp.MultiSampleCount = MULTISAMPLES;
             pp.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         };
+        // The player's window choice from the settings; counted runs (tests, screenshots) keep the reference size.
+        if (options.Frames is null)
+        {
+            var saved = DesktopSettings.Current;
+            graphics.PreferredBackBufferWidth = saved.width;
+            graphics.PreferredBackBufferHeight = saved.height;
+            windowedSize = new Point(saved.width, saved.height);
+            startFullScreen = saved.fullScreen;
+        }
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
@@ -64,6 +75,30 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Window.ClientSizeChanged += OnClientSizeChanged;
+        DesktopSettings.display = this;
+        if (startFullScreen) FullScreen = true;
+    }
+
+    /// <inheritdoc/>
+    public bool FullScreen
+    {
+        get => graphics.IsFullScreen;
+        set { if (value != graphics.IsFullScreen) ToggleFullScreen(); }
+    }
+
+    /// <inheritdoc/>
+    public (int width, int height) WindowSize => graphics.IsFullScreen ? (windowedSize.X, windowedSize.Y) : (Window.ClientBounds.Width, Window.ClientBounds.Height);
+
+    /// <inheritdoc/>
+    public void SetWindowSize(int width, int height)
+    {
+        if (graphics.IsFullScreen) ToggleFullScreen();
+        resizing = true;
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
+        graphics.ApplyChanges();
+        windowedSize = new Point(width, height);
+        resizing = false;
     }
 
     protected override void LoadContent()
@@ -117,6 +152,7 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
         {
             AudioSetup.Shutdown();
             SdlMouseWatch.Stop();
+            if (ReferenceEquals(DesktopSettings.display, this)) DesktopSettings.display = null;
             backend?.Dispose();
         }
         base.Dispose(disposing);
@@ -155,28 +191,30 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game
     private void ToggleFullScreenOnF11()
     {
         bool down = IsActive && Keyboard.GetState().IsKeyDown(Keys.F11);
-        if (down && !f11WasDown)
-        {
-            resizing = true;
-            if (graphics.IsFullScreen)
-            {
-                graphics.IsFullScreen = false;
-                graphics.PreferredBackBufferWidth = windowedSize.X;
-                graphics.PreferredBackBufferHeight = windowedSize.Y;
-            }
-            else
-            {
-                windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
-                var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
-                graphics.HardwareModeSwitch = false;
-                graphics.IsFullScreen = true;
-                graphics.PreferredBackBufferWidth = mode.Width;
-                graphics.PreferredBackBufferHeight = mode.Height;
-            }
-            graphics.ApplyChanges();
-            resizing = false;
-        }
+        if (down && !f11WasDown) ToggleFullScreen();
         f11WasDown = down;
+    }
+
+    private void ToggleFullScreen()
+    {
+        resizing = true;
+        if (graphics.IsFullScreen)
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+        else
+        {
+            windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.HardwareModeSwitch = false;
+            graphics.IsFullScreen = true;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        graphics.ApplyChanges();
+        resizing = false;
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

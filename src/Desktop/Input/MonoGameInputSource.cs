@@ -32,6 +32,8 @@ public sealed class MonoGameInputSource : IInputSource
     private readonly Func<LetterBox> box;
     private readonly bool touchAvailable;
     private readonly ClickLatch clicks = new();
+    private int lastMouseX, lastMouseY;
+    private bool mouseSeen;
 
     public MonoGameInputSource(Microsoft.Xna.Framework.Game game, Func<LetterBox> box)
     {
@@ -47,7 +49,14 @@ public sealed class MonoGameInputSource : IInputSource
     {
         var lb = box();
         var mouse = Mouse.GetState(game.Window);
-        state.pointer = lb.WindowToCanvas(mouse.X, mouse.Y);
+        // Only a real move takes the pointer, so a scripted pointer holds while the mouse rests.
+        if (!mouseSeen || mouse.X != lastMouseX || mouse.Y != lastMouseY)
+        {
+            state.pointer = lb.WindowToCanvas(mouse.X, mouse.Y);
+            lastMouseX = mouse.X;
+            lastMouseY = mouse.Y;
+            mouseSeen = true;
+        }
         if (!game.IsActive) return;
 
         var keyboard = Keyboard.GetState();

@@ -55,6 +55,7 @@ public static class Input
     public static void Reset()
     {
         sources.Clear();
+        InputBindings.ResetToDefaults();
         current.Clear();
         previous.Clear();
         virtualState.Clear();
@@ -78,6 +79,13 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => current.mouse[button] && !previous.mouse[button];
     /// <summary>Mouse button went up this frame.</summary>
     public static bool GetMouseButtonUp(int button) => !current.mouse[button] && previous.mouse[button];
+
+    /// <summary>The first key that went down this frame, or <see cref="Key.None"/>.</summary>
+    public static Key KeyDownThisFrame()
+    {
+        for (int i = 1; i < (int)Key.Count; i++) if (current.keys[i] && !previous.keys[i]) return (Key)i;
+        return Key.None;
+    }
 
     /// <summary>Any key, pad button or mouse button went down this frame.</summary>
     public static bool anyKeyDown

@@ -40,6 +40,70 @@ public static class InputBindings
             [SUBMIT] = (new[] { Key.Enter, Key.Space }, new[] { GamepadButton.A }),
         };
 
+    /// <summary>Moves left (the first key of negative "Horizontal").</summary>
+    public const string MOVE_LEFT = "MoveLeft";
+    /// <summary>Moves right.</summary>
+    public const string MOVE_RIGHT = "MoveRight";
+    /// <summary>Aims up.</summary>
+    public const string MOVE_UP = "MoveUp";
+    /// <summary>Aims down.</summary>
+    public const string MOVE_DOWN = "MoveDown";
+
+    /// <summary>The actions a player can give another key, in the order a settings screen lists them.</summary>
+    public static readonly string[] Remappable = { MOVE_LEFT, MOVE_RIGHT, MOVE_UP, MOVE_DOWN, FIRE, JUMP, GRENADE, SWITCH_GUN, SKILL, AUTO_FIRE };
+
+    // Read on first use: the key tables below must be built first.
+    private static Dictionary<string, Key>? defaults;
+
+    /// <summary>The key an action answers to first (the one a player can change).</summary>
+    public static Key PrimaryKey(string action)
+    {
+        var (keys, index) = Slot(action);
+        return keys.Length > index ? keys[index] : Key.None;
+    }
+
+    /// <summary>
+    /// Gives an action another first key. A key another action already used first is swapped to
+    /// it, so no two actions share a key. Esc, Enter and the F keys stay the menus' own.
+    /// </summary>
+    public static bool Rebind(string action, Key key)
+    {
+        if (!Remappable.Contains(action) || key is Key.None or Key.Count or Key.Escape or Key.Enter || key >= Key.F1 && key <= Key.F12) return false;
+        Defaults();
+        var old = PrimaryKey(action);
+        foreach (var other in Remappable)
+        {
+            if (other == action || PrimaryKey(other) != key) continue;
+            Set(other, old);
+        }
+        Set(action, key);
+        return true;
+    }
+
+    /// <summary>Every action back on its first key of the build.</summary>
+    public static void ResetToDefaults()
+    {
+        foreach (var kv in Defaults()) Set(kv.Key, kv.Value);
+    }
+
+    private static Dictionary<string, Key> Defaults() =>
+        defaults ??= Remappable.ToDictionary(a => a, PrimaryKey, StringComparer.Ordinal);
+
+    private static void Set(string action, Key key)
+    {
+        var (keys, index) = Slot(action);
+        if (keys.Length > index) keys[index] = key;
+    }
+
+    private static (Key[] keys, int index) Slot(string action) => action switch
+    {
+        MOVE_LEFT => (Horizontal.negative, 0),
+        MOVE_RIGHT => (Horizontal.positive, 0),
+        MOVE_UP => (Vertical.positive, 0),
+        MOVE_DOWN => (Vertical.negative, 0),
+        _ => Buttons.TryGetValue(action, out var b) ? (b.keys, 0) : (Array.Empty<Key>(), 0),
+    };
+
     /// <summary>Keys for negative/positive "Horizontal".</summary>
     public static readonly (Key[] negative, Key[] positive) Horizontal = (new[] { Key.A, Key.Left }, new[] { Key.D, Key.Right });
 

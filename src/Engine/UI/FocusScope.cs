@@ -15,6 +15,9 @@ public sealed class FocusScope : Behaviour
     /// <summary>Esc / pad B while this scope is in front; null lets the key through to the game.</summary>
     public Action? onBack { get; set; }
 
+    /// <summary>While set and in front, the scope keeps every key to itself (a key being chosen for an action).</summary>
+    public bool capturingKeys { get; set; }
+
     /// <summary>The control focused when the scope comes to the front with nothing focused in it.</summary>
     public IFocusable? firstSelected { get; set; }
 

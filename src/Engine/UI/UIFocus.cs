@@ -86,7 +86,7 @@ public static class UIFocus
         TrackPointer();
         var front = Front;
         if (front is null || front.IsDestroyed || !front.isActiveAndEnabled) { RefreshFront(); front = Front; }
-        if (front is null) return;
+        if (front is null || front.capturingKeys) return;
         if (Current is not null && (!Current.CanFocus || !front.Contains(Current))) Current = null;
 
         if (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(GamepadButton.B))

@@ -25,6 +25,7 @@ public static class GameBoot
         Problems.AddRange(GameData.LoadStaticData());
         Problems.AddRange(GameData.LoadPlayerData());
         GameData.feedback = new GameFeedback();
+        DesktopSettings.Current = DesktopSettings.Load(profileDirectory);
         ProgressionHooks.Install();
         IsStarted = true;
         Log.Info($"Game data ready: profile '{store.FilePath}', {store.Count} stored values, {Problems.Count} problem(s)");

@@ -131,10 +131,7 @@ public sealed class StageInformation : Behaviour
             int captured = d;
             var b = UIKit.TextButton(DifficultyNames[d], t, UIKit.TopCentre, new Vector2((d - 1) * 210, 138), new Vector2(190, 70), DifficultyNames[d], UIPalette.Secondary, () => info.SelectDifficulty(captured), 30, new Vector2(0.5f, 0));
             info.difficultyButtons[d] = b;
-            var hl = UIKit.Panel("Highlight", b.gameObject.transform, UIKit.Centre, Vector2.Zero, new Vector2(200, 80), Color.clear, 18f);
-            hl.outlineColor = UIPalette.Title;
-            hl.outlineWidth = 4f;
-            info.highlights[d] = hl.gameObject;
+            info.highlights[d] = UIKit.Panel("Highlight", b.gameObject.transform, UIKit.BottomCentre, new Vector2(0, 12), new Vector2(150, 6), UIPalette.Title, 3f).gameObject;
             info.locks[d] = UIKit.Icon("Lock", b.gameObject.transform, "UI/lock", UIKit.TopRight, new Vector2(6, -10), new Vector2(30, 36), new Vector2(1, 0)).gameObject;
             info.ticks[d] = UIKit.Icon("Tick", b.gameObject.transform, "UI/star", UIKit.TopRight, new Vector2(8, -12), new Vector2(34, 32), new Vector2(1, 0)).gameObject;
         }

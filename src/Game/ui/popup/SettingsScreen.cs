@@ -41,6 +41,7 @@ public sealed partial class SettingsScreen : Behaviour
     public void Close()
     {
         if (!gameObject.activeSelf) return;
+        CancelCapture();
         gameObject.SetActive(false);
         if (ProfileManager.IsInitialized) ProfileManager.SaveAll();
         SoundManager.Instance.PlaySfxClick();
