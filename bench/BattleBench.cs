@@ -6,7 +6,7 @@ using StormSoldier.Game;
 namespace StormSoldier.Bench;
 
 /// <summary>
-/// The battle scene headless with a crowd: 40 units with bodies, skeletons and patrols, and 400
+/// The battle scene headless with a crowd: 40 real enemies (sensors, skeletons, their own shots), and 400
 /// live pooled projectiles hitting them through the game controller's registry (damage numbers,
 /// impact effects). Times the whole frame against the solver's own step timed inside the same
 /// frames, and counts the bytes a warm frame allocates. <c>--park</c> recycles bullets by switching
@@ -48,6 +48,8 @@ public static class BattleBench
         EngineLoop.Render += () => RenderSystem.Draw(backend);
         var gunner = new GameObject("bench gunner").AddComponent<BenchGunner>();
         gunner.projectiles = projectiles;
+        var respawner = gunner.gameObject.AddComponent<BenchRespawner>();
+        respawner.shooters = shooters;
 
         // Warm up: Starts, JIT, pools filling, every effect and text kind shown once.
         for (int i = 0; i < 1200; i++)
@@ -63,6 +65,7 @@ public static class BattleBench
         if (sampler is not null) sampler.recording = true;
         const int BLOCK = 100;
         int rebuildsBefore = world.RebuildCount;
+        int respawnedBefore = BenchRespawner.respawned;
         long stepTicks0 = world.StepTicks, solverTicks0 = world.SolverTicks;
         int steps0 = world.StepCount;
         long frameTicks = 0, frameBytes = 0, liveSum = 0;
@@ -92,6 +95,7 @@ public static class BattleBench
         Console.WriteLine($"  ratio               : {perFrame / stepPerFrame:F2}x frame / physics world step");
         int activeTexts = 0;
         for (int i = 0; i < pools.groupText.childCount; i++) if (pools.groupText.GetChild(i).gameObject.activeSelf) activeTexts++;
+        Console.WriteLine($"  enemies killed and sent back in while measuring: {BenchRespawner.respawned - respawnedBefore}");
         Console.WriteLine($"  objects made while measuring: {textsMade} texts ({activeTexts} showing, {pools.poolTextDamageLabel.Count} idle of {pools.groupText.childCount}), {bulletsMade} bullets");
         if (sampler is not null)
         {
@@ -115,17 +119,15 @@ public static class BattleBench
         camPoint.SetParent(root.transform, false);
         camPoint.position = new Vector3(0f, 3f, 0f);
 
-        var random = new RandomSource(5);
-        int enemyLayer = StaticValue.LAYER_BODY_ENEMY;
+        // The real infantry, every kind in turn, spread over the arena.
         for (int i = 0; i < enemies; i++)
         {
-            var go = BenchUnit.Build("rifleman", StaticValue.TAG_ENEMY, enemyLayer);
-            go.transform.SetParent(root.transform, true);
-            var unit = go.GetComponent<BenchUnit>()!;
-            unit.speed = random.Range(1f, 3f);
-            unit.Active(i, 1, new Vector2(-14f + 28f * i / Math.Max(1, enemies - 1), 0.2f));
-            GameController.Instance.AddUnit(go, unit);
+            int kind = BenchRespawner.Kinds[i % BenchRespawner.Kinds.Length];
+            var at = new Vector2(-14f + 28f * i / Math.Max(1, enemies - 1), 0.2f);
+            var unit = EnemyTemplates.Spawn(kind, 1, at);
+            if (unit is null) continue;
             shooters.Add(unit);
+            BenchRespawner.places.Add((kind, at));
         }
         return new BattleLevel(root) { playerSpawnPoint = spawn, cameraInitialPoint = camPoint, marginLeft = -30f, marginRight = 30f };
     }

@@ -116,7 +116,8 @@ internal sealed class BenchBullet : Behaviour
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (!gameObject.activeSelf) return;
-        if (!GameController.Instance.TryGetUnit(other.gameObject, out var unit) || unit is null || unit == attack.attacker) return;
+        // Units are registered by their root object; their colliders may sit on children (an enemy's body).
+        if (!GameController.Instance.TryGetUnit(other.transform.root.gameObject, out var unit) || unit is null || unit == attack.attacker) return;
         hits++;
         unit.TakeDamage(attack);
         EffectController.Instance.SpawnParticleEffect(EffectObjectName.BulletImpactNormal, transform.position);
@@ -155,6 +156,33 @@ internal sealed class BenchGunner : Behaviour
             var p = shooter.transform.position;
             float angle = random.Range(-0.35f, 0.35f) + (random.Value < 0.5f ? 0f : MathF.PI);
             b.Fire(new Vector2(p.X, p.Y + 0.6f), new Vector2(MathF.Cos(angle), MathF.Sin(angle)), shooter);
+        }
+    }
+}
+
+/// <summary>Sends a killed enemy back in where it first stood once its death is over, so the crowd keeps its size.</summary>
+internal sealed class BenchRespawner : Behaviour
+{
+    public static readonly int[] Kinds =
+    {
+        EnemyTemplates.ID_RIFLE, EnemyTemplates.ID_GENERAL, EnemyTemplates.ID_GRENADE,
+        EnemyTemplates.ID_KNIFE, EnemyTemplates.ID_SNIPER, EnemyTemplates.ID_BAZOOKA,
+    };
+
+    public static readonly List<(int kind, Vector2 at)> places = new();
+    public List<BaseUnit> shooters = new();
+    public static int respawned;
+
+    protected override void Update()
+    {
+        for (int i = 0; i < shooters.Count && i < places.Count; i++)
+        {
+            if (shooters[i].gameObject.activeSelf) continue;
+            var (kind, at) = places[i];
+            var unit = EnemyTemplates.Spawn(kind, 1, at);
+            if (unit is null) continue;
+            shooters[i] = unit;
+            respawned++;
         }
     }
 }

@@ -72,8 +72,6 @@ public static class GameLayers
         // A dead enemy's body (moved to the default layer) lies on the ground and stops nothing.
         int dead = StaticValue.LAYER_DEFAULT;
         Ignore(dead, dead, player, body, foot, vehicle, bulletRambo, bulletEnemy, item, trigger);
-        // Enemy sensors only feel the soldier.
-        Physics2D.SetLayerCollisionMask(Resolve("Ignore Raycast"), 1 << player);
         // A locked zone's walls hold the soldier only: enemies walk in through them and shots fly on.
         int zoneWall = Resolve(LAYER_NAME_ZONE_WALL);
         Ignore(zoneWall, body, foot, vehicle, bulletRambo, bulletEnemy, item, trigger, StaticValue.LAYER_GROUND, StaticValue.LAYER_OBSTACLE, zoneWall);

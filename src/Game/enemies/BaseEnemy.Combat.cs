@@ -7,6 +7,11 @@ namespace StormSoldier.Game;
 public abstract partial class BaseEnemy
 {
     public const float READY_AFTER_AIM_SECONDS = 0.5f;
+    /// <summary>Attack records an enemy cycles through: more than it can have in flight at once.</summary>
+    public const int ATTACK_RECORDS = 8;
+
+    private readonly AttackData?[] attackRecords = new AttackData?[ATTACK_RECORDS];
+    private int nextAttackRecord;
 
     private Bone? aimBoneRef, firePointBoneRef;
     private float aimAngle = float.NaN;
@@ -39,6 +44,23 @@ public abstract partial class BaseEnemy
     protected bool FireRateAllows() => FireRateAllows(stats.attackTimePerSecond, lastTimeAttack);
 
     protected static bool FireRateAllows(float perSecond, float last) => perSecond > 0f && Time.time - last > 1f / perSecond;
+
+    /// <summary>A plain hit of the enemy's own damage (from its cycle of records, so shooting allocates nothing).</summary>
+    public override AttackData GetCurentAttackData() => NextAttackRecord(stats.damage, 0f, WeaponType.NormalGun);
+
+    /// <summary>
+    /// The next of the enemy's reused attack records, filled. A record stays with its projectile
+    /// until it lands; the cycle is long enough that no record is still flying when it comes round.
+    /// </summary>
+    protected AttackData NextAttackRecord(float damage, float radius, WeaponType weapon)
+    {
+        var a = attackRecords[nextAttackRecord] ??= new AttackData(this, damage);
+        nextAttackRecord = (nextAttackRecord + 1) % ATTACK_RECORDS;
+        return a.Set(this, damage, radius, false, weapon, -1, null);
+    }
+
+    /// <summary>A thrown grenade's record.</summary>
+    public AttackData NextGrenadeRecord(float damage, float radius) => NextAttackRecord(damage, radius, WeaponType.Grenade);
 
     /// <summary>Ready to shoot (after the aim is raised).</summary>
     public virtual void ReadyToAttack() => isReadyAttack = true;

@@ -140,6 +140,8 @@ public abstract partial class BaseEnemy : BaseUnit
     protected override void Update()
     {
         RunTimers();
+        if (farSensor) farSensor!.Poll();
+        if (nearSensor) nearSensor!.Poll();
         if (fading) UpdateFade();
         if (isDead || isStun) return;
         OnUpdate();

@@ -26,9 +26,6 @@ public static class EnemyBuilder
     /// <summary>Skins of the lab and jungle maps (the desert wears the default one).</summary>
     public const string SKIN_MAP_2 = "map2", SKIN_MAP_3 = "map3";
 
-    /// <summary>The layer enemy sensors live on: it only meets the soldier's body.</summary>
-    public static int SensorLayer => GameLayers.Resolve("Ignore Raycast");
-
     /// <summary>Builds an inactive enemy of kind <typeparamref name="T"/> wearing a skeleton.</summary>
     public static T Build<T>(string name, string skeleton, float farRadius = FAR_SENSOR_RADIUS, float nearRadius = NEAR_SENSOR_RADIUS) where T : BaseEnemy, new()
     {
@@ -94,13 +91,9 @@ public static class EnemyBuilder
     private static T Sensor<T>(Transform parent, string name, float radius) where T : EnemySensor, new()
     {
         var t = Child(parent, name, new Vector2(0f, BODY_CENTER_Y));
-        t.gameObject.layer = SensorLayer;
-        var c = t.gameObject.AddComponent<CircleCollider2D>();
-        c.radius = radius;
-        c.isTrigger = true;
         var s = t.gameObject.AddComponent<T>();
-        s.col = c;
         s.editorRadius = radius;
+        s.SetRadius(radius);
         return s;
     }
 

@@ -131,7 +131,7 @@ public class EnemySniper : BaseEnemy
     {
         if (isUsingGun) return base.GetCurentAttackData();
         float damage = (baseStats as SO_EnemySniperStats)?._knifeDamage ?? stats.damage;
-        return new AttackData(this, damage, 0f, false, WeaponType.MeleeWeapon, -1, null);
+        return NextAttackRecord(damage, 0f, WeaponType.MeleeWeapon);
     }
 
     public override void HandleAnimationEvent(TrackEntry entry, AnimationEvent e)

@@ -39,6 +39,8 @@ public static class EnemyTemplates
         Add(ID_KNIFE, EnemyKnife.Build);
         Add(ID_SNIPER, EnemySniper.Build);
         Add(ID_BAZOOKA, EnemyBazooka.Build);
+        // The proving ground fields the real kinds.
+        RangeLevel.spawnKind = (id, at) => Has(id) ? Spawn(id, EnemyLevels.Current(), at) : null;
     }
 
     private static void Add(int id, Func<GameObject> build)

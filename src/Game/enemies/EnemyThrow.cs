@@ -18,7 +18,7 @@ public static class EnemyThrow
         if (grenade is null) return null;
         var p = (startPoint ?? thrower.transform).position;
         var dir = new Vector2(throwDirection.X * thrower.FacingSign, throwDirection.Y);
-        var attack = new AttackData(thrower, stats?._projectileDamage ?? 0f, stats?._projectileDamageRadius ?? 0f, false, WeaponType.Grenade, -1, null);
+        var attack = thrower.NextGrenadeRecord(stats?._projectileDamage ?? 0f, stats?._projectileDamageRadius ?? 0f);
         grenade.Active(new Vector2(p.X, p.Y), destination, dir, attack, PoolingController.Instance.groupGrenade);
         SoundManager.Instance.PlaySfx("sfx_throw_grenade");
         return grenade;

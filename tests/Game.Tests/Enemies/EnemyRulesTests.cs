@@ -97,4 +97,15 @@ public sealed class EnemyRulesTests
     [InlineData("9.1", 1)]
     [InlineData(null, 1)]
     public void Map_number_of_a_stage_picks_the_skin(string? stage, int map) => Assert.Equal(map, EnemyMaps.MapNumberOf(stage));
+
+    [Theory]
+    // A body box 0.6 wide and 1.1 tall standing at x 3 (its feet on y 0), and a sensor at the origin.
+    [InlineData(2.7f, true)]
+    [InlineData(2.69f, false)]
+    [InlineData(5f, true)]
+    public void A_sensor_circle_touches_the_soldiers_box_at_its_nearest_point(float radius, bool touches)
+    {
+        var box = new Bounds(new System.Numerics.Vector2(3f, 0.55f), new System.Numerics.Vector2(0.6f, 1.1f));
+        Assert.Equal(touches, EnemySensor.Overlaps(System.Numerics.Vector2.Zero, radius, box));
+    }
 }

@@ -19,6 +19,7 @@ public class BaseGrenadeEnemy : Behaviour
     public AttackData? attackData;
     public readonly Collider2D[] victims = new Collider2D[10];
     public Rigidbody2D? rigid;
+    private AttackData? hitRecord;
 
     public BaseGrenadeEnemy() => layerVictim = 1 << BulletLayers.LAYER_PLAYER;
 
@@ -75,8 +76,9 @@ public class BaseGrenadeEnemy : Behaviour
             if (unit is null || attackData is null || unit.isDead) continue;
             var c = unit.BodyCenterPoint.position;
             float d = Vector2.Distance(at, new Vector2(c.X, c.Y));
-            var hit = new AttackData(attackData.attacker, attackData.damage * WeaponHits.BlastFalloff(d, radius), radius, false, attackData.weapon, attackData.weaponId, null);
-            unit.TakeDamage(hit);
+            hitRecord ??= new AttackData(null, 0f);
+            hitRecord.Set(attackData.attacker, attackData.damage * WeaponHits.BlastFalloff(d, radius), radius, false, attackData.weapon, attackData.weaponId, null);
+            unit.TakeDamage(hitRecord);
             break;
         }
         if (EffectController.Exists()) EffectController.Instance.SpawnParticleEffect(EffectObjectName.BulletImpactExplodeLarge, p);
