@@ -102,7 +102,7 @@ public static class DesktopHost
         catch (Exception e)
         {
             // The host itself failed (no display, no GPU, missing font): nothing more can run.
-            result.FatalError = e is FileNotFoundException ? e.Message : e.ToString();
+            result.FatalError = e is FileNotFoundException or InvalidDataException ? e.Message : e.ToString();
             stderr.WriteLine($"StormSoldier: {result.FatalError}");
         }
         if (signals.Received is { } signal) Log.Info($"Stopped by {signal}");

@@ -34,6 +34,9 @@ internal static class StartChecks
             if (!Resources.Exists(path))
                 return new Refusal(EXIT_MISSING_CONTENT,
                     $"required content is missing: {path}.json (looked for {Resources.ResolvePath(path) ?? path})");
+            // Loaded (and cached) now: a broken one would give an invisible soldier who cannot shoot.
+            if (SkeletonData.Load(path, out var error) is null)
+                return new Refusal(EXIT_MISSING_CONTENT, $"required content can't be used: {error}");
         }
         if (options.Mode is { } mode && !PlayableModes.IsPlayable(mode))
             return new Refusal(CommandLine.EXIT_USAGE, $"--mode {mode.ToString().ToLowerInvariant()} is not playable in this build yet");

@@ -38,8 +38,8 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
         DrawIntoTarget = drawIntoTarget;
         this.device = device;
         batch = new PrimitiveBatch(device);
-        fonts = CreateFontSystem(font.Regular);
-        boldFonts = CreateFontSystem(font.Bold);
+        fonts = GameFont.CreateFontSystem(font.Regular);
+        boldFonts = GameFont.CreateFontSystem(font.Bold);
         Box = LetterBox.Fit(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
     }
 
@@ -193,16 +193,6 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
         pass = Matrix3x2.Identity;
         FillRect(0, 0, Width, Height, clearColor);
         pass = saved;
-    }
-
-    private static FontSystem CreateFontSystem(byte[] data)
-    {
-        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 })
-        {
-            DefaultCharacter = GameFont.DEFAULT_CHARACTER,
-        };
-        system.AddFont(data);
-        return system;
     }
 
     private XColor Premultiply(Engine.Color c)

@@ -29,7 +29,9 @@ public sealed class ContentContext
         if (parsed.TryGetValue(relativePath, out var doc)) return doc;
         try
         {
-            var bytes = File.ReadAllBytes(Path.Combine(DataRoot, relativePath));
+            var file = Path.Combine(DataRoot, relativePath);
+            Resources.NoteRead(file);
+            var bytes = File.ReadAllBytes(file);
             doc = JsonDocument.Parse(bytes, JsonInput.DataDocument);
             // Bad text inside strings parses; finding it here keeps it from crashing a check later.
             CheckTexts(doc.RootElement);

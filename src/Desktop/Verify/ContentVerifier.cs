@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using StormSoldier.Engine;
 
 namespace StormSoldier.Desktop;
 
@@ -59,12 +60,19 @@ public sealed class ContentVerifier
         return 0;
     }
 
-    // A check that crashes is a problem of its own, not the end of the run.
+    // A check that crashes is a problem of its own, not the end of the run; it names the file
+    // that was being read, since that file is what needs mending.
     private static List<string> Collect(IContentCheck check, ContentContext context)
     {
         var lines = new List<string>();
+        Resources.NoteRead(null);
         try { lines.AddRange(check.Check(context)); }
-        catch (Exception e) { lines.Add($"the check crashed: {e.GetType().Name}: {e.Message}"); }
+        catch (Exception e)
+        {
+            lines.Add(Resources.LastFileRead is { } last
+                ? $"data/{Path.GetRelativePath(context.DataRoot, last).Replace('\\', '/')}: the check crashed while reading it: {e.GetType().Name}: {e.Message}"
+                : $"the check crashed before reading any file: {e.GetType().Name}: {e.Message}");
+        }
         return lines;
     }
 }

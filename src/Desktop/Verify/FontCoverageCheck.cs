@@ -101,6 +101,7 @@ public static class FontCoverageCheck
             var name = "data/" + Path.GetRelativePath(dataRoot, file).Replace('\\', '/');
             try
             {
+                Resources.NoteRead(file);
                 var json = strictUtf8.GetString(File.ReadAllBytes(file));
                 if (json.Length > 0 && json[0] == '\uFEFF') json = json[1..];
                 using var doc = JsonDocument.Parse(json, DataJson);

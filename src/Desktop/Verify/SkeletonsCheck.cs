@@ -18,6 +18,7 @@ public sealed class SkeletonsCheck : IContentCheck
         {
             string name = Path.GetFileNameWithoutExtension(file);
             required.TryGetValue(name, out var need);
+            Resources.NoteRead(file);
             problems.AddRange(SkeletonValidator.Validate(
                 Path.GetRelativePath(context.DataRoot, file), File.ReadAllText(file),
                 sprite => File.Exists(Path.Combine(context.DataRoot, "Art", sprite + ".svg")),

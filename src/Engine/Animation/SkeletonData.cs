@@ -88,7 +88,16 @@ public sealed class SkeletonData
     /// </summary>
     public static SkeletonData? Load(string resourcePath)
     {
+        var data = Load(resourcePath, out var error);
+        if (data == null) Log.Error(error!);
+        return data;
+    }
+
+    /// <summary>Like <see cref="Load(string)"/>, but hands back the problem instead of logging it.</summary>
+    public static SkeletonData? Load(string resourcePath, out string? error)
+    {
         var path = ToResourcePath(resourcePath);
+        error = null;
         lock (cache)
         {
             if (cache.TryGetValue(path, out var cached)) return cached;
@@ -96,14 +105,10 @@ public sealed class SkeletonData
         var json = Resources.LoadText(path);
         if (json == null)
         {
-            Log.Error($"Skeleton not found: \"{path}\"");
+            error = $"Skeleton not found: \"{path}\"";
             return null;
         }
-        if (!TryParse(json, path + ".json", out var data, out var error))
-        {
-            Log.Error(error!);
-            return null;
-        }
+        if (!TryParse(json, path + ".json", out var data, out error)) return null;
         lock (cache) cache[path] = data!;
         return data;
     }

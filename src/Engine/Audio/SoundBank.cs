@@ -119,6 +119,7 @@ public sealed class SoundBank
     private static SoundRecipe? ReadRecipe(string file, out string? error, out string text)
     {
         text = "";
+        Resources.NoteRead(file);
         try { text = File.ReadAllText(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

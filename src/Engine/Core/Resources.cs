@@ -55,6 +55,14 @@ public static partial class Resources
         return file != null && File.Exists(file);
     }
 
+    /// <summary>The data file read last on this thread (full path), so a failure can say where it was.</summary>
+    public static string? LastFileRead => lastFileRead;
+
+    [ThreadStatic] private static string? lastFileRead;
+
+    /// <summary>Notes a data file about to be read by a loader that reads files itself (null forgets).</summary>
+    public static void NoteRead(string? file) => lastFileRead = file;
+
     /// <summary>
     /// Loads a text asset. Returns null (with one warning line) when the path is unsafe, the file is
     /// missing or it cannot be read; never throws.
@@ -67,6 +75,7 @@ public static partial class Resources
             Log.Warning($"Resources: refused path outside the data folder: \"{resourcePath}\"");
             return null;
         }
+        NoteRead(file);
         try
         {
             return File.Exists(file) ? File.ReadAllText(file) : null;

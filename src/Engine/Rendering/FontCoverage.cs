@@ -30,7 +30,11 @@ public sealed class FontCoverage
     /// </summary>
     /// <exception cref="InvalidDataException">The file is not a readable font; the message names it.</exception>
     /// <exception cref="IOException">The file cannot be read (the message names it).</exception>
-    public static FontCoverage Load(string path) => FromBytes(File.ReadAllBytes(path), path);
+    public static FontCoverage Load(string path)
+    {
+        Resources.NoteRead(path);
+        return FromBytes(File.ReadAllBytes(path), path);
+    }
 
     /// <summary>
     /// Reads the character map of a font held in memory; <paramref name="source"/> names it in

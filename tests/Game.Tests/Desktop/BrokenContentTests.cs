@@ -18,6 +18,8 @@ public sealed class BrokenContentTests : IDisposable
         Edit("JSON/Static Data/static_campaign_stage_data.json", n => n[0]!["firstTimeRewards"]!["Normal"]![0]!["type"] = 199);
         Edit("Sounds/sfx_warning.json", n => n["voices"]![0]!["wave"] = "kazoo");
         File.Delete(Path.Combine(copy, "Art", "Soldier", "boot.svg"));
+        string rifleman = Path.Combine(copy, "Skeletons", "rifleman.json");
+        File.WriteAllText(rifleman, File.ReadAllText(rifleman).Replace("\"root\"", "\"ro\\ud800ot\""));
 
         var output = new StringWriter();
         int code = ContentVerifier.CreateDefault().Run(copy, output);
@@ -28,6 +30,8 @@ public sealed class BrokenContentTests : IDisposable
         Assert.Contains("199", text);
         Assert.Contains("sfx_warning", text);
         Assert.Contains("Soldier/boot", text);
+        Assert.Contains("skeletons: Skeletons/rifleman.json: ", text);
+        Assert.DoesNotContain("crashed", text);
     }
 
     private void Edit(string relative, Action<JsonNode> change)

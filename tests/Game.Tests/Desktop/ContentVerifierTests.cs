@@ -31,7 +31,18 @@ public sealed class ContentVerifierTests : IDisposable
         int code = new ContentVerifier().Add(new DataFolderCheck()).Add(new Crashing()).Run(Path.Combine(dir, "nope"), output);
         Assert.Equal(1, code);
         Assert.Contains("doesn't exist", output.ToString());
-        Assert.Contains("crash: the check crashed: InvalidOperationException: boom", output.ToString());
+        Assert.Contains("crash: the check crashed before reading any file: InvalidOperationException: boom", output.ToString());
+    }
+
+    [Fact]
+    public void A_crashing_check_names_the_file_it_was_reading()
+    {
+        Directory.CreateDirectory(Path.Combine(dir, "Skeletons"));
+        File.WriteAllText(Path.Combine(dir, "Skeletons", "odd.json"), "{}");
+        var output = new StringWriter();
+        int code = new ContentVerifier().Add(new Crashing("Skeletons/odd.json")).Run(dir, output);
+        Assert.Equal(1, code);
+        Assert.Contains("crash: data/Skeletons/odd.json: the check crashed while reading it: InvalidOperationException: boom", output.ToString());
     }
 
     [Fact]
@@ -54,9 +65,13 @@ public sealed class ContentVerifierTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
-    private sealed class Crashing : IContentCheck
+    private sealed class Crashing(string? reads = null) : IContentCheck
     {
         public string Name => "crash";
-        public IEnumerable<string> Check(ContentContext context) => throw new InvalidOperationException("boom");
+        public IEnumerable<string> Check(ContentContext context)
+        {
+            if (reads != null) context.Json(reads);
+            throw new InvalidOperationException("boom");
+        }
     }
 }

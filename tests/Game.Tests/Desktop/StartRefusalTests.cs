@@ -40,6 +40,14 @@ public sealed class StartRefusalTests : IDisposable
         Assert.Equal(1, exit);
         Assert.Contains("Skeletons/soldier.json", err);
         Assert.Contains(Path.Combine(empty, "Skeletons", "soldier.json"), err);
+
+        Directory.CreateDirectory(Path.Combine(empty, "Skeletons"));
+        File.WriteAllText(Path.Combine(empty, "Skeletons", "soldier.json"), "{\"bones\":[{\"name\":\"root\\ud800\"}]}");
+        SkeletonData.ClearCache();
+        (exit, err) = Run();
+        Assert.Equal(1, exit);
+        Assert.Contains("can't be used: Skeletons/soldier.json", err);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     private (int, string) Run(params string[] args)
@@ -52,6 +60,7 @@ public sealed class StartRefusalTests : IDisposable
     public void Dispose()
     {
         Resources.DataRoot = realData;
+        SkeletonData.ClearCache();
         StatsAssets.ClearCache();
         GameData.LoadStaticData();
         EngineLoop.Reset();

@@ -58,6 +58,7 @@ public static class SpriteLibrary
             {
                 try
                 {
+                    Resources.NoteRead(f);
                     var h = SvgRasterizer.ReadHeader(File.ReadAllText(f));
                     int w = (int)MathF.Ceiling(h.width * scale), hh = (int)MathF.Ceiling(h.height * scale);
                     sprites[NameOf(root, f)] = new Sprite(NameOf(root, f), blank, 0, 0, w, hh, new Vector2(h.pivotX * scale, h.pivotY * scale), pixelsPerUnit);
@@ -88,6 +89,7 @@ public static class SpriteLibrary
         var problems = new ConcurrentBag<string>();
         Parallel.ForEach(files, f =>
         {
+            Resources.NoteRead(f);
             try { images[NameOf(root, f)] = SvgRasterizer.Rasterize(File.ReadAllText(f), scale); }
             catch (Exception e) { problems.Add($"{Path.GetRelativePath(Path.GetDirectoryName(root)!, f)}: {e.Message}"); }
         });
