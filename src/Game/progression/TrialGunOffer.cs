@@ -13,7 +13,22 @@ public static class TrialGunOffer
     /// <summary>A tap on the background closes the result only after this long (so the tap that won it doesn't).</summary>
     public const float MIN_SHOW_SECONDS = 0.5f;
 
-    private static readonly RandomSource random = new("trial-gun");
+    private static RandomSource? random;
+    private static int randomSeed;
+
+    // Made from the global seed when first needed (and again after a re-seed), so --seed replays the pick.
+    private static RandomSource Random
+    {
+        get
+        {
+            if (random == null || randomSeed != RandomSource.GlobalSeed)
+            {
+                randomSeed = RandomSource.GlobalSeed;
+                random = new RandomSource("trial-gun");
+            }
+            return random;
+        }
+    }
 
     /// <summary>Every gun of the table the player does not own, in table order.</summary>
     public static List<int> Candidates()
@@ -32,7 +47,7 @@ public static class TrialGunOffer
     {
         var ids = Candidates();
         if (ids.Count == 0) return null;
-        return ids[(rng ?? random).Range(0, ids.Count)];
+        return ids[(rng ?? Random).Range(0, ids.Count)];
     }
 
     /// <summary>

@@ -87,3 +87,21 @@ public sealed class ActiveSkillTests : SkillWorld
         Assert.Contains(logs, l => l.text.Contains("Active skill NULL"));
     }
 }
+
+public sealed class BombTests : SkillWorld
+{
+    [Fact]
+    public void A_bomb_falls_onto_an_enemy_and_hurts_it_once()
+    {
+        Start();
+        var enemy = Engine.EngineObject.FindObjectsOfType<BaseUnit>()
+            .First(u => u.CompareTag(StaticValue.TAG_ENEMY) && !u.isDead);
+        float hp = enemy.stats.hp;
+        var c = enemy.BodyCenterPoint.position;
+        var bomb = BombSupportSkill.Create();
+        bomb.Active(new System.Numerics.Vector2(c.X, c.Y + 4f), 60f, null);
+        Seconds(1.5f);
+        Assert.False(bomb.gameObject.activeSelf);
+        Assert.True(enemy.stats.hp < hp, $"hp {enemy.stats.hp} of {hp}");
+    }
+}

@@ -15,11 +15,13 @@ public sealed class BombSupportSkill : Behaviour
     public const float GRAVITY = 14f;
     public const float SHAKE_AMOUNT = 0.15f, SHAKE_DURATION = 0.35f;
     public const float LOST_MARGIN = 3f;
+    /// <summary>One-way platforms a bomb falls through.</summary>
+    public const string TAG_GROUND_UPSTAIRS = "Ground Upstairs";
 
     public int layerVictim = BulletLayers.GrenadeVictims;
     public float damage;
     public readonly Collider2D[] victims = new Collider2D[10];
-    private readonly Collider2D[] touch = new Collider2D[1];
+    private readonly Collider2D[] touch = new Collider2D[4];
     private float fallSpeed;
 
     /// <summary>Where a used bomb goes back to (the soldier's pool).</summary>
@@ -56,15 +58,26 @@ public sealed class BombSupportSkill : Behaviour
         transform.position = new Vector3(p.X, p.Y - fallSpeed * dt, p.Z);
         var at = new Vector2(p.X, transform.position.Y);
         int mask = layerVictim | (1 << StaticValue.LAYER_GROUND);
-        if (Physics2D.OverlapCircleNonAlloc(at, TOUCH_RADIUS, touch, mask) > 0)
+        if (Touches(at, mask))
         {
-            touch[0] = null!;
             Explode();
             SpawnHitEffect();
             Deactive();
             return;
         }
         if (CameraFollow.Exists() && CameraFollow.Instance.bottom is { } bottom && at.Y < bottom.position.Y - LOST_MARGIN) Deactive();
+    }
+
+    private bool Touches(Vector2 at, int mask)
+    {
+        int n = Physics2D.OverlapCircleNonAlloc(at, TOUCH_RADIUS, touch, mask);
+        bool hit = false;
+        for (int i = 0; i < n; i++)
+        {
+            if (!touch[i].gameObject.CompareTag(TAG_GROUND_UPSTAIRS)) hit = true;
+            touch[i] = null!;
+        }
+        return hit;
     }
 
     /// <summary>Every enemy in the radius takes the damage, once per collider found.</summary>
