@@ -22,6 +22,10 @@ public partial class PoolingController
     public ObjectPooling<BulletRocketChaser> poolBulletRocketChaser = new(INITIAL_POOL_SIZE);
     public ObjectPooling<BulletSplitGun> poolBulletSplitGun = new(INITIAL_POOL_SIZE);
     public ObjectPooling<FireBall> poolFireBall = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<HomingMissile> poolHomingMissile = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletTank> poolBulletTank = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletTankCannon> poolBulletTankCannon = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<Bomb> poolBomb = new(INITIAL_POOL_SIZE);
 
     partial void InitWeaponPools()
     {
@@ -44,5 +48,9 @@ public partial class PoolingController
         poolBulletRocketChaser = new ObjectPooling<BulletRocketChaser>(INITIAL_POOL_SIZE);
         poolBulletSplitGun = new ObjectPooling<BulletSplitGun>(INITIAL_POOL_SIZE);
         poolFireBall = new ObjectPooling<FireBall>(INITIAL_POOL_SIZE);
+        poolHomingMissile = new ObjectPooling<HomingMissile>(INITIAL_POOL_SIZE);
+        poolBulletTank = new ObjectPooling<BulletTank>(INITIAL_POOL_SIZE);
+        poolBulletTankCannon = new ObjectPooling<BulletTankCannon>(INITIAL_POOL_SIZE);
+        poolBomb = new ObjectPooling<Bomb>(INITIAL_POOL_SIZE);
     }
 }

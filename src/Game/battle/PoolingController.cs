@@ -45,6 +45,7 @@ public partial class PoolingController : Singleton<PoolingController>
         InitWeaponPools();
         InitEnemyPools();
         InitItemPools();
+        InitRosterPools();
     }
 
     // Bullets and grenades (weapons' partial file).

@@ -41,6 +41,7 @@ public static class EnemyTemplates
         Add(ID_BAZOOKA, EnemyBazooka.Build);
         // The proving ground fields the real kinds.
         RangeLevel.spawnKind = (id, at) => Has(id) ? Spawn(id, EnemyLevels.Current(), at) : null;
+        EnemyRoster.Register(Add);
     }
 
     private static void Add(int id, Func<GameObject> build)
@@ -90,7 +91,7 @@ public static class EnemyTemplates
             ID_KNIFE => p.poolEnemyKnife.New(),
             ID_SNIPER => p.poolEnemySniper.New(),
             ID_BAZOOKA => p.poolEnemyBazooka.New(),
-            _ => null,
+            _ => EnemyRoster.FromPool(id),
         };
     }
 }

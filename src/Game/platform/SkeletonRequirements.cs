@@ -25,5 +25,9 @@ public static class SkeletonRequirements
         new("rifleman",
             new[] { "idle", "move", "moveFast", "aim", "shoot", "die", "dieFront" },
             new[] { ("shoot", "eventShoot") }),
+        new("helicopter", new[] { "idle", "move", "aim", "shoot", "die" }, Array.Empty<(string, string)>()),
+        new("tank", new[] { "idle", "move", "moveFast", "shoot", "die" }, Array.Empty<(string, string)>()),
+        new("tank_cannon", new[] { "idle", "shoot", "die" }, Array.Empty<(string, string)>()),
+        new("bomber", new[] { "move", "throwGrenade", "die" }, Array.Empty<(string, string)>()),
     };
 }

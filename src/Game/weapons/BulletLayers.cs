@@ -20,6 +20,9 @@ public static class BulletLayers
     public static readonly int PlayerBeamVictims =
         Bit(StaticValue.LAYER_BODY_ENEMY) | Bit(StaticValue.LAYER_VEHICLE_ENEMY) | Bit(StaticValue.LAYER_OBSTACLE);
 
+    /// <summary>What an enemy explosive's blast can reach: the soldier.</summary>
+    public static readonly int EnemyBlastVictims = Bit(LAYER_PLAYER);
+
     /// <summary>What a player's grenade blast damages.</summary>
     public static readonly int GrenadeVictims =
         Bit(StaticValue.LAYER_BODY_ENEMY) | Bit(StaticValue.LAYER_VEHICLE_ENEMY) | Bit(StaticValue.LAYER_OBSTACLE);
