@@ -127,7 +127,7 @@ def helicopter():
         {"name": "tail_rotor", "bone": "tail_rotor", "attachment": "tail_rotor"},
         {"name": "pod", "bone": "pod", "attachment": "pod"},
         {"name": "body", "bone": "body", "attachment": "body"},
-        {"name": "rotor_blur", "bone": "rotor", "attachment": "rotor_blur"},
+        {"name": "rotor_blur", "bone": "rotor", "attachment": "rotor_blur", "color": "ffffff5a"},
         {"name": "rotor", "bone": "rotor", "attachment": "rotor"},
         {"name": "muzzle", "bone": "pod_tip", "attachment": None},
     ]
@@ -190,7 +190,7 @@ def helicopter():
         for i in range(9):
             t = i / 8
             tr.scale("rotor", t, r(math.cos(math.pi * i / 4)), 1)
-        tr.color("rotor_blur", 0, "ffffffff")
+        tr.color("rotor_blur", 0, "ffffff5a")
         tr.color("rotor_blur", 1.0, "ffffff00")
         return tr.build()
 
