@@ -27,7 +27,7 @@ public sealed class SandboxTests : WorldTest
             EngineLoop.Tick(FRAME);
             jumped |= !soldier.IsGrounded && soldier.transform.position.Y > 0.5f;
             if (i % 20 == 0) Console.WriteLine($"f{i} y={soldier.transform.position.Y:F3} g={soldier.IsGrounded} x={soldier.transform.position.X:F2}");
-            downed |= EngineObject.FindObjectsOfType<SandboxRifleman>().Any(r => r.IsDead);
+            downed |= EngineObject.FindObjectsOfType<BaseEnemy>().Any(r => r.isDead);
         }
         Assert.True(soldier.transform.position.X - startX > 3f, $"moved only to {soldier.transform.position.X}");
         Assert.True(jumped);

@@ -3,7 +3,7 @@ using StormSoldier.Engine;
 
 namespace StormSoldier.Game;
 
-/// <summary>A pooled tracer of the sandbox: flies straight, hits riflemen, sparks on geometry.</summary>
+/// <summary>A pooled tracer of the sandbox: flies straight, hits enemies, sparks on geometry.</summary>
 public sealed class SandboxBullet : Behaviour
 {
     public const float SPEED = 18f, RANGE = 14f, DAMAGE = 25f;
@@ -49,8 +49,15 @@ public sealed class SandboxBullet : Behaviour
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (!gameObject.activeSelf) return;
-        var target = other.GetComponentInParent<SandboxRifleman>();
-        if (target is not null && target.TakeHit(DAMAGE)) { SandboxEffects.Play("bullet_impact", transform.position); Recycle(); return; }
+        // An enemy's body (not its feet, not a corpse) takes the hit.
+        var target = other.gameObject.layer == StaticValue.LAYER_BODY_ENEMY ? other.GetComponentInParent<BaseEnemy>() : null;
+        if (target is not null && !target.isDead)
+        {
+            target.TakeDamage(DAMAGE);
+            SandboxEffects.Play("bullet_impact", transform.position);
+            Recycle();
+            return;
+        }
         int layer = other.gameObject.layer;
         if (layer == StaticValue.LAYER_GROUND || layer == StaticValue.LAYER_OBSTACLE)
         {
