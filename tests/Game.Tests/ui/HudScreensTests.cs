@@ -9,7 +9,7 @@ using Input = StormSoldier.Engine.Input;
 public sealed class HudScreensTests : SoldierWorld
 {
     private readonly List<(EventID id, object? param)> heard = new();
-    private readonly Action<Action<bool>> defaultVideo = HudServices.showRewardedVideo;
+    private readonly Action<string, Action<bool>> defaultVideo = HudServices.showRewardedVideo;
 
     public HudScreensTests()
     {
@@ -94,7 +94,7 @@ public sealed class HudScreensTests : SoldierWorld
     [InlineData(false, 0)]
     public void A_revive_video_revives_only_when_watched(bool watched, int revives)
     {
-        HudServices.showRewardedVideo = done => done(watched);
+        HudServices.showRewardedVideo = (_, done) => done(watched);
         SaveMe.Open(0.3f);
         SaveMe.WatchAdsToRevive();
         Popup.Instance.OkClickWatchVideo();
@@ -107,7 +107,7 @@ public sealed class HudScreensTests : SoldierWorld
     public void The_doubled_victory_reward_is_paid_once_however_often_the_video_answers()
     {
         Action<bool>? answer = null;
-        HudServices.showRewardedVideo = done => answer = done;
+        HudServices.showRewardedVideo = (_, done) => answer = done;
         int coins = GameData.playerResources.coin;
         var rewards = new List<RewardData> { new(RewardType.Coin, 150), new(RewardType.Gem, 2) };
         int gems = GameData.playerResources.gem;
@@ -217,11 +217,14 @@ public sealed class HudScreensTests : SoldierWorld
     {
         Hud.UpdateGameTime(1, -1);
         Assert.Equal("01:00", Hud.textGameTime.text);
-        for (int i = 0; i < 120; i++)
-        {
-            Hud.UpdateMapProgress(1.3f);
-            Frames(1);
-        }
+        // The marker follows the soldier; past the stage's end it stops at the strip's end,
+        // and it never moves faster than 200 units a second.
+        Assert.Equal(0f, Hud.MapProgressMarkerX);
+        var s = Soldier;
+        s.transform.position = new System.Numerics.Vector3(TestLevel.EndPoint.X + 4f, TestLevelTerrain.SurfaceY(TestLevel.EndPoint.X + 4f) + 0.05f, 0f);
+        Frames(30);
+        Assert.InRange(Hud.MapProgressMarkerX, 90f, 101f);
+        Frames(90);
         Assert.Equal(UIController.MAP_PROGRESS_WIDTH, Hud.MapProgressMarkerX);
         Hud.UpdatePlayerHpText(123.4f, 300f);
         Assert.Equal("1,234/3,000", Hud.textHpPlayer.text);

@@ -111,18 +111,18 @@ public sealed class HudLose : HudScreen
     public void GoUpgradeWeapon()
     {
         if (ShownRecommendation is not null) this.PostEvent(EventID.SubStepGoUpgradeWeaponFromLose);
-        HudResultButtons.ToMenu(MenuRequest.UpgradeWeapon);
+        HudResultButtons.ToMenu(MainMenuNavigation.ShowUpgradeWeapon);
     }
 
     public void GoUpgradeSoldier()
     {
         if (ShownRecommendation is not null) this.PostEvent(EventID.SubStepGoUpgradeCharacterFromLose);
-        HudResultButtons.ToMenu(MenuRequest.UpgradeSoldier);
+        HudResultButtons.ToMenu(MainMenuNavigation.ShowUpgradeSoldier);
     }
 
     public void GoUpgradeSkill()
     {
-        if (GameData.playerTutorials.IsCompletedStep(TutorialType.Character)) HudResultButtons.ToMenu(MenuRequest.UpgradeSkill);
+        if (GameData.playerTutorials.IsCompletedStep(TutorialType.Character)) HudResultButtons.ToMenu(MainMenuNavigation.ShowUpgradeSkill);
         else GoUpgradeSoldier();
     }
 }

@@ -12,7 +12,8 @@ internal static class HudResultButtons
     public static void ToWorldMap(bool nextStage)
     {
         SoundManager.Instance.PlaySfxClick();
-        HudServices.requestMenu(nextStage ? MenuRequest.NextStageFromGame : MenuRequest.WorldMap);
+        MainMenu.navigation = MainMenuNavigation.OpenWorldMap;
+        MapChooser.navigation = nextStage ? WorldMapNavigation.NextStageFromGame : WorldMapNavigation.None;
         Leave(StaticValue.SCENE_MENU);
     }
 
@@ -25,9 +26,9 @@ internal static class HudResultButtons
     }
 
     /// <summary>To the menu with a request (upgrade screens).</summary>
-    public static void ToMenu(MenuRequest request)
+    public static void ToMenu(MainMenuNavigation request)
     {
-        HudServices.requestMenu(request);
+        MainMenu.navigation = request;
         Leave(StaticValue.SCENE_MENU);
     }
 

@@ -182,7 +182,7 @@ public sealed class HudSaveMe : HudScreen
         if (!IsOpen || isWaitingVideo) return;
         isWaitingVideo = true;
         SuspendCountdown();
-        HudServices.showRewardedVideo(watched =>
+        HudServices.showRewardedVideo(VideoRewardLimit.KIND_REVIVE, watched =>
         {
             if (!isWaitingVideo) return; // one answer per request
             isWaitingVideo = false;

@@ -249,7 +249,7 @@ public sealed class HudSelectBooster : HudScreen
 
     private void OnConsumeCoin(Component sender, object? param)
     {
-        if (param is int amount) HudFloatAmount.Show(floatRoot.transform, -amount);
+        if (param is int amount) ResourcesChangeText.Take().Active(false, amount, new Vector2(60, 20), floatRoot.transform);
         Refresh();
     }
 

@@ -4,25 +4,21 @@ namespace StormSoldier.Game;
 
 /// <summary>
 /// What the battle screens need from the rest of the game, as replaceable hooks: the rewarded
-/// video and interstitial adverts, the way back to the menu with a navigation request, and the
-/// count of ready quests behind the home button's notice mark. The defaults are honest: with no
-/// advert provider a video is never ready (nothing is paid), and scenes load directly.
+/// video and interstitial adverts, the way out of the battle, and the count of ready quests behind
+/// the home button's notice mark. Tests replace them; the defaults are the game's own.
 /// </summary>
 public static class HudServices
 {
-    /// <summary>Plays a rewarded video; the callback gets true only when it was watched to the end.</summary>
-    public static Action<Action<bool>> showRewardedVideo = done =>
-        RewardedVideo.current.WatchAD(string.Empty, () => done(true), () => done(false), () => done(false));
+    /// <summary>Plays a rewarded video of a kind; the callback gets true only when it was watched to the end.</summary>
+    public static Action<string, Action<bool>> showRewardedVideo = (kind, done) =>
+        MyAdsManager.Instance.WatchAD(string.Empty, () => done(true), () => done(false), () => done(false), kind);
 
     /// <summary>Requests an interstitial advert (the desktop shows none).</summary>
-    public static Action showInterstitial = () => { };
+    public static Action showInterstitial = () => MyAdsManager.Instance.WatchInters(string.Empty, null);
 
     /// <summary>Ready daily quests plus ready achievements (the home button's notice mark).</summary>
     public static Func<int> readyNotices = () =>
         GameData.playerDailyQuests.GetNumberReadyQuest() + GameData.playerAchievements.GetNumberReadyAchievement();
-
-    /// <summary>Sets the menu's navigation requests before the menu scene opens (main menu, world map).</summary>
-    public static Action<MenuRequest> requestMenu = _ => { };
 
     /// <summary>Leaves for a scene with the loading screen (2 seconds).</summary>
     public static Action<string> loadScene = LoadDirect;
@@ -32,7 +28,7 @@ public static class HudServices
 
     private static void LoadDirect(string scene)
     {
-        // Until the menu exists, leaving a battle goes back to where the game starts.
+        // A build without the menu scene goes back to where the game starts.
         string target = SceneManager.IsRegistered(scene) ? scene : GameScenes.DEFAULT_SCENE;
         SceneFading.Instance.FadeOutAndLoadScene(target, true, HudResultButtons.LEAVE_FADE_SECONDS);
     }

@@ -131,7 +131,7 @@ public sealed class HudWin : HudScreen
     {
         if (IsRewardDoubled || isWaitingVideo) return;
         isWaitingVideo = true;
-        HudServices.showRewardedVideo(watched =>
+        HudServices.showRewardedVideo(VideoRewardLimit.KIND_DOUBLE_REWARD, watched =>
         {
             if (!isWaitingVideo) return; // one answer per request
             isWaitingVideo = false;

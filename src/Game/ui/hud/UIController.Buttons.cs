@@ -43,9 +43,23 @@ public sealed partial class UIController
         }
         touchControls.Refresh();
         if (!panelIngameUI.activeSelf || AnyScreenOpen) return;
+        TrackMapProgress();
         // A key a screen or dialog just took (Esc closing the pause, Enter on a button) is not also a battle key.
         if (UIFocus.BackConsumed || UIFocus.SubmitConsumed) return;
         PollKeys();
+    }
+
+    // The marker follows the soldier from the stage's spawn point to its end point.
+    private void TrackMapProgress()
+    {
+        if (!GameController.Exists()) return;
+        var gc = GameController.Instance;
+        var map = gc.CampaignMap;
+        if (!gc.IsGameStarted || gc.Player is not { } player || !player || map is null || !map) return;
+        if (map.playerSpawnPoint is not { } spawn || map.mapEndPoint is not { } end) return;
+        float start = spawn.position.X, span = end.position.X - start;
+        if (MathF.Abs(span) < 1e-4f) return;
+        UpdateMapProgress((player.transform.position.X - start) / span);
     }
 
     private void PollKeys()

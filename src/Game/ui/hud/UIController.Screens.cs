@@ -36,13 +36,15 @@ public sealed partial class UIController
     private void HookScreens()
     {
         GameController.PauseRequested += OnPauseRequested;
-        this.RegisterEvent(EventID.GameEnd, OnGameEndEvent);
+        CampaignModeController.WinScreenRequested += OnWinScreenRequested;
+        CampaignModeController.LoseScreenRequested += OnLoseScreenRequested;
     }
 
     private void UnhookScreens()
     {
         GameController.PauseRequested -= OnPauseRequested;
-        this.RemoveEvent(EventID.GameEnd, OnGameEndEvent);
+        CampaignModeController.WinScreenRequested -= OnWinScreenRequested;
+        CampaignModeController.LoseScreenRequested -= OnLoseScreenRequested;
     }
 
     // The app lost focus or was suspended in live play.
@@ -51,20 +53,10 @@ public sealed partial class UIController
         if (CanPause) hudPause.Open();
     }
 
-    private bool resultShown;
+    // The campaign has recorded the result (and paid a win) when it asks for its screen.
+    private void OnWinScreenRequested(List<RewardData> rewards) => hudWin.Open(rewards);
 
-    private void OnGameEndEvent(Component sender, object? param)
-    {
-        if (resultShown || GameData.mode != GameMode.Campaign) return;
-        resultShown = true;
-        bool isWin = param is bool b && b;
-        // The mode has recorded and paid the result by the next frame.
-        this.StartDelayAction(() =>
-        {
-            if (isWin) hudWin.Open(new List<RewardData>());
-            else hudLose.Open();
-        }, 0f);
-    }
+    private void OnLoseScreenRequested() => hudLose.Open();
 
     /// <summary>Opens the revive offer with the stage progress of the death (0…1).</summary>
     public void ShowSaveMe(float progress) => hudSaveMe.Open(progress);
