@@ -51,7 +51,11 @@ public sealed class MySceneManager : Behaviour
     }
 
     /// <summary>Starts loading a scene in the background.</summary>
-    public AsyncOperation LoadSceneAsync(string name) => SceneManager.LoadSceneAsync(name);
+    public AsyncOperation LoadSceneAsync(string name)
+    {
+        Log.Info($"Load scene {name}");
+        return SceneManager.LoadSceneAsync(name);
+    }
 
     private static void OnPlayerDataReplaced()
     {

@@ -53,7 +53,7 @@ public sealed class Loading : Behaviour
         timerLoading = Time.unscaledTime;
         Progress = 0f;
         loadingScene = nextScene;
-        async = SceneManager.LoadSceneAsync(loadingScene);
+        async = MySceneManager.Instance.LoadSceneAsync(loadingScene);
         async.allowSceneActivation = false;
         started?.Invoke(loadingScene);
     }
