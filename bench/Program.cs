@@ -5,7 +5,8 @@ namespace StormSoldier.Bench;
 /// <c>dotnet run -c Release --project bench -- frame</c> runs the headless frame benchmark against a
 /// bare loop, <c>-- physics</c> our world's step against a bare solver world of the same bodies,
 /// <c>-- battle</c> and <c>-- sandbox</c> a crowded frame against the solver time inside the same
-/// frames, <c>-- scale</c> the battle's projectile and unit curves; any other arguments go to
+/// frames, <c>-- scale</c> the battle's projectile and unit curves, <c>-- desktop</c> the game's
+/// start-up, memory and frame spread against a bare MonoGame window; any other arguments go to
 /// BenchmarkDotNet's switcher.
 /// </summary>
 public static class Program
@@ -14,7 +15,7 @@ public static class Program
     {
         if (args.Length == 0)
         {
-            Console.WriteLine("usage: bench frame [objects frames] | bench sandbox [skeletons bullets frames] [churn] | bench physics [circles boxes steps warmup] [--alloc] | bench battle [units projectiles frames] [--park] [--alloc] | bench scale [rounds frames] | bench <BenchmarkDotNet arguments>");
+            Console.WriteLine("usage: bench frame [objects frames] | bench sandbox [skeletons bullets frames] [churn] | bench physics [circles boxes steps warmup] [--alloc] | bench battle [units projectiles frames] [--park] [--alloc] | bench scale [rounds frames] | bench autoplay [frames] [--stage=ID] [--alloc] | bench desktop [rounds battleFrames] | bench <BenchmarkDotNet arguments>");
             return 0;
         }
         switch (args[0])
@@ -29,6 +30,12 @@ public static class Program
                 return BattleBench.Run(args.Skip(1).ToArray());
             case "scale":
                 return ScaleBench.Run(args.Skip(1).ToArray());
+            case "autoplay":
+                return AutoplayBench.Run(args.Skip(1).ToArray());
+            case "desktop":
+                return DesktopBench.Run(args.Skip(1).ToArray());
+            case "bare-window":
+                return BareWindow.Open();
             default:
                 BenchmarkDotNet.Running.BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

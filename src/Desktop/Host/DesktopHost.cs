@@ -93,6 +93,8 @@ public static class DesktopHost
         SceneManager.LoadScene(start);
 
         var result = new RunResult();
+        result.Startup.Profile = GameBoot.ProfileSeconds;
+        result.Startup.Tables = GameBoot.TablesSeconds;
         using var signals = new StopSignals(Application.Quit);
         try
         {
@@ -133,7 +135,9 @@ public static class DesktopHost
 
     private static void RunWindowed(LaunchOptions options, RunResult result, Stopwatch clock)
     {
+        long started = Stopwatch.GetTimestamp();
         var font = GameFont.Load();
+        result.Startup.Font = Stopwatch.GetElapsedTime(started).TotalSeconds;
         using var host = new WindowedHost(options, result, clock, font);
         host.Run();
     }

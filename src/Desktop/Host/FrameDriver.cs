@@ -51,6 +51,7 @@ internal sealed class FrameDriver
         }
         result.FrameCost.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         result.Frames++;
+        if (result.Frames == WARM_UP_FRAMES) result.CollectionsAtWarmUp = GC.CollectionCount(0);
         if (result.Frames > WARM_UP_FRAMES)
         {
             result.SteadyFrames++;

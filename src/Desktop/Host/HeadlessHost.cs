@@ -16,8 +16,10 @@ internal static class HeadlessHost
         Application.isFocused = true;
         Screen.width = backend.Width;
         Screen.height = backend.Height;
+        long started = Stopwatch.GetTimestamp();
         SpriteLibrary.Load(backend, rasterize: false);
-        AudioSetup.Install(withDevice: false, mute: true);
+        result.Startup.Art = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        result.Startup.Sounds = AudioSetup.Install(withDevice: false, mute: true);
 
         var driver = new FrameDriver(result, options.Frames);
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; driver.Stop(); };
@@ -25,6 +27,14 @@ internal static class HeadlessHost
         try
         {
             result.StartupSeconds = clock.Elapsed.TotalSeconds;
+            if (!driver.Done)
+            {
+                driver.Frame(FRAME_SECONDS);
+                result.Startup.FirstFrame = clock.Elapsed.TotalSeconds - result.StartupSeconds;
+                result.Startup.Total = clock.Elapsed.TotalSeconds;
+                result.Startup.SinceProcessStart = MemoryProbe.SecondsSinceProcessStart();
+                result.FirstFrameResidentMiB = MemoryProbe.ResidentMiB();
+            }
             while (!driver.Done) driver.Frame(FRAME_SECONDS);
             EngineLoop.Broadcast(static b => b.OnApplicationQuit());
         }

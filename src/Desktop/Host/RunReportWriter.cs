@@ -11,6 +11,7 @@ public static class RunReportWriter
     {
         "frames", "gameTime", "realTime", "startupTime", "scene", "headless", "seed", "exitCode",
         "exceptionsCaught", "exceptionsEscaped", "fatalError", "frameTimeMs", "allocatedBytesPerFrame",
+        "startupBreakdown", "peakRssMiB", "firstFrameRssMiB", "garbageCollectionsAfterLoading",
     };
 
     public static void Write(string path, RunResult result, LaunchOptions options)
@@ -38,6 +39,11 @@ public static class RunReportWriter
         w.WriteNumber("max", Math.Round(result.FrameCost.MaxMs, 3));
         w.WriteEndObject();
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(result.AllocatedBytesPerFrame, 1));
+        WriteStartup(w, result.Startup);
+        w.WriteNumber("peakRssMiB", Math.Round(MemoryProbe.PeakResidentMiB(), 1));
+        w.WriteNumber("firstFrameRssMiB", Math.Round(result.FirstFrameResidentMiB, 1));
+        // Gen-0 counts include every older generation's collection.
+        w.WriteNumber("garbageCollectionsAfterLoading", result.CollectionsAtWarmUp < 0 ? 0 : GC.CollectionCount(0) - result.CollectionsAtWarmUp);
         foreach (var (key, value) in RunReport.Values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
         {
             if (hostFields.Contains(key))
@@ -47,6 +53,20 @@ public static class RunReportWriter
             }
             WriteValue(w, key, value);
         }
+        w.WriteEndObject();
+    }
+
+    private static void WriteStartup(Utf8JsonWriter w, StartupBreakdown s)
+    {
+        w.WriteStartObject("startupBreakdown");
+        w.WriteNumber("profile", Math.Round(s.Profile, 4));
+        w.WriteNumber("tables", Math.Round(s.Tables, 4));
+        w.WriteNumber("art", Math.Round(s.Art, 4));
+        w.WriteNumber("sounds", Math.Round(s.Sounds, 4));
+        w.WriteNumber("font", Math.Round(s.Font, 4));
+        w.WriteNumber("firstFrame", Math.Round(s.FirstFrame, 4));
+        w.WriteNumber("total", Math.Round(s.Total, 4));
+        w.WriteNumber("sinceProcessStart", Math.Round(s.SinceProcessStart, 4));
         w.WriteEndObject();
     }
 

@@ -10,6 +10,13 @@ public sealed class RunResult
     public string? FatalError { get; set; }
     public string? ScreenshotWritten { get; set; }
     public FrameStats FrameCost { get; } = new();
+    public StartupBreakdown Startup { get; } = new();
+
+    /// <summary>Resident memory when the first frame was on screen, in MiB.</summary>
+    public double FirstFrameResidentMiB { get; set; }
+
+    /// <summary>Garbage collections (of any generation) since the warm-up frames ended; -1 before.</summary>
+    public int CollectionsAtWarmUp { get; set; } = -1;
 
     /// <summary>Frames after the warm-up, and the bytes they allocated on the main thread.</summary>
     public int SteadyFrames { get; set; }

@@ -24,7 +24,8 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
     private readonly GameFont fontData;
     private readonly FrameDriver driver;
     private MonoGameRenderBackend? backend;
-    private bool f11WasDown, resizing, firstFrameSeen;
+    private bool f11WasDown, resizing, firstFrameSeen, firstFramePresented;
+    private double loadedAt;
     private Point windowedSize = new(LetterBox.CANVAS_WIDTH, LetterBox.CANVAS_HEIGHT);
     private bool startFullScreen;
 
@@ -109,10 +110,13 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         EngineLoop.Render += () => RenderSystem.Draw(b);
         UpdateScreen();
         // Art is rasterised once, at the density the window shows it.
+        long started = Stopwatch.GetTimestamp();
         SpriteLibrary.Load(b, Sprite.DEFAULT_PIXELS_PER_UNIT * MathF.Max(1f, b.Box.Scale), cacheFolder: Path.Combine(ProfileDirectory.Cache, "Art"));
+        result.Startup.Art = Stopwatch.GetElapsedTime(started).TotalSeconds;
         Log.Debug($"Art: {SpriteLibrary.Count} sprites in {SpriteLibrary.LoadMilliseconds:0} ms{(SpriteLibrary.FromCache ? " from the cache" : "")}");
         // A muted run never opens the sound device.
-        AudioSetup.Install(withDevice: !options.Mute, mute: options.Mute);
+        result.Startup.Sounds = AudioSetup.Install(withDevice: !options.Mute, mute: options.Mute);
+        loadedAt = clock.Elapsed.TotalSeconds;
         Log.Debug($"Window: {GraphicsDevice.Adapter.Description}, {GraphicsDevice.PresentationParameters.MultiSampleCount}x MSAA");
     }
 
@@ -144,6 +148,21 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         if (!driver.Done) return;
         if (options.ScreenshotPath is { } path) SaveScreenshot(path);
         Exit();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (firstFramePresented) return;
+        // The first frame is on screen: what remains of the sounds loads behind the running game.
+        firstFramePresented = true;
+        var s = result.Startup;
+        s.Total = clock.Elapsed.TotalSeconds;
+        s.FirstFrame = s.Total - loadedAt;
+        s.SinceProcessStart = MemoryProbe.SecondsSinceProcessStart();
+        result.FirstFrameResidentMiB = MemoryProbe.ResidentMiB();
+        Log.Debug($"First frame on screen {s.SinceProcessStart:0.000} s after the process started");
+        AudioSetup.LoadInBackground();
     }
 
     protected override void Dispose(bool disposing)

@@ -2,14 +2,18 @@ namespace StormSoldier.Engine;
 
 /// <summary>
 /// A rendered sound: interleaved float samples in [-1, 1] at <see cref="SampleRate"/>, one or two
-/// channels. Clips are immutable once made; backends turn them into playable sounds.
+/// channels. Clips are immutable once made; backends turn them into playable sounds. A clip made
+/// from a source is filled on first use of its samples (from any thread, once).
 /// </summary>
 public sealed class AudioClip
 {
     /// <summary>The rate every synthesised clip uses.</summary>
     public const int DefaultSampleRate = 44100;
 
-    private readonly float[] samples;
+    private float[]? samples;
+    private Func<float[]>? source;
+    private readonly int knownSampleCount = -1;
+    private readonly object gate = new();
 
     /// <summary>Makes a clip over interleaved float samples (the array is kept, not copied).</summary>
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = DefaultSampleRate, bool loop = false)
@@ -22,6 +26,45 @@ public sealed class AudioClip
         Channels = channels;
         SampleRate = sampleRate;
         IsLoop = loop;
+    }
+
+    /// <summary>
+    /// A clip whose samples come from <paramref name="source"/> on first use. With
+    /// <paramref name="sampleCount"/> known (≥ 0) its length is known without filling it.
+    /// </summary>
+    public AudioClip(string name, Func<float[]> source, int channels = 1, int sampleRate = DefaultSampleRate, bool loop = false, int sampleCount = -1)
+    {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        Name = name;
+        this.source = source ?? throw new ArgumentNullException(nameof(source));
+        Channels = channels;
+        SampleRate = sampleRate;
+        IsLoop = loop;
+        knownSampleCount = sampleCount;
+    }
+
+    /// <summary>True once the samples are in memory.</summary>
+    public bool IsLoaded => Volatile.Read(ref samples) is not null;
+
+    /// <summary>Fills the samples now if they are not yet (background loading).</summary>
+    public void EnsureLoaded() => _ = Data;
+
+    private float[] Data => Volatile.Read(ref samples) ?? Fill();
+
+    private float[] Fill()
+    {
+        lock (gate)
+        {
+            if (samples is not null) return samples;
+            var data = source!();
+            // A source that lost its samples (bad cache read) plays as silence of the known length.
+            if (data.Length % Channels != 0 || (knownSampleCount >= 0 && data.Length != knownSampleCount))
+                data = new float[Math.Max(0, knownSampleCount)];
+            source = null;
+            Volatile.Write(ref samples, data);
+            return data;
+        }
     }
 
     /// <summary>Makes a clip from interleaved signed 16-bit PCM.</summary>
@@ -45,20 +88,24 @@ public sealed class AudioClip
     public bool IsLoop { get; }
 
     /// <summary>Number of sample frames (one frame holds one sample per channel).</summary>
-    public int FrameCount => samples.Length / Channels;
+    public int FrameCount => (knownSampleCount >= 0 && !IsLoaded ? knownSampleCount : Data.Length) / Channels;
 
     /// <summary>Length in seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
+    /// <summary>The sample array itself (kept by a clip made over it).</summary>
+    internal float[] RawSamples => Data;
+
     /// <summary>The interleaved samples.</summary>
-    public ReadOnlySpan<float> Samples => samples;
+    public ReadOnlySpan<float> Samples => Data;
 
     /// <summary>Sample of <paramref name="channel"/> at <paramref name="frame"/>.</summary>
-    public float GetSample(int frame, int channel = 0) => samples[frame * Channels + channel];
+    public float GetSample(int frame, int channel = 0) => Data[frame * Channels + channel];
 
     /// <summary>Interleaved little-endian signed 16-bit PCM, the format sound devices take.</summary>
     public byte[] ToPcm16Bytes()
     {
+        var samples = Data;
         var bytes = new byte[samples.Length * 2];
         for (int i = 0; i < samples.Length; i++)
         {
@@ -72,6 +119,7 @@ public sealed class AudioClip
     /// <summary>Interleaved signed 16-bit PCM.</summary>
     public short[] ToPcm16()
     {
+        var samples = Data;
         var pcm = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++) pcm[i] = ToPcm16(samples[i]);
         return pcm;

@@ -30,6 +30,30 @@ internal sealed class ClipCache
 
     private string PathFor(string name, string hash) => Path.Combine(folder, $"{name}.{hash}.clip");
 
+    /// <summary>The format of a cached clip, read from its header alone; false when there is no usable file.</summary>
+    public bool TryPeek(string name, string hash, int sampleRate, out int channels, out bool loop, out int sampleCount)
+    {
+        channels = 0;
+        loop = false;
+        sampleCount = 0;
+        var path = PathFor(name, hash);
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.None);
+            Span<byte> header = stackalloc byte[18];
+            if (f.Length < 20 || f.ReadAtLeast(header, 18, throwOnEndOfStream: false) < 18 || !header[..8].SequenceEqual(Magic)) return false;
+            channels = header[8];
+            loop = header[9] != 0;
+            int rate = BitConverter.ToInt32(header[10..14]);
+            sampleCount = BitConverter.ToInt32(header[14..18]);
+            return channels is 1 or 2 && rate == sampleRate && sampleCount >= 0 && 18 + sampleCount * 2L == f.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
     public AudioClip? TryLoad(string name, string hash, int sampleRate)
     {
         var path = PathFor(name, hash);

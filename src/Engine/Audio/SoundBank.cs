@@ -46,9 +46,10 @@ public sealed class SoundBank
     /// <summary>
     /// Loads and renders every recipe of <paramref name="folder"/> (default: <see cref="DefaultFolder"/>).
     /// With <paramref name="cacheFolder"/>, clips whose recipe is unchanged are read from there and
-    /// fresh renders are stored there.
+    /// fresh renders are stored there. <paramref name="deferred"/> only reads the recipes: each clip
+    /// is read or rendered on its first use, or by <see cref="LoadAllInBackground"/>.
     /// </summary>
-    public static SoundBank Load(string? folder = null, string? cacheFolder = null, int sampleRate = AudioClip.DefaultSampleRate)
+    public static SoundBank Load(string? folder = null, string? cacheFolder = null, int sampleRate = AudioClip.DefaultSampleRate, bool deferred = false)
     {
         var watch = Stopwatch.StartNew();
         var bank = new SoundBank();
@@ -77,9 +78,15 @@ public sealed class SoundBank
         }
         bank.CheckInstruments();
 
+        var cache = cacheFolder != null ? new ClipCache(cacheFolder) : null;
+        if (deferred)
+        {
+            bank.Defer(cache, sampleRate);
+            bank.LoadTime = watch.Elapsed;
+            return bank;
+        }
         var rendered = new ConcurrentDictionary<string, AudioClip>();
         var failures = new ConcurrentBag<string>();
-        var cache = cacheFolder != null ? new ClipCache(cacheFolder) : null;
         int cached = 0;
         // Longest first keeps the parallel tail short: music dominates.
         var order = bank.recipes.Values.OrderByDescending(r => r.Music?.LoopSeconds ?? r.Duration ?? 0f).ToArray();
@@ -108,6 +115,56 @@ public sealed class SoundBank
         bank.CachedCount = cached;
         bank.LoadTime = watch.Elapsed;
         return bank;
+    }
+
+    // Clips that fill themselves: from the cache when it holds them (their length known from the
+    // file's header), else rendered and stored. A failed render plays as silence, with a warning.
+    private void Defer(ClipCache? cache, int sampleRate)
+    {
+        int cached = 0;
+        foreach (var r in recipes.Values.OrderBy(r => r.Name, StringComparer.Ordinal))
+        {
+            string name = r.Name!;
+            string? hash = cache != null ? ClipCache.Hash(texts[name], InstrumentTexts(r)) : null;
+            Func<float[]> render = () =>
+            {
+                try
+                {
+                    var clip = Synth.Render(r, ResolveInstrument, sampleRate);
+                    if (cache != null) cache.Store(clip, hash!);
+                    return clip.RawSamples;
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or IndexOutOfRangeException or OverflowException or OutOfMemoryException)
+                {
+                    Log.Warning($"Sound: {name}: render failed: {e.Message}");
+                    return Array.Empty<float>();
+                }
+            };
+            if (cache != null && cache.TryPeek(name, hash!, sampleRate, out int channels, out bool loop, out int count))
+            {
+                cached++;
+                clips[name] = new AudioClip(name, () => cache.TryLoad(name, hash!, sampleRate)?.RawSamples ?? render(), channels, sampleRate, loop, count);
+            }
+            else
+            {
+                bool stereo = r.Stereo ?? r.Music != null;
+                clips[name] = new AudioClip(name, render, stereo ? 2 : 1, sampleRate, r.IsLoop);
+            }
+        }
+        CachedCount = cached;
+    }
+
+    /// <summary>
+    /// Fills every clip not yet filled on worker threads, short effects first (they are played
+    /// soonest) and music last; returns at once.
+    /// </summary>
+    public Task LoadAllInBackground()
+    {
+        var pending = clips.Values.Where(c => !c.IsLoaded)
+            .OrderBy(c => recipes.TryGetValue(c.Name, out var r) ? (r.Music is null ? 0 : 1) : 0)
+            .ThenBy(c => c.Name, StringComparer.Ordinal).ToArray();
+        if (pending.Length == 0) return Task.CompletedTask;
+        return Task.Run(() => Parallel.ForEach(pending, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, c => c.EnsureLoaded()));
     }
 
     /// <summary>Resolves a shared instrument by name ("Instruments/kick"), or null.</summary>

@@ -21,6 +21,7 @@ public static class EngineLoop
     private static readonly List<Behaviour> startQueue = new();
     private static readonly List<Behaviour> startBatch = new();
     private static readonly List<EngineObject> destroyQueue = new();
+    private static readonly List<EngineObject> destroyBatch = new();
     private static readonly List<(EngineObject obj, double at)> delayedDestroys = new();
     private static readonly Action<Behaviour> callFixed = static b => b.CallFixedUpdate();
     private static readonly Action<Behaviour> callUpdate = static b => b.CallUpdate();
@@ -185,13 +186,17 @@ public static class EngineLoop
         // OnDestroy handlers may destroy more; keep going until the queue is dry.
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            destroyBatch.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var obj in batch)
+            try
             {
-                obj.IsDestroyPending = false;
-                obj.DestroyNow();
+                foreach (var obj in destroyBatch)
+                {
+                    obj.IsDestroyPending = false;
+                    obj.DestroyNow();
+                }
             }
+            finally { destroyBatch.Clear(); }
         }
     }
 }

@@ -7,6 +7,8 @@ namespace StormSoldier.Engine;
 public static class Log
 {
     private static readonly List<Action<LogLevel, string>> sinks = new() { ConsoleSink };
+    // What Write walks: replaced (never changed) when a sink comes or goes, so a line allocates nothing.
+    private static Action<LogLevel, string>[] snapshot = { ConsoleSink };
     private static readonly object gate = new();
 
     /// <summary>Lines below this level are dropped.</summary>
@@ -15,13 +17,21 @@ public static class Log
     /// <summary>Adds a sink that receives every line at or above <see cref="MinimumLevel"/>.</summary>
     public static void AddSink(Action<LogLevel, string> sink)
     {
-        lock (gate) sinks.Add(sink);
+        lock (gate)
+        {
+            sinks.Add(sink);
+            snapshot = sinks.ToArray();
+        }
     }
 
     /// <summary>Removes a sink added with <see cref="AddSink"/>.</summary>
     public static void RemoveSink(Action<LogLevel, string> sink)
     {
-        lock (gate) sinks.Remove(sink);
+        lock (gate)
+        {
+            sinks.Remove(sink);
+            snapshot = sinks.ToArray();
+        }
     }
 
     /// <summary>Turns the console sink on or off (headless test runs keep it quiet).</summary>
@@ -36,9 +46,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel || level == LogLevel.None) return;
-        Action<LogLevel, string>[] snapshot;
-        lock (gate) snapshot = sinks.ToArray();
-        foreach (var sink in snapshot)
+        foreach (var sink in Volatile.Read(ref snapshot))
         {
             try { sink(level, message); }
             catch { /* a broken sink must never take the game down */ }
@@ -64,12 +72,16 @@ public static class Log
     {
         if (!ConsoleEnabled) return;
         var writer = level >= LogLevel.Warning ? Console.Error : Console.Out;
-        writer.WriteLine(level switch
+        lock (writer)
         {
-            LogLevel.Debug => "[debug] ",
-            LogLevel.Info => "[info] ",
-            LogLevel.Warning => "[warn] ",
-            _ => "[error] ",
-        } + message);
+            writer.Write(level switch
+            {
+                LogLevel.Debug => "[debug] ",
+                LogLevel.Info => "[info] ",
+                LogLevel.Warning => "[warn] ",
+                _ => "[error] ",
+            });
+            writer.WriteLine(message);
+        }
     }
 }

@@ -45,7 +45,7 @@ public sealed class Text : Graphic
         float maxWidth = wrap ? rect.width : 0;
         if (layout is null || layoutWidth != maxWidth || layoutSize != fontSize || layoutBold != bold)
         {
-            layout = TextLayout.Build(textValue, fontSize, maxWidth, bold, backend.MeasureWidth, lineSpacing);
+            layout = TextLayout.Get(textValue, fontSize, maxWidth, bold, backend, lineSpacing);
             layoutWidth = maxWidth;
             layoutSize = fontSize;
             layoutBold = bold;
@@ -76,7 +76,7 @@ public sealed class Text : Graphic
     /// <summary>Height the text needs at a width (for layouts).</summary>
     public float PreferredHeight(IRenderBackend backend, float width)
     {
-        var l = TextLayout.Build(textValue, fontSize, wrap ? width : 0, bold, backend.MeasureWidth, lineSpacing);
+        var l = TextLayout.Get(textValue, fontSize, wrap ? width : 0, bold, backend, lineSpacing);
         return l.lineWidths.Count * l.lineHeight;
     }
 }

@@ -27,9 +27,27 @@ internal sealed class TextLayout
         ["magenta"] = new(1f, 0.3f, 0.8f),
     };
 
+    private readonly record struct Key(string text, float size, float maxWidth, bool bold, float lineSpacing, IRenderBackend backend);
+
+    // Layouts are read-only once built, so labels showing the same text share one: a damage
+    // number or a counter shown before costs nothing to show again.
+    private const int CACHE_LIMIT = 2048;
+    private static readonly Dictionary<Key, TextLayout> cache = new();
+
     public readonly List<Run> runs = new();
     public readonly List<float> lineWidths = new();
     public float lineHeight;
+
+    /// <summary>The layout of a text as <paramref name="backend"/> measures it, built once and shared.</summary>
+    public static TextLayout Get(string text, float size, float maxWidth, bool bold, IRenderBackend backend, float lineSpacing)
+    {
+        var key = new Key(text, size, maxWidth, bold, lineSpacing, backend);
+        if (cache.TryGetValue(key, out var layout)) return layout;
+        if (cache.Count >= CACHE_LIMIT) cache.Clear();
+        layout = Build(text, size, maxWidth, bold, backend.MeasureWidth, lineSpacing);
+        cache[key] = layout;
+        return layout;
+    }
 
     public static TextLayout Build(string text, float size, float maxWidth, bool bold, Func<string, float, bool, float> measure, float lineSpacing)
     {

@@ -66,13 +66,26 @@ public sealed class EventDispatcher : Behaviour
         list.Add(eventInfo);
     }
 
+    // The debug line per id, made once: posting an id nobody hears is common and allocates nothing.
+    private static readonly Dictionary<EventID, string> noListenerTexts = new();
+
+    private static string NoListenerText(EventID eventID)
+    {
+        if (!noListenerTexts.TryGetValue(eventID, out var text))
+        {
+            text = $"PostEvent, event : {eventID}, no listener for this event";
+            noListenerTexts[eventID] = text;
+        }
+        return text;
+    }
+
     /// <summary>Calls every subscriber of the id in order; subscriptions added meanwhile wait for the next post.</summary>
     public void PostEvent(EventID eventID, Component? sender, object? param = null)
     {
         if (!_listenersDict.TryGetValue(eventID, out var list))
         {
             // Posting into silence is normal (nobody cares about this event in this scene).
-            Log.Debug($"PostEvent, event : {eventID}, no listener for this event");
+            Log.Debug(NoListenerText(eventID));
             return;
         }
         int count = list.Count;

@@ -12,6 +12,10 @@ public static class GameBoot
     /// <summary>True once the profile and the data are loaded in this process.</summary>
     public static bool IsStarted { get; private set; }
 
+    /// <summary>Seconds the last start spent opening the profile, and loading the tables and records.</summary>
+    public static double ProfileSeconds { get; private set; }
+    public static double TablesSeconds { get; private set; }
+
     /// <summary>Problems met while loading (also logged).</summary>
     public static List<string> Problems { get; } = new();
 
@@ -19,11 +23,15 @@ public static class GameBoot
     public static void Start(string profileDirectory)
     {
         Problems.Clear();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         Directory.CreateDirectory(profileDirectory);
         var store = new PreferenceStore(profileDirectory);
         ProfileManager.Init(store, ProfileSettings.Load(profileDirectory));
+        ProfileSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+        started = System.Diagnostics.Stopwatch.GetTimestamp();
         Problems.AddRange(GameData.LoadStaticData());
         Problems.AddRange(GameData.LoadPlayerData());
+        TablesSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         GameData.feedback = new GameFeedback();
         DesktopSettings.Current = DesktopSettings.Load(profileDirectory);
         ProgressionHooks.Install();

@@ -51,6 +51,37 @@ public sealed class AudioFileTests : IDisposable
     }
 
     [Fact]
+    public async Task DeferredBankFillsEachClipOnFirstUseAsTheFullLoadWould()
+    {
+        var sounds = Path.Combine(dir, "Deferred");
+        var cache = Path.Combine(dir, "deferred-cache");
+        Directory.CreateDirectory(sounds);
+        File.WriteAllText(Path.Combine(sounds, "beep.json"), """{ "voices": [ { "wave": "saw", "freq": 300, "duration": 0.1 } ] }""");
+        File.WriteAllText(Path.Combine(sounds, "hum.json"), """{ "stereo": true, "loop": true, "duration": 0.2, "voices": [ { "wave": "sine", "freq": 200 } ] }""");
+        var full = SoundBank.Load(sounds);
+
+        // Nothing in the cache: rendered on first use, and stored for the next start.
+        var cold = SoundBank.Load(sounds, cache, deferred: true);
+        Assert.Equal(0, cold.CachedCount);
+        Assert.False(cold.GetClip("beep")!.IsLoaded);
+        // From the cache: the length is known before the samples are read.
+        await cold.LoadAllInBackground();
+        var warm = SoundBank.Load(sounds, cache, deferred: true);
+        Assert.Equal(2, warm.CachedCount);
+        foreach (var name in new[] { "beep", "hum" })
+        {
+            var want = full.GetClip(name)!;
+            var lazy = warm.GetClip(name)!;
+            Assert.Equal((want.Channels, want.IsLoop, want.FrameCount), (lazy.Channels, lazy.IsLoop, lazy.FrameCount));
+            Assert.False(lazy.IsLoaded);
+            for (int i = 0; i < want.Samples.Length; i++) Assert.Equal(want.Samples[i], lazy.Samples[i], 1e-4f);
+            Assert.True(lazy.IsLoaded);
+            var rendered = cold.GetClip(name)!;
+            Assert.Equal(want.Samples.Length, rendered.Samples.Length);
+        }
+    }
+
+    [Fact]
     public void BankReportsBadFilesAndMissingInstrumentsAndKeepsTheRest()
     {
         var sounds = Path.Combine(dir, "Bad");

@@ -35,6 +35,27 @@ public sealed class HostRunTests : IDisposable
     }
 
     [Fact]
+    public void The_report_breaks_the_start_up_down_and_gives_the_memory_and_collections()
+    {
+        string report = Path.Combine(dir, "startup.json");
+        Assert.Equal(0, Run("--headless", "--frames", "40", "--report", report, "--profile-dir", Path.Combine(dir, "p")));
+        var r = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        var s = r.GetProperty("startupBreakdown");
+        double parts = 0;
+        foreach (var phase in new[] { "profile", "tables", "art", "sounds", "font", "firstFrame" })
+        {
+            double t = s.GetProperty(phase).GetDouble();
+            Assert.True(t >= 0, $"{phase} {t}");
+            parts += t;
+        }
+        Assert.True(s.GetProperty("total").GetDouble() >= parts - 1e-3, $"total {s.GetProperty("total")} below its parts {parts}");
+        Assert.True(s.GetProperty("sinceProcessStart").GetDouble() >= s.GetProperty("total").GetDouble() - 1e-3);
+        Assert.True(r.GetProperty("peakRssMiB").GetDouble() >= r.GetProperty("firstFrameRssMiB").GetDouble() - 1);
+        Assert.True(r.GetProperty("firstFrameRssMiB").GetDouble() > 0);
+        Assert.True(r.GetProperty("garbageCollectionsAfterLoading").GetInt32() >= 0);
+    }
+
+    [Fact]
     public void Game_fields_land_in_the_report_beside_the_host_figures()
     {
         DesktopHost.extraScenes = () => SceneManager.Register("Reporting", () =>

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using StormSoldier.Engine;
+using StormSoldier.Game;
+
+namespace StormSoldier.Bench;
+
+/// <summary>
+/// The real test stage with the built-in pilot, headless and in this process, as the game's
+/// headless run plays it: frame cost spread, game time against wall time, the bytes a warm frame
+/// allocates, and with <c>--alloc</c> which types allocate (sampled) and in which frames.
+/// </summary>
+public static class AutoplayBench
+{
+    private const double FRAME = 1.0 / 60.0;
+    private const int WARM_UP = 120;
+
+    public static int Run(string[] args)
+    {
+        var numbers = BenchArgs.Numbers(args);
+        int frames = BenchArgs.At(numbers, 0, 3600);
+        string stage = args.FirstOrDefault(a => a.StartsWith("--stage=", StringComparison.Ordinal))?[8..] ?? "test";
+        using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
+        Log.ConsoleEnabled = false;
+        string profile = Path.Combine(Path.GetTempPath(), "stormsoldier-autoplay-" + Environment.ProcessId);
+        try
+        {
+            EngineLoop.Reset();
+            RandomSource.Reseed(1);
+            GameBoot.Start(profile);
+            LaunchSettings.Reset();
+            LaunchSettings.stageId = stage;
+            LaunchSettings.autoplay = true;
+            LaunchSettings.mute = true;
+            var backend = new NullRenderBackend();
+            EngineLoop.Render += () => RenderSystem.Draw(backend);
+            Application.isBatchMode = true;
+            Application.isFocused = true;
+            SpriteLibrary.Load(backend, rasterize: false);
+            AudioSystem.Install(new NullAudioBackend(), SoundBank.Load(deferred: true));
+            GameScenes.RegisterAll();
+            SceneManager.LoadScene(GameScenes.StartScene());
+
+            for (int i = 0; i < WARM_UP; i++) EngineLoop.Tick(FRAME);
+            if (sampler is not null) sampler.recording = true;
+            var costs = new double[frames];
+            var allocating = new List<(int frame, long bytes)>();
+            long totalBytes = 0;
+            int gc0 = GC.CollectionCount(0);
+            long started = Stopwatch.GetTimestamp();
+            for (int i = 0; i < frames; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long t = Stopwatch.GetTimestamp();
+                EngineLoop.Tick(FRAME);
+                costs[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                totalBytes += bytes;
+                if (bytes != 0 && allocating.Count < 40) allocating.Add((WARM_UP + i, bytes));
+            }
+            double wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            Array.Sort(costs);
+            double p50 = costs[frames / 2], p95 = costs[(int)(frames * 0.95)];
+            var player = GameController.Exists() ? GameController.Instance.Player : null;
+            Console.WriteLine($"autoplay bench: stage {stage}, {frames} frames after {WARM_UP} of warm-up, headless, the built-in pilot");
+            Console.WriteLine($"  frame           : mean {wall * 1000 / frames:F3} ms, p50 {p50:F3} ms, p95 {p95:F3} ms ({p95 / p50:F2}x), max {costs[^1]:F2} ms");
+            Console.WriteLine($"  game vs wall    : {frames * FRAME:F1} s of game time in {wall:F2} s ({frames * FRAME / wall:F0}x), soldier {(player ? $"hp {player!.stats.hp:F0}" : "gone")}");
+            Console.WriteLine($"  allocated       : {(double)totalBytes / frames:F1} bytes/frame, {GC.CollectionCount(0) - gc0} collections, {RenderSystem.RendererCount} renderers");
+            if (sampler is not null)
+            {
+                sampler.recording = false;
+                Console.WriteLine("  first allocating frames: " + string.Join(", ", allocating.Select(a => $"{a.frame}:{a.bytes}B")));
+                Console.WriteLine("  sampled allocations:");
+                sampler.Print(Console.Out);
+            }
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(profile, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
