@@ -214,6 +214,9 @@ public partial class CameraFollow : Singleton<CameraFollow>
         nextZoneX = player ? player!.transform.position.X : transform.position.X;
     }
 
+    /// <summary>How far past the side edges and under the top aircraft enter.</summary>
+    public const float AIR_SPAWN_OFFSET = 2f;
+
     private void PlaceMarkers()
     {
         float half = _camera.orthographicSize;
@@ -221,9 +224,10 @@ public partial class CameraFollow : Singleton<CameraFollow>
         bottom.localPosition = new Vector3(0f, -half, 0f);
         right.localPosition = new Vector3(horzExtent, 0f, 0f);
         left.localPosition = new Vector3(-horzExtent, 0f, 0f);
-        float airX = left.position.X - 2f, airY = top.position.Y - 2f;
-        pointAirSpawnLeft.position = new Vector3(airX, airY, 0f);
-        pointAirSpawnRight.position = new Vector3(-airX, airY, 0f);
+        // Two units beyond each side edge and two under the top, mirrored about the camera (not the
+        // world origin), so aircraft come in off screen wherever the camera is.
+        pointAirSpawnLeft.localPosition = new Vector3(-horzExtent - AIR_SPAWN_OFFSET, half - AIR_SPAWN_OFFSET, 0f);
+        pointAirSpawnRight.localPosition = new Vector3(horzExtent + AIR_SPAWN_OFFSET, half - AIR_SPAWN_OFFSET, 0f);
     }
 
     private Transform Marker(string markerName)

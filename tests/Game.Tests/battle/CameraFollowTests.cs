@@ -119,6 +119,12 @@ public sealed class CameraFollowTests : WorldTest
         Assert.Equal(-15.333f, cam.pointAirSpawnLeft.position.X, 2);
         Assert.Equal(15.333f, cam.pointAirSpawnRight.position.X, 2);
         Assert.Equal(5.5f, cam.pointAirSpawnRight.position.Y, 2);
+
+        // Away from the world origin the two points still flank the view.
+        cam.transform.position = new Vector3(20f, 0f, -10f);
+        cam.SetCameraSize(7.5f);
+        Assert.Equal(20f - 15.333f, cam.pointAirSpawnLeft.position.X, 2);
+        Assert.Equal(20f + 15.333f, cam.pointAirSpawnRight.position.X, 2);
     }
 
     [Fact]

@@ -134,15 +134,27 @@ public partial class Map : Behaviour
         }
     }
 
-    /// <summary>Bomber and helicopter points of the spawn data become trigger points (when their templates exist).</summary>
+    /// <summary>Bomber and helicopter points of the spawn data become trigger points (when their templates exist), each taking its point's data.</summary>
     public void CreateTriggerPoints()
     {
         if (mapData is null) return;
-        CreatePointsFrom(mapData.bomberData.Count, "Bomber Trigger Points", StaticValue.PATH_TRIGGER_POINT_BOMBER_TEMPLATE, i => mapData.bomberData[i].position);
-        CreatePointsFrom(mapData.helicopterData.Count, "Helicopter Trigger Points", StaticValue.PATH_TRIGGER_POINT_HELICOPTER_TEMPLATE, i => mapData.helicopterData[i].position);
+        var bombers = mapData.bomberData;
+        CreatePointsFrom(bombers.Count, "Bomber Trigger Points", StaticValue.PATH_TRIGGER_POINT_BOMBER_TEMPLATE, i => bombers[i]?.position, (go, i) =>
+        {
+            if (go.GetComponent<TriggerPointBomber>() is not { } trigger) return;
+            trigger.levelInNormal = bombers[i].levelInNormal;
+            trigger.isFromLeft = bombers[i].isFromLeft;
+        });
+        var helicopters = mapData.helicopterData;
+        CreatePointsFrom(helicopters.Count, "Helicopter Trigger Points", StaticValue.PATH_TRIGGER_POINT_HELICOPTER_TEMPLATE, i => helicopters[i]?.position, (go, i) =>
+        {
+            if (go.GetComponent<TriggerPointHelicopter>() is not { } trigger) return;
+            trigger.levelInNormal = helicopters[i].levelInNormal;
+            trigger.isFinalBoss = helicopters[i].isFinalBoss;
+        });
     }
 
-    private void CreatePointsFrom(int count, string groupName, string template, Func<int, System.Numerics.Vector2> at)
+    private void CreatePointsFrom(int count, string groupName, string template, Func<int, System.Numerics.Vector2?> at, Action<GameObject, int> configure)
     {
         if (count == 0) return;
         if (!Templates.Exists(template))
@@ -153,7 +165,12 @@ public partial class Map : Behaviour
         var group = new GameObject(groupName).transform;
         group.SetParent(transform, false);
         for (int i = 0; i < count; i++)
-            Templates.Instantiate(template, new System.Numerics.Vector3(at(i), 0f), group);
+        {
+            // A null record in the file is skipped rather than placed at the origin.
+            if (at(i) is not { } point) continue;
+            var go = Templates.Instantiate(template, new System.Numerics.Vector3(point, 0f), group);
+            if (go is not null) configure(go, i);
+        }
     }
 
     /// <summary>Current zone 1, its main units counted, locked.</summary>
@@ -210,6 +227,7 @@ public partial class Map : Behaviour
     /// <summary>A unit spawned into the running zone that must die before it clears (helicopters).</summary>
     public void AddMainUnitToCurrentZone(BaseUnit unit)
     {
+        Track(unit, CurrentZoneId, true);
         mainEnemies[CurrentZoneId] = mainEnemies.GetValueOrDefault(CurrentZoneId) + 1;
         remainingMainUnit += 1;
     }

@@ -8,6 +8,7 @@ public static partial class BattleContent
         TestLevel.Register();
         LevelLoader.RegisterAll();
         LevelObjects.Register();
+        AirTriggerTemplates.Register();
         RangeLevel.Register();
     }
 }
