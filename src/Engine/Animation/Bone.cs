@@ -31,7 +31,7 @@ public sealed class Bone
         Skeleton = skeleton;
         Parent = parent;
         SetToSetupPose();
-        WorldTransform = Matrix3x2.Identity;
+        worldTransform = Matrix3x2.Identity;
     }
 
     public BoneData Data { get; }
@@ -48,7 +48,17 @@ public sealed class Bone
     public float ScaleY { get; set; }
 
     /// <summary>Bone space to world space (row vectors: world = local × WorldTransform).</summary>
-    public Matrix3x2 WorldTransform { get; private set; }
+    public Matrix3x2 WorldTransform
+    {
+        get
+        {
+            // A skeleton out of sight is posed when something first asks where its bones are.
+            Skeleton.EnsurePosed();
+            return worldTransform;
+        }
+    }
+
+    private Matrix3x2 worldTransform;
     public float WorldX => WorldTransform.M31;
     public float WorldY => WorldTransform.M32;
     public Vector2 WorldPosition => WorldTransform.Translation;
@@ -118,7 +128,7 @@ public sealed class Bone
     internal void UpdateWorld(in Matrix3x2 parentWorld)
     {
         if (overrides != Overrides.None) ResolveOverrides(parentWorld);
-        WorldTransform = SkeletonMath.Compose(X, Y, Rotation, ScaleX, ScaleY) * parentWorld;
+        worldTransform = SkeletonMath.Compose(X, Y, Rotation, ScaleX, ScaleY) * parentWorld;
     }
 
     private void ResolveOverrides(in Matrix3x2 parentWorld)

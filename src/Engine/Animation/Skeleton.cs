@@ -129,6 +129,7 @@ public sealed class Skeleton
     /// <summary>Computes every bone's world transform from the local pose, flips and <see cref="RootTransform"/>.</summary>
     public void UpdateWorldTransform()
     {
+        EnsurePosed();
         var root = Matrix3x2.CreateScale(FlipX ? -1f : 1f, FlipY ? -1f : 1f) * RootTransform;
         foreach (var bone in bones)
             bone.UpdateWorld(bone.Parent == null ? root : bone.Parent.WorldTransform);
@@ -140,6 +141,7 @@ public sealed class Skeleton
     /// </summary>
     public ReadOnlySpan<SkeletonDrawItem> GetDrawItems()
     {
+        EnsurePosed();
         drawCount = 0;
         foreach (var slot in slots)
         {
@@ -151,6 +153,23 @@ public sealed class Skeleton
                 tint, attachment, slot.Data.Index);
         }
         return new ReadOnlySpan<SkeletonDrawItem>(drawItems, 0, drawCount);
+    }
+
+    // Set by an owner that skipped posing this frame: run before any world transform is read.
+    private Action? pendingPose;
+
+    /// <summary>Defers the pose to the first read of a world transform or of the draw items.</summary>
+    internal void DeferPose(Action pose) => pendingPose = pose;
+
+    /// <summary>True while a deferred pose has not run.</summary>
+    internal bool IsPosePending => pendingPose is not null;
+
+    internal void EnsurePosed()
+    {
+        var pose = pendingPose;
+        if (pose is null) return;
+        pendingPose = null;
+        pose();
     }
 
     public override string ToString() => Data.Name;

@@ -8,10 +8,23 @@ namespace StormSoldier.Engine;
 /// Frame order: Update advances and applies the animations; LateUpdate refreshes the bone world
 /// transforms so that aim overrides set by gameplay in Update and the object's final position
 /// both show; bone followers read the bones after that.
+/// Out of the camera's sight (with a margin) the animations still advance and fire their events,
+/// but the pose is only worked out when something reads a bone, and nothing is drawn.
 /// </summary>
 public sealed class SkeletonAnimation : Renderer
 {
+    /// <summary>World units beyond the camera's edges where skeletons are still posed every frame.</summary>
+    public const float POSE_MARGIN = 2f;
+
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+    private readonly Action poseLater;
+    private bool applyPending;
+    // What the attachments covered when last drawn, around the root's position and mirrored in x
+    // so a turn does not matter; unknown until the first draw.
+    private WorldRect reach;
+    private bool reachKnown;
+
+    public SkeletonAnimation() => poseLater = PoseNow;
 
     /// <summary>The posed skeleton (null until initialised).</summary>
     public Skeleton? skeleton { get; private set; }
@@ -46,6 +59,7 @@ public sealed class SkeletonAnimation : Renderer
         state = new AnimationState(stateData);
         skeletonName = data.Name;
         sprites.Clear();
+        reachKnown = false;
         Refresh();
     }
 
@@ -66,23 +80,53 @@ public sealed class SkeletonAnimation : Renderer
     {
         if (skeleton is null || state is null) return;
         state.Apply(skeleton);
+        applyPending = false;
         PlaceAndPose();
     }
+
+    /// <summary>True while the pose waits for a reader because the skeleton is out of sight.</summary>
+    public bool IsPoseDeferred => skeleton?.IsPosePending ?? false;
 
     /// <inheritdoc/>
     protected override void Update()
     {
         if (skeleton is null || state is null) return;
         state.Update(Time.deltaTime * timeScale);
-        state.Apply(skeleton);
+        if (OutOfSight()) applyPending = true;
+        else
+        {
+            state.Apply(skeleton);
+            applyPending = false;
+        }
     }
 
     /// <inheritdoc/>
     protected override void LateUpdate()
     {
         if (skeleton is null) return;
-        PlaceAndPose();
+        if (OutOfSight())
+        {
+            skeleton.DeferPose(poseLater);
+            return;
+        }
+        if (applyPending) Refresh();
+        else PlaceAndPose();
         UpdateComplete?.Invoke(this);
+    }
+
+    /// <inheritdoc/>
+    public override bool CanBeSeenIn(in WorldRect view) => !reachKnown || Reach().Overlaps(view);
+
+    // Followers place objects at bones every frame (hit boxes among them), so a followed skeleton
+    // is always posed.
+    private bool OutOfSight() => reachKnown && UpdateComplete is null && !Reach().Overlaps(Camera.CullRect(POSE_MARGIN));
+
+    private WorldRect Reach() => reach.Offset(transform.localToWorldMatrix.Translation);
+
+    private void PoseNow()
+    {
+        if (applyPending) Refresh();
+        else PlaceAndPose();
     }
 
     /// <inheritdoc/>
@@ -90,6 +134,7 @@ public sealed class SkeletonAnimation : Renderer
     {
         if (skeleton is null) return;
         var items = skeleton.GetDrawItems();
+        float left = float.PositiveInfinity, bottom = float.PositiveInfinity, right = float.NegativeInfinity, top = float.NegativeInfinity;
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
@@ -99,8 +144,19 @@ public sealed class SkeletonAnimation : Renderer
                 sprites[item.Sprite] = sprite;
             }
             if (sprite is null) continue;
-            backend.DrawSprite(sprite, sprite.LocalMatrix * item.Transform, item.Tint * color);
+            var m = sprite.LocalMatrix * item.Transform;
+            backend.DrawSprite(sprite, m, item.Tint * color);
+            var box = WorldRect.Around(-sprite.pivot.X, -sprite.pivot.Y, sprite.width - sprite.pivot.X, sprite.height - sprite.pivot.Y, m);
+            left = MathF.Min(left, box.Left);
+            bottom = MathF.Min(bottom, box.Bottom);
+            right = MathF.Max(right, box.Right);
+            top = MathF.Max(top, box.Top);
         }
+        if (left > right) return;
+        var root = skeleton.RootTransform.Translation;
+        float half = MathF.Max(MathF.Abs(left - root.X), MathF.Abs(right - root.X));
+        reach = new WorldRect(-half, bottom - root.Y, half, top - root.Y);
+        reachKnown = true;
     }
 
     private void PlaceAndPose()

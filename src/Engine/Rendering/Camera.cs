@@ -72,6 +72,15 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>What the main camera sees, grown by <paramref name="margin"/>; everything without a camera.</summary>
+    public static WorldRect CullRect(float margin)
+    {
+        var cam = main;
+        if (cam is null) return WorldRect.Everything;
+        var (l, b, r, t) = cam.VisibleBounds;
+        return new WorldRect(l, b, r, t).Expanded(margin);
+    }
+
     /// <inheritdoc/>
     protected override void OnEnable()
     {

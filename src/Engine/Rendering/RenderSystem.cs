@@ -18,8 +18,14 @@ public static class RenderSystem
     private static readonly Comparison<IScreenDrawable> byScreenOrder = static (a, b) => a.ScreenOrder.CompareTo(b.ScreenOrder);
     private static long nextSequence;
 
+    /// <summary>World units beyond the camera's edges still drawn (a shake never shows an empty edge).</summary>
+    public const float CULL_MARGIN = 1f;
+
     /// <summary>Renderers currently drawn.</summary>
     public static int RendererCount => renderers.Count;
+
+    /// <summary>Renderers the last frame skipped as out of sight.</summary>
+    public static int CulledCount { get; private set; }
 
     /// <summary>Colour of a frame with no camera.</summary>
     public static Color EmptyColor { get; set; } = Color.black;
@@ -68,13 +74,20 @@ public static class RenderSystem
                 renderers.Sort(byDrawOrder);
                 unsorted = false;
             }
+            var view = Camera.CullRect(CULL_MARGIN);
+            int culled = 0;
             for (int i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
-                try { r.Draw(backend); }
+                try
+                {
+                    if (r.CanBeSeenIn(view)) r.Draw(backend);
+                    else culled++;
+                }
                 catch (Exception e) { EngineLoop.ReportException(e, r); }
             }
             backend.EndWorld();
+            CulledCount = culled;
         }
         backend.BeginScreen();
         screens.Sort(byScreenOrder);

@@ -37,6 +37,12 @@ public abstract class Renderer : Behaviour
     /// <summary>Draws in world coordinates.</summary>
     public abstract void Draw(IRenderBackend backend);
 
+    /// <summary>
+    /// False when nothing this renderer draws can reach <paramref name="view"/>, so the frame skips
+    /// it. Renderers that cannot tell cheaply are always drawn.
+    /// </summary>
+    public virtual bool CanBeSeenIn(in WorldRect view) => true;
+
     /// <inheritdoc/>
     protected override void OnEnable() => RenderSystem.Add(this);
 

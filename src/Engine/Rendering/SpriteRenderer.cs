@@ -18,8 +18,21 @@ public sealed class SpriteRenderer : Renderer
     public override void Draw(IRenderBackend backend)
     {
         if (sprite is null) return;
-        var m = sprite.LocalMatrix;
+        backend.DrawSprite(sprite, Matrix(sprite) * transform.localToWorldMatrix, color);
+    }
+
+    /// <inheritdoc/>
+    public override bool CanBeSeenIn(in WorldRect view)
+    {
+        if (sprite is null) return false;
+        float x0 = -sprite.pivot.X, y0 = -sprite.pivot.Y;
+        return WorldRect.Around(x0, y0, x0 + sprite.width, y0 + sprite.height, Matrix(sprite) * transform.localToWorldMatrix).Overlaps(view);
+    }
+
+    private Matrix3x2 Matrix(Sprite s)
+    {
+        var m = s.LocalMatrix;
         if (flipX || flipY) m *= Matrix3x2.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1);
-        backend.DrawSprite(sprite, m * transform.localToWorldMatrix, color);
+        return m;
     }
 }
