@@ -4,19 +4,22 @@ using StormSoldier.Engine;
 namespace StormSoldier.Game;
 
 /// <summary>
-/// The "--autoplay" pilot: presses the keys a player would to push right through a stage — run,
-/// stop and fire at what stands ahead, aim up at targets above, jump when something blocks the
-/// way, throw a grenade now and then. It proves stages can be crossed and shakes out faults in
-/// long unattended runs.
+/// The "--autoplay" pilot: presses the keys a player would to clear a stage — push right, stop
+/// and fire at what stands ahead, turn on what comes from behind, hunt the last enemies of a
+/// locked zone, aim up at targets above, hop over what blocks the way, pick up drops nearby,
+/// throw a grenade now and then, and take the revive offer once. It proves stages can be cleared
+/// and shakes out faults in long unattended runs.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
-    public const float ENGAGE_RANGE = 7f, STOP_RANGE = 2.5f, GRENADE_INTERVAL = 5f, BLOCKED_SECONDS = 0.35f;
+    public const float ENGAGE_RANGE = 7.5f, STOP_RANGE = 2.5f, BEHIND_RANGE = 6f, HUNT_RANGE = 16f;
+    public const float GRENADE_INTERVAL = 5f, BLOCKED_SECONDS = 0.35f, STALL_SECONDS = 4f;
+    public const float PICKUP_RANGE = 4f, DROP_SCAN_INTERVAL = 0.25f, ABOVE = 1.4f;
 
-    public const float STALL_SECONDS = 4f;
-
-    private float blockedFor, lastGrenade = -GRENADE_INTERVAL, bestX = float.MinValue, stalledFor;
-    private int jumpFrames, grenadeFrames;
+    private float blockedFor, lastGrenade = -GRENADE_INTERVAL, bestX = float.MinValue, stalledFor, lastDropScan = -1f;
+    private int jumpFrames, grenadeFrames, reviveFrames;
+    private bool revived;
+    private Vector2? drop;
 
     /// <summary>Jumps made so far (tests and reports).</summary>
     public int Jumps { get; private set; }
@@ -25,43 +28,93 @@ public sealed class AutoplayBot : IInputSource
     public void Poll(InputState state)
     {
         if (!GameController.Exists()) return;
-        var player = GameController.Instance.Player;
-        if (player is null || player.isDead) return;
+        var gc = GameController.Instance;
+        var player = gc.Player;
+        if (player is null) return;
+        if (player.isDead)
+        {
+            TakeReviveOnce(state);
+            return;
+        }
+        if (!player.enabled) return;
 
-        var at = player.transform.position;
-        var target = NearestAhead(new Vector2(at.X, at.Y), out float distance);
-        bool engage = target is not null && distance < ENGAGE_RANGE;
+        var at3 = player.transform.position;
+        var at = new Vector2(at3.X, at3.Y);
+        var map = gc.CampaignMap;
+        bool zoneLocked = map is not null && map.remainingMainUnit > 0 && map.GetCurrentZone() is { IsLocked: true };
 
-        // Making no headway for a while (a target it can't hit, a ledge): press on regardless.
+        var target = PickTarget(gc, at, zoneLocked, out float dx, out float dy);
+        float distance = target is null ? float.MaxValue : MathF.Sqrt(dx * dx + dy * dy);
+
         if (at.X > bestX + 0.5f) { bestX = at.X; stalledFor = 0f; }
         else stalledFor += Time.unscaledDeltaTime;
         bool pressOn = stalledFor > STALL_SECONDS;
 
-        if (engage)
+        int move = 1;
+        bool jumpShot = false;
+        if (target is not null && distance < ENGAGE_RANGE)
         {
             state.keys[(int)Key.J] = true;
-            bool above = target!.transform.position.Y > at.Y + 1.6f;
-            if (above) state.keys[(int)Key.W] = true;
-            // Stop only for what stands at the soldier's own height; walk under what is above.
-            if (distance > STOP_RANGE || above || pressOn) state.keys[(int)Key.D] = true;
-            if (Time.time - lastGrenade > GRENADE_INTERVAL && distance < 6f)
+            bool above = dy > ABOVE;
+            bool behind = dx < -0.3f;
+            move = behind ? -1 : 1;
+            if (above)
+            {
+                // Shots up hit the ledge the target stands on: get out from under it and jump up there, firing.
+                if (Roofed(at)) move = -move;
+                jumpShot = true;
+            }
+            else if (MathF.Abs(dx) < STOP_RANGE && !pressOn) move = 0;
+            if (Time.time - lastGrenade > GRENADE_INTERVAL && distance < 6f && !above)
             {
                 lastGrenade = Time.time;
                 grenadeFrames = 2;
             }
         }
-        else state.keys[(int)Key.D] = true;
+        else if (target is not null && zoneLocked)
+        {
+            // The zone holds him until its last enemies are down: go and find them.
+            move = dx < 0f ? -1 : 1;
+            state.keys[(int)Key.J] = MathF.Abs(dx) < ENGAGE_RANGE + 3f;
+        }
+        else if (NearbyDrop(at) is { } d)
+        {
+            move = d.X < at.X - 0.2f ? -1 : 1;
+        }
 
-        // A wall or step just ahead at knee height: jump now, from wherever the soldier stands.
-        if (state.keys[(int)Key.D] && jumpFrames == 0 && WallAhead(new Vector2(at.X, at.Y)))
+        if (move > 0) state.keys[(int)Key.D] = true;
+        else if (move < 0) state.keys[(int)Key.A] = true;
+
+        if (jumpShot && jumpFrames == 0 && MathF.Abs(player.rigid?.velocity.Y ?? 0f) < 0.05f)
         {
             jumpFrames = 8;
             Jumps++;
         }
+        if (move == 0 && target is not null)
+        {
+            // Standing still: a tap toward the target keeps him facing it.
+            bool facingRight = player.IsFacingRight;
+            if (dx < -0.3f && facingRight) state.keys[(int)Key.A] = true;
+            else if (dx > 0.3f && !facingRight) state.keys[(int)Key.D] = true;
+        }
+        Hop(state, player, at, move, pressOn);
+        if (grenadeFrames > 0)
+        {
+            state.keys[(int)Key.L] = true;
+            grenadeFrames--;
+        }
+    }
 
-        // Walking into a wall or a step: hop over it.
+    // A wall or step just ahead, a stall against something, or no headway for a while: jump.
+    private void Hop(InputState state, BaseUnit player, Vector2 at, int move, bool pressOn)
+    {
+        if (move != 0 && jumpFrames == 0 && WallAhead(at, move))
+        {
+            jumpFrames = 8;
+            Jumps++;
+        }
         float vx = player.rigid?.velocity.X ?? 0f;
-        if (state.keys[(int)Key.D] && MathF.Abs(vx) < 0.3f) blockedFor += Time.unscaledDeltaTime;
+        if (move != 0 && MathF.Abs(vx) < 0.3f) blockedFor += Time.unscaledDeltaTime;
         else blockedFor = 0f;
         if ((blockedFor > BLOCKED_SECONDS || (pressOn && stalledFor % 1f < Time.unscaledDeltaTime)) && jumpFrames == 0)
         {
@@ -75,33 +128,71 @@ public sealed class AutoplayBot : IInputSource
             if (jumpFrames > 4) state.keys[(int)Key.K] = true;
             jumpFrames--;
         }
-        if (grenadeFrames > 0)
-        {
-            state.keys[(int)Key.L] = true;
-            grenadeFrames--;
-        }
+    }
+
+    // A player takes the one revive a stage allows; the offer's confirm is the submit key.
+    private void TakeReviveOnce(InputState state)
+    {
+        if (revived || !UIController.Exists() || !UIController.Instance.IsSaveMeShown) return;
+        if (reviveFrames++ < 30) return;
+        state.keys[(int)Key.Enter] = true;
+        revived = true;
     }
 
     private static readonly int GeometryMask = (1 << StaticValue.LAYER_GROUND) | (1 << StaticValue.LAYER_OBSTACLE);
 
-    private static bool WallAhead(Vector2 feet) =>
-        Physics2D.Raycast(feet + new Vector2(0.3f, 0.5f), Vector2.UnitX, 0.9f, GeometryMask);
+    // Something overhead that a jump would hit.
+    private static bool Roofed(Vector2 feet) =>
+        Physics2D.Raycast(feet + new Vector2(0f, 1.9f), Vector2.UnitY, 1.2f, GeometryMask);
 
-    private static BaseUnit? NearestAhead(Vector2 from, out float distance)
+    private static bool WallAhead(Vector2 feet, int dir) =>
+        Physics2D.Raycast(feet + new Vector2(0.3f * dir, 0.5f), new Vector2(dir, 0f), 0.9f, GeometryMask);
+
+    // Ahead first; what comes from close behind next; in a locked zone, any enemy of it.
+    private static BaseUnit? PickTarget(GameController gc, Vector2 from, bool zoneLocked, out float bestDx, out float bestDy)
     {
-        distance = float.MaxValue;
-        BaseUnit? best = null;
-        if (GameController.Instance.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return null;
-        foreach (var (go, unit) in units)
+        bestDx = bestDy = 0f;
+        BaseUnit? ahead = null, behind = null, anywhere = null;
+        float aheadD = float.MaxValue, behindD = float.MaxValue, anyD = float.MaxValue;
+        foreach (var (go, unit) in gc.ActiveUnits)
         {
-            if (unit.isDead || !go.activeInHierarchy) continue;
+            if (!unit || unit.isDead || !go.activeInHierarchy) continue;
             if (!go.CompareTag(StaticValue.TAG_ENEMY) && !go.CompareTag(StaticValue.TAG_DESTRUCTIBLE_OBSTACLE)) continue;
             var p = unit.transform.position;
             float dx = p.X - from.X, dy = p.Y - from.Y;
-            if (dx < -0.5f || MathF.Abs(dy) > 4f) continue;
+            if (MathF.Abs(dy) > 5f) continue;
             float d = MathF.Sqrt(dx * dx + dy * dy);
-            if (d < distance) { distance = d; best = unit; }
+            if (dx >= -0.5f && d < aheadD) { aheadD = d; ahead = unit; }
+            if (dx < -0.5f && d < BEHIND_RANGE && d < behindD && go.CompareTag(StaticValue.TAG_ENEMY)) { behindD = d; behind = unit; }
+            if (zoneLocked && unit is BaseEnemy { isMainUnit: true } && d < HUNT_RANGE && d < anyD) { anyD = d; anywhere = unit; }
         }
-        return best;
+        // A locked zone opens only when its main enemies fall: they come first, props and dummies wait.
+        var pick = zoneLocked && anywhere is not null ? anywhere
+            : ahead is not null && aheadD < ENGAGE_RANGE ? ahead
+            : behind ?? ahead;
+        if (pick is null) return null;
+        var t = pick.transform.position;
+        bestDx = t.X - from.X;
+        bestDy = t.Y - from.Y;
+        return pick;
+    }
+
+    private Vector2? NearbyDrop(Vector2 at)
+    {
+        if (Time.time - lastDropScan >= DROP_SCAN_INTERVAL || Time.time < lastDropScan)
+        {
+            lastDropScan = Time.time;
+            drop = null;
+            float best = PICKUP_RANGE;
+            foreach (var item in EngineObject.FindObjectsOfType<BaseItemDrop>())
+            {
+                if (!item.gameObject.activeInHierarchy) continue;
+                var p = item.transform.position;
+                float d = MathF.Abs(p.X - at.X);
+                if (d < best && MathF.Abs(p.Y - at.Y) < 2.5f) { best = d; drop = new Vector2(p.X, p.Y); }
+            }
+        }
+        if (drop is { } v && MathF.Abs(v.X - at.X) < 0.3f) drop = null;
+        return drop;
     }
 }

@@ -8,7 +8,6 @@ namespace StormSoldier.Game;
 // from the screen edges while a trigger allows them.
 public partial class CampaignModeController
 {
-    public const string ENEMY_TEMPLATE_FORMAT = "Enemy/enemy_{0}";
     public const float SIDE_SPAWN_INTERVAL = 1f;
     /// <summary>Side spawns stop joining while this many of them are still alive.</summary>
     public const int MAX_ALIVE_SIDE_ENEMIES = 6;
@@ -22,8 +21,7 @@ public partial class CampaignModeController
     private RandomSource SpawnRandom => spawnRandom ??= new RandomSource("campaign spawns");
 
     /// <summary>The enemy level of the stage at the chosen difficulty.</summary>
-    public static int StageEnemyLevel =>
-        GameData.staticCampaignStageData.GetLevelEnemy(GameData.currentStage.id, GameData.currentStage.difficulty);
+    public static int StageEnemyLevel => EnemyLevels.Current();
 
     /// <summary>Creates every spawn record of a zone, in file order.</summary>
     public void CreateEnemyInZone(int zoneId)
@@ -34,18 +32,17 @@ public partial class CampaignModeController
     }
 
     /// <summary>Creates the enemy of one spawn record at the stage's level; null (logged once per id) when its kind has no template.</summary>
-    public BaseUnit? SpawnEnemy(EnemySpawnData record)
+    public BaseEnemy? SpawnEnemy(EnemySpawnData record)
     {
         var unit = NewEnemy(record.id);
         if (unit is null) return null;
-        unit.Active(record.id, StageEnemyLevel, record.position);
-        Map?.Track(unit, record.zoneId, record.isMainUnit);
+        unit.Active(record);
         Register(unit);
         return unit;
     }
 
     /// <summary>Creates an enemy of a kind at a level and a point.</summary>
-    public BaseUnit? SpawnEnemy(int id, int level, Vector2 position)
+    public BaseEnemy? SpawnEnemy(int id, int level, Vector2 position)
     {
         var unit = NewEnemy(id);
         if (unit is null) return null;
@@ -62,7 +59,7 @@ public partial class CampaignModeController
     }
 
     /// <summary>One enemy comes in from a screen edge and runs at the soldier.</summary>
-    public BaseUnit? SpawnEnemyFromSide(Vector2 position)
+    public BaseEnemy? SpawnEnemyFromSide(Vector2 position)
     {
         if (!IsAllowSpawnSideEnemy || Map is null || Map.enemyAutoSpawnTemplates.Count == 0) return null;
         sideEnemies.RemoveAll(u => !u || u.isDead || !u.gameObject.activeInHierarchy);
@@ -71,7 +68,9 @@ public partial class CampaignModeController
         int level = SpawnRandom.Range(1, Math.Max(1, StageEnemyLevel) + 1);
         var unit = SpawnEnemy(id, level, position);
         if (unit is null) return null;
-        Map.Track(unit, -1, false);
+        unit.isRunPassArea = true;
+        unit.zoneId = -1;
+        unit.canJump = true;
         sideEnemies.Add(unit);
         if (GameController.Instance.Player is { } player) unit.SetTarget(player);
         return unit;
@@ -102,7 +101,7 @@ public partial class CampaignModeController
 
     /// <summary>True when the level may create the kind: it is one of the level's kinds and a template exists.</summary>
     public bool HasEnemyTemplate(int id) =>
-        (Map is null || Map.enemyTemplates.Count == 0 || Map.enemyTemplates.Contains(id)) && Templates.Exists(string.Format(ENEMY_TEMPLATE_FORMAT, id));
+        (Map is null || Map.enemyTemplates.Count == 0 || Map.enemyTemplates.Contains(id)) && EnemyTemplates.Has(id);
 
     /// <inheritdoc/>
     public override BaseUnit? GetEnemyTemplate(int id)
@@ -112,15 +111,14 @@ public partial class CampaignModeController
         return null;
     }
 
-    private BaseUnit? NewEnemy(int id)
+    private BaseEnemy? NewEnemy(int id)
     {
         if (!HasEnemyTemplate(id))
         {
             GetEnemyTemplate(id);
             return null;
         }
-        var go = Templates.Instantiate(string.Format(ENEMY_TEMPLATE_FORMAT, id));
-        return go ? go!.GetComponent<BaseUnit>() : null;
+        return EnemyTemplates.New(id);
     }
 
     private static void Register(BaseUnit unit)

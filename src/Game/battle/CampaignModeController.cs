@@ -80,6 +80,9 @@ public partial class CampaignModeController : BaseModeController
         var level = LevelBuilders.Build(stageId);
         if (level is null) return;
         Map = level.root.GetComponent<Map>() ?? Map.FromLevel(level);
+        Map.playerSpawnPoint ??= level.playerSpawnPoint;
+        Map.cameraInitialPoint ??= level.cameraInitialPoint;
+        Map.mapEndPoint ??= level.root.transform.Find(Rambo.MAP_END_POINT);
         Map.hasTemplate = HasEnemyTemplate;
         Map.Init();
     }

@@ -18,13 +18,6 @@ public static class TestLevel
 
     public static readonly Vector2[] Crates = { new(3f, 0f), new(17.5f, 0f), new(36.8f, 0f), new(51f, 0f), new(52f, 0f), new(51.5f, 1f) };
     public static readonly Vector2[] Dummies = { new(6f, 0f), new(11f, 1f) };
-    /// <summary>The enemies of the strip: kind id and where each stands.</summary>
-    public static readonly (int id, Vector2 at)[] Enemies =
-    {
-        (EnemyTemplates.ID_RIFLE, new(15.5f, 0.3f)), (EnemyTemplates.ID_SNIPER, new(26f, 3.4f)), (EnemyTemplates.ID_KNIFE, new(29f, 0.3f)),
-        (EnemyTemplates.ID_GRENADE, new(34f, 1.3f)), (EnemyTemplates.ID_GENERAL, new(45f, 0.3f)), (EnemyTemplates.ID_BAZOOKA, new(48f, 2.5f)),
-        (EnemyTemplates.ID_RIFLE, new(40f, 0.3f)),
-    };
 
     public static void Register()
     {
@@ -43,8 +36,7 @@ public static class TestLevel
         Transform? units = null;
         foreach (var p in Crates) DestructibleUnitTemplates.Place(DestructibleUnitTemplates.CRATE, new Vector2(p.X, TestLevelTerrain.SurfaceY(p.X) + p.Y));
         foreach (var p in Dummies) TargetDummy.Create(units, new Vector2(p.X, TestLevelTerrain.SurfaceY(p.X)));
-        int enemyLevel = EnemyLevels.Current();
-        foreach (var (id, at) in Enemies) EnemyTemplates.Spawn(id, enemyLevel, at);
+        BuildMap(root);
         var level = new BattleLevel(root)
         {
             playerSpawnPoint = Point(t, "playerSpawnPoint", SpawnPoint),
@@ -56,6 +48,41 @@ public static class TestLevel
         };
         Point(t, Rambo.MAP_END_POINT, EndPoint);
         return level;
+    }
+
+    /// <summary>Where zone 1 ends and the final zone starts.</summary>
+    public const float ZONE_SPLIT_X = 31f;
+
+    // Two zones, the second the final one; the enemies come from the stage's spawn file
+    // ("JSON/Map Enemy Data/test"), the first zone's at the start, the second's at its pack trigger.
+    private static void BuildMap(GameObject root)
+    {
+        var map = root.AddComponent<Map>();
+        map.stageNameId = STAGE_ID;
+        map.isAutoSpawnEnemy = false;
+        var t = root.transform;
+        map.marginLeft = Map.Point(t, "marginLeft", new Vector2(MARGIN_LEFT, 0f));
+        map.marginRight = Map.Point(t, "marginRight", new Vector2(MARGIN_RIGHT, 0f));
+        map.marginTop = Map.Point(t, "marginTop", new Vector2(0f, MARGIN_TOP));
+        map.marginBottom = Map.Point(t, "marginBottom", new Vector2(0f, MARGIN_BOTTOM));
+        var zones = new LevelFile
+        {
+            zones =
+            {
+                new LevelZone { id = 1, wallStartX = TestLevelDecor.WALL_LEFT_X + 0.5f, wallEndX = ZONE_SPLIT_X },
+                new LevelZone
+                {
+                    id = 2, isFinalZone = true, wallStartX = ZONE_SPLIT_X, wallEndX = TestLevelDecor.WALL_RIGHT_X - 0.5f,
+                    triggers =
+                    {
+                        new LevelTrigger { type = "LoadNextEnemyPack", name = "2", x = ZONE_SPLIT_X + 0.6f },
+                        new LevelTrigger { type = "EnterZone", x = ZONE_SPLIT_X + 1.6f },
+                        new LevelTrigger { type = "LockZone", x = ZONE_SPLIT_X + 3.6f },
+                    },
+                },
+            },
+        };
+        LevelBuilder.AddZones(STAGE_ID, root, map, zones, TestLevelTerrain.SurfaceY);
     }
 
     private static Transform Point(Transform parent, string name, Vector2 at)

@@ -43,7 +43,7 @@ public sealed partial class LevelBuilder
 
     private GameObject Area(Transform parent, string name, float x, float? y, float width, float height)
     {
-        float bottom = y ?? ground.SurfaceY(x);
+        float bottom = y ?? surface(x);
         var go = new GameObject(name) { layer = TriggerLayer };
         go.transform.SetParent(parent, false);
         go.transform.position = new Vector3(x, bottom, 0f);
@@ -69,7 +69,7 @@ public sealed partial class LevelBuilder
                 wave.minLevel = s.minLevel;
                 wave.maxLevel = s.maxLevel;
                 wave.enemyTemplates = new List<int>(s.templates ?? new List<int>());
-                wave.spawnPointCenter = Map.Point(go.transform, "spawnPointCenter", new Vector2(s.spawnX, ground.SurfaceY(s.spawnX) + 0.3f));
+                wave.spawnPointCenter = Map.Point(go.transform, "spawnPointCenter", new Vector2(s.spawnX, surface(s.spawnX) + 0.3f));
             }
             else if (s.type == "House") House(group, s);
             else Log.Warning($"Level {stageId}: unknown spawner type '{s.type}' at x={s.x}");
@@ -78,7 +78,7 @@ public sealed partial class LevelBuilder
 
     private void House(Transform parent, LevelSpawner s)
     {
-        float y = ground.SurfaceY(s.x);
+        float y = surface(s.x);
         var go = new GameObject("House");
         go.transform.SetParent(parent, false);
         go.transform.position = new Vector3(s.x, y, 0f);
@@ -183,7 +183,7 @@ public sealed partial class LevelBuilder
 
     private void LabDoor(Transform parent, LevelSetPiece p)
     {
-        float y = ground.SurfaceY(p.x);
+        float y = surface(p.x);
         var door = new GameObject("Lab Door") { layer = StaticValue.LAYER_OBSTACLE, tag = StaticValue.TAG_MAP };
         door.transform.SetParent(parent, false);
         door.transform.position = new Vector3(p.x, y, 0f);

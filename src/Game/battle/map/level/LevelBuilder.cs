@@ -12,6 +12,7 @@ public sealed partial class LevelBuilder
     private readonly string stageId;
     private readonly LevelFile file;
     private readonly LevelGroundProfile ground;
+    private readonly Func<float, float> surface;
     private GameObject root = null!;
     private Map map = null!;
 
@@ -20,10 +21,26 @@ public sealed partial class LevelBuilder
         this.stageId = stageId;
         this.file = file;
         ground = new LevelGroundProfile(file.ground ?? new LevelGround());
+        surface = ground.SurfaceY;
+    }
+
+    private LevelBuilder(string stageId, LevelFile file, GameObject root, Map map, Func<float, float> surfaceY) : this(stageId, file)
+    {
+        this.root = root;
+        this.map = map;
+        surface = surfaceY;
     }
 
     /// <summary>The ground height at x.</summary>
-    public float SurfaceY(float x) => ground.SurfaceY(x);
+    public float SurfaceY(float x) => surface(x);
+
+    /// <summary>Adds the zones and level triggers of a file to a level whose ground was built in code.</summary>
+    public static void AddZones(string stageId, GameObject root, Map map, LevelFile zonesAndTriggers, Func<float, float> surfaceY)
+    {
+        var builder = new LevelBuilder(stageId, zonesAndTriggers, root, map, surfaceY);
+        builder.BuildZones(root.transform);
+        builder.BuildTriggers(root.transform);
+    }
 
     public BattleLevel Build()
     {
@@ -137,7 +154,7 @@ public sealed partial class LevelBuilder
 
     private GameObject Prop(Transform parent, LevelProp p)
     {
-        float y = p.y ?? ground.SurfaceY(p.x);
+        float y = p.y ?? surface(p.x);
         var r = TestLevelArt.Sprite(parent, p.sprite, new Vector2(p.x, y), p.layer, p.order, p.scale);
         r.flipX = p.flip;
         return r.gameObject;
@@ -170,7 +187,7 @@ public sealed partial class LevelBuilder
     // An invisible barrier for the soldier only, with the laser fence that shows it is up.
     private Collider2D Wall(Transform parent, string name, float x)
     {
-        float y = ground.SurfaceY(x);
+        float y = surface(x);
         var go = new GameObject(name) { layer = GameLayers.Resolve(GameLayers.LAYER_NAME_ZONE_WALL), tag = StaticValue.TAG_MAP };
         go.transform.SetParent(parent, false);
         go.transform.position = new Vector3(x, y, 0f);
