@@ -14,12 +14,20 @@ public sealed class AutoplayBot : IInputSource
 {
     public const float ENGAGE_RANGE = 7.5f, STOP_RANGE = 2.5f, BEHIND_RANGE = 6f, HUNT_RANGE = 16f;
     public const float GRENADE_INTERVAL = 5f, BLOCKED_SECONDS = 0.35f, STALL_SECONDS = 4f;
-    public const float PICKUP_RANGE = 4f, DROP_SCAN_INTERVAL = 0.25f, ABOVE = 1.4f;
+    public const float PICKUP_RANGE = 4f, DROP_SCAN_INTERVAL = 0.25f, ABOVE = 1.4f, BELOW = 0.6f;
+    // STORM_AUTOPLAY_TRACE=1 prints what the pilot is after once a second (for tuning stages).
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("STORM_AUTOPLAY_TRACE") == "1";
+    public const float STAND_OFF_MIN = 2f, STAND_OFF_MAX = 4.5f;
 
     private float blockedFor, lastGrenade = -GRENADE_INTERVAL, bestX = float.MinValue, stalledFor, lastDropScan = -1f;
     private int jumpFrames, grenadeFrames, reviveFrames;
     private bool revived;
     private Vector2? drop;
+    // A target he could not get at for a while (a sniper on a ledge he cannot reach from below):
+    // left alone for a time unless the zone is held shut by it.
+    private BaseUnit? shunned;
+    private float shunnedUntil;
+    public const float SHUN_SECONDS = 10f;
 
     /// <summary>Jumps made so far (tests and reports).</summary>
     public int Jumps { get; private set; }
@@ -43,15 +51,24 @@ public sealed class AutoplayBot : IInputSource
         var map = gc.CampaignMap;
         bool zoneLocked = map is not null && map.remainingMainUnit > 0 && map.GetCurrentZone() is { IsLocked: true };
 
-        var target = PickTarget(gc, at, zoneLocked, out float dx, out float dy);
-        float distance = target is null ? float.MaxValue : MathF.Sqrt(dx * dx + dy * dy);
-
         if (at.X > bestX + 0.5f) { bestX = at.X; stalledFor = 0f; }
         else stalledFor += Time.unscaledDeltaTime;
         bool pressOn = stalledFor > STALL_SECONDS;
 
+        var ignore = Time.time < shunnedUntil ? shunned : null;
+        var target = PickTarget(gc, at, zoneLocked, ignore, out float dx, out float dy);
+        if (pressOn && target is not null && !(zoneLocked && target is BaseEnemy { isMainUnit: true }))
+        {
+            shunned = target;
+            shunnedUntil = Time.time + SHUN_SECONDS;
+            stalledFor = 0f;
+            target = PickTarget(gc, at, zoneLocked, target, out dx, out dy);
+        }
+        float distance = target is null ? float.MaxValue : MathF.Sqrt(dx * dx + dy * dy);
+        if (Trace && Time.frameCount % 60 == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.name} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0}");
+
         int move = 1;
-        bool jumpShot = false;
+        bool jumpShot = false, shootDown = false;
         if (target is not null && distance < ENGAGE_RANGE)
         {
             state.keys[(int)Key.J] = true;
@@ -60,9 +77,23 @@ public sealed class AutoplayBot : IInputSource
             move = behind ? -1 : 1;
             if (above)
             {
-                // Shots up hit the ledge the target stands on: get out from under it and jump up there, firing.
-                if (Roofed(at)) move = -move;
+                // Shots up hit the ledge the target stands on: stand off a few steps, clear of the
+                // ledge, and fire level from the top of a jump.
+                float off = MathF.Abs(dx);
+                int toward = behind ? -1 : 1;
+                move = off < STAND_OFF_MIN || Roofed(at) ? -toward : off > STAND_OFF_MAX ? toward : 0;
                 jumpShot = true;
+            }
+            else if (dy < -BELOW)
+            {
+                // Level shots pass over a target lower down (behind the sandbags he stands on): close in.
+                // Right above it (on a pillar, a ledge): jump and fire down from the air.
+                if (MathF.Abs(dx) < 1.2f)
+                {
+                    move = 0;
+                    jumpShot = true;
+                    shootDown = true;
+                }
             }
             else if (MathF.Abs(dx) < STOP_RANGE && !pressOn) move = 0;
             if (Time.time - lastGrenade > GRENADE_INTERVAL && distance < 6f && !above)
@@ -90,6 +121,7 @@ public sealed class AutoplayBot : IInputSource
             jumpFrames = 8;
             Jumps++;
         }
+        if (shootDown && player is Rambo { isGrounded: false }) state.keys[(int)Key.S] = true;
         if (move == 0 && target is not null)
         {
             // Standing still: a tap toward the target keeps him facing it.
@@ -149,14 +181,14 @@ public sealed class AutoplayBot : IInputSource
         Physics2D.Raycast(feet + new Vector2(0.3f * dir, 0.5f), new Vector2(dir, 0f), 0.9f, GeometryMask);
 
     // Ahead first; what comes from close behind next; in a locked zone, any enemy of it.
-    private static BaseUnit? PickTarget(GameController gc, Vector2 from, bool zoneLocked, out float bestDx, out float bestDy)
+    private static BaseUnit? PickTarget(GameController gc, Vector2 from, bool zoneLocked, BaseUnit? ignore, out float bestDx, out float bestDy)
     {
         bestDx = bestDy = 0f;
         BaseUnit? ahead = null, behind = null, anywhere = null;
         float aheadD = float.MaxValue, behindD = float.MaxValue, anyD = float.MaxValue;
         foreach (var (go, unit) in gc.ActiveUnits)
         {
-            if (!unit || unit.isDead || !go.activeInHierarchy) continue;
+            if (!unit || unit.isDead || !go.activeInHierarchy || ReferenceEquals(unit, ignore)) continue;
             if (!go.CompareTag(StaticValue.TAG_ENEMY) && !go.CompareTag(StaticValue.TAG_DESTRUCTIBLE_OBSTACLE)) continue;
             var p = unit.transform.position;
             float dx = p.X - from.X, dy = p.Y - from.Y;

@@ -35,14 +35,17 @@ public sealed class SoldierLedgeAndAutoplayTests : SoldierWorld
     }
 
     [Fact]
-    public void The_autoplay_pilot_crosses_the_test_stage_without_a_fault()
+    public void The_autoplay_pilot_clears_both_zones_of_the_test_stage_without_a_fault()
     {
+        // On the way: a sniper on a ledge he cannot reach, a grenadier behind sandbags he stands
+        // on, a rifleman at the foot of the pillar he stands on, a bazooka on a ledge.
         var bot = new AutoplayBot();
         Input.AddSource(bot);
-        float start = Soldier.transform.position.X;
-        Seconds(60f);
+        Seconds(90f);
         Assert.Equal(0, EngineLoop.ExceptionCount);
-        Assert.True(Soldier.transform.position.X > 50f, $"stopped at x = {Soldier.transform.position.X} (from {start})");
+        var mode = GameController.Instance.campaignModeController!;
+        Assert.True(mode.Result == true, $"no win; stopped at x = {Soldier.transform.position.X}, zone {GameController.Instance.CampaignMap?.GetCurrentZone()?.id}");
+        Assert.True(Soldier.transform.position.X > TestLevel.ZONE_SPLIT_X);
         Assert.True(bot.Jumps > 0);
     }
 }
