@@ -89,11 +89,17 @@ public sealed class MenuFlowTests : WorldTest
         Tap(Key.Escape);
         Assert.True(menu.panelMainMenu.activeSelf);
 
-        // Upgrade shortcuts land on the main panel until those screens exist.
+        // The result screens' upgrade shortcuts open their panels; back from the skill tree is the soldier panel.
         MainMenu.navigation = MainMenuNavigation.ShowUpgradeSkill;
         menu = OpenMenu();
-        Assert.Equal(MainMenu.SceneMenu.Main, menu.currentScene);
+        Assert.Equal(MainMenu.SceneMenu.SkillTree, menu.currentScene);
+        Assert.True(menu.panelSkillTree.activeSelf);
         Assert.Equal(MainMenuNavigation.None, MainMenu.navigation);
+        Tap(Key.Escape);
+        Assert.Equal(MainMenu.SceneMenu.Soldier, menu.currentScene);
+        Assert.True(menu.panelSoldier.activeSelf && !menu.panelSkillTree.activeSelf);
+        Tap(Key.Escape);
+        Assert.True(menu.panelMainMenu.activeSelf && !menu.panelSoldier.activeSelf);
     }
 
     [Fact]

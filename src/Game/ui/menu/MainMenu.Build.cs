@@ -33,11 +33,13 @@ public sealed partial class MainMenu
         UIKit.TextButton("Setting", column.transform, UIKit.TopCentre, new Vector2(0, 130), new Vector2(300, 76), TEXT_SETTING, UIPalette.Secondary, menu.ShowSetting, 32, new Vector2(0.5f, 0));
         UIKit.TextButton("Quit", column.transform, UIKit.TopCentre, new Vector2(0, 230), new Vector2(300, 76), TEXT_QUIT, UIPalette.Danger, Application.Quit, 32, new Vector2(0.5f, 0));
         menu.firstMainButton = campaign.button;
+        menu.BuildProgression(t, main);
 
         menu.mapChooser = MapChooser.Create(t);
         menu.panelSelectStage = menu.mapChooser.gameObject;
         menu.header = Header.Create(t, out menu.btnBack);
         menu.btnBack.button.onClick += menu.Back;
+        menu.BuildGiftViews(t);
         menu.scope = UIKit.Scope(root, 0, menu.Back);
         menu.scope.firstSelected = campaign.button;
         root.SetActive(true);

@@ -59,7 +59,6 @@ public sealed partial class MainMenu : Behaviour
         switch (request)
         {
             case MainMenuNavigation.OpenWorldMap: ShowCampaign(); break;
-            // Upgrade screens come later: until then the request lands on the main panel.
             case MainMenuNavigation.ShowUpgradeWeapon: ShowWeapon(); break;
             case MainMenuNavigation.ShowUpgradeSoldier: ShowSoldiers(); break;
             case MainMenuNavigation.ShowUpgradeSkill: ShowSkillTree(); break;
@@ -73,26 +72,15 @@ public sealed partial class MainMenu : Behaviour
         ShowPanel(SceneMenu.Campaign, panelSelectStage);
     }
 
-    /// <summary>The weapon panel; not in the game yet, so the main panel stays.</summary>
-    public void ShowWeapon() => ShowMissing();
-
-    /// <summary>The soldier panel; not in the game yet.</summary>
-    public void ShowSoldiers() => ShowMissing();
-
-    /// <summary>The skill tree; not in the game yet.</summary>
-    public void ShowSkillTree() => ShowMissing();
-
-    /// <summary>The quests hub; not in the game yet.</summary>
-    public void ShowQuests() => ShowMissing();
-
     /// <summary>The main panel.</summary>
     public void ShowMainMenu()
     {
         panelSelectStage.SetActive(false);
+        HideProgressionPanels(null);
         panelMainMenu.SetActive(true);
         btnBack.SetActive(false);
         currentScene = SceneMenu.Main;
-        if (isWaitingShowDailyGift) isWaitingShowDailyGift = false;
+        if (isWaitingShowDailyGift) ShowDailyGift();
         CheckAllNotifications();
         scope.Select(firstMainButton);
     }
@@ -110,12 +98,13 @@ public sealed partial class MainMenu : Behaviour
         if (popup.IsInstantLoading) return;
         SoundManager.Instance.PlaySfxClick();
         if (popup.IsShowing) { popup.Hide(); return; }
+        if (BackFromPanels()) return;
         if (mapChooser.stageInfoController.IsOpen) { mapChooser.stageInfoController.Close(); return; }
         if (panelSelectStage.activeSelf) { ShowMainMenu(); return; }
     }
 
-    /// <summary>Refreshes the notification marks (their panels come with later screens).</summary>
-    public void CheckAllNotifications() { }
+    /// <summary>Refreshes the notification marks.</summary>
+    public void CheckAllNotifications() => CheckProgressionMarks();
 
     private void ShowPanel(SceneMenu scene, GameObject panel)
     {
@@ -123,6 +112,7 @@ public sealed partial class MainMenu : Behaviour
         btnBack.SetActive(true);
         panelMainMenu.SetActive(false);
         panelSelectStage.SetActive(ReferenceEquals(panel, panelSelectStage));
+        HideProgressionPanels(ReferenceEquals(panel, panelSelectStage) ? null : panel);
         SoundManager.Instance.PlaySfxClick();
         scope.Select(null);
     }
@@ -134,7 +124,9 @@ public sealed partial class MainMenu : Behaviour
 
     private void OnNewDay(Component sender, object? param)
     {
-        if (currentScene == SceneMenu.Main) return;
-        isWaitingShowDailyGift = true;
+        if (param is DateTime date) DailyGift.date = date;
+        Common.Log("Receive Event Daily Gift: " + param);
+        if (currentScene == SceneMenu.Main) ShowDailyGift();
+        else isWaitingShowDailyGift = true;
     }
 }

@@ -1,0 +1,33 @@
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>The sprite that stands for a weapon in lists and panels.</summary>
+public static class WeaponArt
+{
+    public const string FOLDER_GUNS = "UI/Weapons/gun_";
+
+    /// <summary>The gun's own picture when it has one, else the generic one of its kind.</summary>
+    public static string Gun(int id)
+    {
+        string own = FOLDER_GUNS + id;
+        if (SpriteLibrary.Exists(own)) return own;
+        return GameData.staticGunData.TryGetValue(id, out var row) && row.isSpecialGun ? "UI/gun_special" : "UI/gun";
+    }
+
+    public static string Grenade(int id) => id == StaticValue.GRENADE_ID_TET_HOLIDAY ? "Effects/grenade_holiday" : "Effects/grenade_f1";
+
+    public static string Melee(int id) => id switch
+    {
+        StaticValue.MELEE_WEAPON_ID_PAN => "Soldier/pan",
+        StaticValue.MELEE_WEAPON_ID_GUITAR => "Soldier/guitar",
+        _ => "Soldier/knife",
+    };
+
+    public static string For(WeaponTab tab, int id) => tab switch
+    {
+        WeaponTab.Grenade => Grenade(id),
+        WeaponTab.MeleeWeapon => Melee(id),
+        _ => Gun(id),
+    };
+}
