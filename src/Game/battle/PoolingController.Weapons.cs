@@ -26,6 +26,7 @@ public partial class PoolingController
     public ObjectPooling<BulletTank> poolBulletTank = new(INITIAL_POOL_SIZE);
     public ObjectPooling<BulletTankCannon> poolBulletTankCannon = new(INITIAL_POOL_SIZE);
     public ObjectPooling<Bomb> poolBomb = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletPlasma> poolBulletPlasma = new(INITIAL_POOL_SIZE);
 
     partial void InitWeaponPools()
     {
@@ -52,5 +53,6 @@ public partial class PoolingController
         poolBulletTank = new ObjectPooling<BulletTank>(INITIAL_POOL_SIZE);
         poolBulletTankCannon = new ObjectPooling<BulletTankCannon>(INITIAL_POOL_SIZE);
         poolBomb = new ObjectPooling<Bomb>(INITIAL_POOL_SIZE);
+        poolBulletPlasma = new ObjectPooling<BulletPlasma>(INITIAL_POOL_SIZE);
     }
 }

@@ -73,6 +73,28 @@ public sealed class VehicleTests : SoldierWorld
     }
 
     [Fact]
+    public void A_helicopter_straight_over_the_soldier_aims_and_fires_with_finite_headings()
+    {
+        PlaceSoldier(-2f);
+        var c = Soldier.BodyCenterPoint.position;
+        var heli = Spawn<EnemyHelicopter>(EnemyHelicopter.ID, new Vector2(c.X, c.Y + 4f));
+        heli.SetTarget(Soldier);
+        for (int i = 0; i < 30; i++)
+        {
+            heli.TrackAimPoint();
+            Frames(1);
+        }
+        Assert.True(float.IsFinite(BaseBullet.WorldAngle(heli.missileReleasePoint!)));
+        heli.ReleaseAttack();
+        Seconds(0.4f);
+        Assert.All(Flying<HomingMissile>(), m =>
+        {
+            Assert.True(float.IsFinite(BaseBullet.WorldAngle(m.transform)));
+            Assert.True(float.IsFinite(m.transform.position.X) && float.IsFinite(m.transform.position.Y));
+        });
+    }
+
+    [Fact]
     public void A_missile_whose_target_died_flies_on_straight_and_burns_out()
     {
         PlaceSoldier(-8f);
@@ -145,6 +167,28 @@ public sealed class VehicleTests : SoldierWorld
         Assert.False(lob.gameObject.activeSelf);
         Assert.True(top > startY + 0.5f, "it arcs");
         Assert.True(Soldier.stats.hp < hp, "it came down on the soldier");
+    }
+
+    [Fact]
+    public void A_plasma_bolt_flies_straight_at_the_soldier_and_bursts_on_him()
+    {
+        PlaceSoldier(-4f);
+        var tank = Spawn<EnemyTank>(EnemyTank.ID, new Vector2(2f, 0.1f));
+        var c = Soldier.BodyCenterPoint.position;
+        var from = new GameObject("plasma gun").transform;
+        from.position = new Vector3(c.X + 4f, c.Y, 0f);
+        from.rotation = 180f;
+        var bolt = Templates.Instantiate(ProjectileTemplates.Bullet(RosterTemplates.BULLET_PLASMA))!.GetComponent<BulletPlasma>()!;
+        float hp = Soldier.stats.hp;
+        bolt.Active(new AttackData(tank, 5f), from, 8f, null);
+        for (int i = 0; i < 90 && bolt.gameObject.activeSelf; i++)
+        {
+            Frames(1);
+            Assert.Equal(c.Y, bolt.transform.position.Y, 2);
+        }
+        Assert.False(bolt.gameObject.activeSelf);
+        Assert.True(Soldier.stats.hp < hp);
+        Assert.Same(bolt, PoolingController.Instance.poolBulletPlasma.New());
     }
 
     [Fact]

@@ -127,4 +127,24 @@ public sealed class BlastTests : WeaponWorld
         var v = BallisticArc.LaunchVelocity(Vector2.Zero, new(10, 0), new(1, 1), 9.81f, 7f);
         Assert.Equal(MathF.Sqrt(9.81f * 10f), v.Length(), 3);
     }
+
+    public static TheoryData<Vector2, Vector2> StraightUpAndDown => new()
+    {
+        // target, throw direction
+        { new(0, -4), new(1, 1) },
+        { new(0, 4), new(1, 1) },
+        { new(0, -4), new(0, -1) },
+        { new(0, 4), new(0, 1) },
+        { Vector2.Zero, new(-1, 1) },
+        { new(1e-6f, -3), new(1, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(StraightUpAndDown))]
+    public void A_lob_at_a_target_straight_below_or_above_stays_finite(Vector2 target, Vector2 direction)
+    {
+        var v = BallisticArc.LaunchVelocity(Vector2.Zero, target, direction, 9.81f, 7f);
+        Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y), $"{v}");
+        Assert.True(v.Length() > 0f);
+    }
 }

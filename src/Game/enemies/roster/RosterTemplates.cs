@@ -3,13 +3,14 @@ using StormSoldier.Engine;
 
 namespace StormSoldier.Game;
 
-/// <summary>Templates of what the roster's vehicles fire: the homing missile, the tank shells and the bomb.</summary>
+/// <summary>Templates of what the roster's vehicles fire: the homing missile, the tank shells, the bomb, and the armour's plasma bolt.</summary>
 public static class RosterTemplates
 {
     public const string HOMING_MISSILE = "homing_missile";
     public const string BULLET_TANK = "bullet_tank";
     public const string BULLET_TANK_CANNON = "bullet_tank_cannon";
     public const string BOMB = "bomb";
+    public const string BULLET_PLASMA = "bullet_plasma";
     public const float MISSILE_RADIUS = 0.14f, SHELL_RADIUS = 0.14f, BOMB_RADIUS = 0.18f;
     public const float MISSILE_TURN_SPEED = 110f;
     public const float SHELL_GRAVITY_SCALE = 1f, BOMB_GRAVITY_SCALE = 0.8f;
@@ -20,6 +21,7 @@ public static class RosterTemplates
         Templates.Register(ProjectileTemplates.Bullet(BULLET_TANK), () => Shell<BulletTank>(BULLET_TANK, "Effects/tank_shell", falls: false, 0f));
         Templates.Register(ProjectileTemplates.Bullet(BULLET_TANK_CANNON), () => Shell<BulletTankCannon>(BULLET_TANK_CANNON, "Effects/cannon_shell", falls: true, SHELL_GRAVITY_SCALE));
         Templates.Register(ProjectileTemplates.Bullet(BOMB), () => Shell<Bomb>(BOMB, "Effects/bomb", falls: true, BOMB_GRAVITY_SCALE));
+        Templates.Register(ProjectileTemplates.Bullet(BULLET_PLASMA), () => Shell<BulletPlasma>(BULLET_PLASMA, "Effects/bullet_plasma", falls: false, 0f));
     }
 
     private static GameObject BuildMissile()
