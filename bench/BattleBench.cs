@@ -6,11 +6,13 @@ using StormSoldier.Game;
 namespace StormSoldier.Bench;
 
 /// <summary>
-/// The battle scene headless with a crowd: 40 real enemies (sensors, skeletons, their own shots), and 400
-/// live pooled projectiles hitting them through the game controller's registry (damage numbers,
-/// impact effects). Times the whole frame against the solver's own step timed inside the same
-/// frames, and counts the bytes a warm frame allocates. <c>--park</c> recycles bullets by switching
-/// their body and drawing off instead of deactivating them; <c>--alloc</c> names what allocates.
+/// The battle scene headless with a crowd: 40 real enemies (sensors, skeletons, their own shots) of a
+/// mixed roster (infantry, tanks, helicopters, bombers; <c>--infantry</c> for foot soldiers alone), the
+/// soldier holding a laser, a tesla and a flamethrower on them, and 400 live pooled projectiles hitting
+/// them through the game controller's registry (damage numbers, impact effects). Times the whole frame
+/// against the solver's own step timed inside the same frames, and counts the bytes a warm frame
+/// allocates. <c>--park</c> recycles bullets by switching their body and drawing off instead of
+/// deactivating them; <c>--alloc</c> names what allocates.
 /// </summary>
 public static class BattleBench
 {
@@ -24,6 +26,7 @@ public static class BattleBench
         int projectiles = BenchArgs.At(numbers, 1, 400);
         int frames = BenchArgs.At(numbers, 2, 1200);
         BenchBullet.park = args.Contains("--park");
+        BenchRoster.Kinds = args.Contains("--infantry") ? BenchRoster.Infantry : BenchRoster.Mixed;
         using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
         Log.ConsoleEnabled = false;
         EngineLoop.Reset();
@@ -52,9 +55,14 @@ public static class BattleBench
         respawner.shooters = shooters;
 
         // Warm up: Starts, JIT, pools filling, every effect and text kind shown once.
+        var held = new List<HoldToFireGun>();
         for (int i = 0; i < 1200; i++)
         {
-            if (i == 2 && GameController.Instance.Player is { } player) gunner.shooters.Add(player);
+            if (i == 2 && GameController.Instance.Player is { } player)
+            {
+                gunner.shooters.Add(player);
+                held = BenchRoster.ArmSoldier(player);
+            }
             if (i == 2) gunner.shooters.AddRange(shooters);
             EngineLoop.Tick(FRAME);
         }
@@ -88,6 +96,7 @@ public static class BattleBench
         double stepPerFrame = (world.StepTicks - stepTicks0) * us / measured;
         double solverPerFrame = (world.SolverTicks - solverTicks0) * us / measured;
         Console.WriteLine($"battle bench: {GameController.Instance.ActiveUnits.Count} units, {liveSum * BLOCK / Math.Max(1, measured)} live projectiles, {measured} frames of 1/60 s ({steps} physics steps)");
+        Console.WriteLine($"  roster              : {Roster(shooters)}; held by the soldier: {(held.Count == 0 ? "nothing" : string.Join(", ", held.Select(g => $"{g.GetType().Name} ({(g.isFiring ? "firing" : "idle")})")))}");
         Console.WriteLine($"  battle frame        : {perFrame:F1} us/frame, {(double)frameBytes / measured:F1} bytes allocated/frame, {rebuilds} collider shapes rebuilt");
         Console.WriteLine($"  physics world step  : {stepPerFrame:F1} us/frame inside those frames (sync, solver, trigger pass; not the callbacks)");
         Console.WriteLine($"  solver step (base)  : {solverPerFrame:F1} us/frame, the solver's own step timed inside the same frames");
@@ -106,6 +115,9 @@ public static class BattleBench
         return 0;
     }
 
+    private static string Roster(List<BaseUnit> units) =>
+        string.Join(", ", units.GroupBy(u => u.GetType().Name).OrderByDescending(g => g.Count()).Select(g => $"{g.Count()} {g.Key}"));
+
     private static BattleLevel BuildLevel(int enemies, List<BaseUnit> shooters)
     {
         var root = new GameObject("Bench Level");
@@ -119,12 +131,12 @@ public static class BattleBench
         camPoint.SetParent(root.transform, false);
         camPoint.position = new Vector3(0f, 3f, 0f);
 
-        // The real infantry, every kind in turn, spread over the arena.
+        // The roster's kinds in turn, spread over the arena.
         for (int i = 0; i < enemies; i++)
         {
-            int kind = BenchRespawner.Kinds[i % BenchRespawner.Kinds.Length];
-            var at = new Vector2(-14f + 28f * i / Math.Max(1, enemies - 1), 0.2f);
-            var unit = EnemyTemplates.Spawn(kind, 1, at);
+            int kind = BenchRoster.Kinds[i % BenchRoster.Kinds.Length];
+            var at = BenchRoster.Place(kind, -14f + 28f * i / Math.Max(1, enemies - 1));
+            var unit = BenchRoster.Spawn(kind, at);
             if (unit is null) continue;
             shooters.Add(unit);
             BenchRespawner.places.Add((kind, at));

@@ -34,6 +34,11 @@ internal sealed class BenchUnit : BaseUnit
 
     public override bool IsFacingRight => direction > 0;
 
+    // The held guns deal from the holder's record at once: one refilled record serves them all.
+    private readonly AttackData record = new(null, 0f);
+
+    public override AttackData GetCurentAttackData() => record.Set(this, stats.damage, 0f, false, WeaponType.SpecialGun, -1, null);
+
     protected override void FixedUpdate()
     {
         var x = transform.position.X;
@@ -163,12 +168,6 @@ internal sealed class BenchGunner : Behaviour
 /// <summary>Sends a killed enemy back in where it first stood once its death is over, so the crowd keeps its size.</summary>
 internal sealed class BenchRespawner : Behaviour
 {
-    public static readonly int[] Kinds =
-    {
-        EnemyTemplates.ID_RIFLE, EnemyTemplates.ID_GENERAL, EnemyTemplates.ID_GRENADE,
-        EnemyTemplates.ID_KNIFE, EnemyTemplates.ID_SNIPER, EnemyTemplates.ID_BAZOOKA,
-    };
-
     public static readonly List<(int kind, Vector2 at)> places = new();
     public List<BaseUnit> shooters = new();
     public static int respawned;
@@ -179,7 +178,7 @@ internal sealed class BenchRespawner : Behaviour
         {
             if (shooters[i].gameObject.activeSelf) continue;
             var (kind, at) = places[i];
-            var unit = EnemyTemplates.Spawn(kind, 1, at);
+            var unit = BenchRoster.Spawn(kind, at);
             if (unit is null) continue;
             shooters[i] = unit;
             respawned++;

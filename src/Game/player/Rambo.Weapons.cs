@@ -248,14 +248,23 @@ public partial class Rambo
     /// <summary>The gun slot the current gun records carry.</summary>
     protected WeaponType GunRecordWeapon => isUsingNormalGun ? WeaponType.NormalGun : WeaponType.SpecialGun;
 
-    public virtual AttackData GetGunAttackData()
+    public AttackData GetGunAttackData() => FillGunAttackData(new AttackData(this, 0f));
+
+    /// <summary>
+    /// Fills a record with a shot of the current gun (critical rolled). Beam guns, which deal their hit
+    /// at once, fill records they keep instead of asking for new ones each tick.
+    /// </summary>
+    public virtual AttackData FillGunAttackData(AttackData into)
     {
         bool critical = Random.Range(0f, 1f) <= stats.criticalRate / 100f;
         float damage = stats.damage;
         var gun = currentWeapon as BaseGun;
         if (critical) damage *= 1f + (gun?.baseStats?._criticalDamageBonus ?? 0f) / 100f;
-        return new AttackData(this, damage, 0f, critical, GunRecordWeapon, gun?.id ?? -1, null);
+        return into.Set(this, damage, 0f, critical, GunRecordWeapon, gun?.id ?? -1, null);
     }
+
+    /// <summary>Fills a record with the plain hit <see cref="GetCurentAttackData"/> gives.</summary>
+    public AttackData FillCurentAttackData(AttackData into) => into.Set(this, stats.damage, 0f, false, GunRecordWeapon, -1, null);
 
     public virtual AttackData GetMeleeWeaponAttackData()
     {

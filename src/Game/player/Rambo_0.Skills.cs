@@ -20,9 +20,9 @@ public partial class Rambo_0
 
     private static float Percent(BaseSkill s) => 1f + s.value / 100f;
 
-    public override AttackData GetGunAttackData()
+    public override AttackData FillGunAttackData(AttackData into)
     {
-        var data = base.GetGunAttackData();
+        var data = base.FillGunAttackData(into);
         var t = skillTree;
         if (data.weapon == WeaponType.SpecialGun && t.increaseSpecialGunDamage.IsLearned) data.damage *= Percent(t.increaseSpecialGunDamage);
         else if (data.weapon == WeaponType.NormalGun && t.increaseNormalGunDamage.IsLearned) data.damage *= Percent(t.increaseNormalGunDamage);

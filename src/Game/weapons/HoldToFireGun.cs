@@ -103,16 +103,31 @@ public abstract class HoldToFireGun : BaseGun
         return true;
     }
 
-    /// <summary>A fresh record of the holder's gun shot (critical rolled); other holders give their plain record.</summary>
+    /// <summary>Records the gun deals from: each hit lands at once, so a short cycle of them never overlaps.</summary>
+    public const int ATTACK_RECORDS = 8;
+    private readonly AttackData[] records = new AttackData[ATTACK_RECORDS];
+    private int nextRecord;
+
+    private AttackData NextRecord()
+    {
+        var r = records[nextRecord] ??= new AttackData(null, 0f);
+        nextRecord = (nextRecord + 1) % ATTACK_RECORDS;
+        return r;
+    }
+
+    /// <summary>A freshly filled record of the holder's gun shot (critical rolled); other holders give their plain record.</summary>
     public AttackData GunAttackRecord()
     {
-        if (shooter is Rambo rambo) return rambo.GetGunAttackData();
-        return shooter?.GetCurentAttackData() ?? new AttackData(null, damage, 0f, false, WeaponType.SpecialGun, id, null);
+        if (shooter is Rambo rambo) return rambo.FillGunAttackData(NextRecord());
+        return shooter?.GetCurentAttackData() ?? NextRecord().Set(null, damage, 0f, false, WeaponType.SpecialGun, id, null);
     }
 
     /// <summary>The holder's plain record (no critical roll).</summary>
-    public AttackData PlainAttackRecord() =>
-        shooter?.GetCurentAttackData() ?? new AttackData(null, damage, 0f, false, WeaponType.SpecialGun, -1, null);
+    public AttackData PlainAttackRecord()
+    {
+        if (shooter is Rambo rambo) return rambo.FillCurentAttackData(NextRecord());
+        return shooter?.GetCurentAttackData() ?? NextRecord().Set(null, damage, 0f, false, WeaponType.SpecialGun, -1, null);
+    }
 
     /// <summary>True when the unit is there to be hurt: alive, in the scene and registered.</summary>
     public static bool IsLiveTarget(BaseUnit? unit) =>

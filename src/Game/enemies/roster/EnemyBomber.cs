@@ -95,7 +95,7 @@ public class EnemyBomber : AirEnemy
         var record = Record;
         var bomb = PoolingController.Instance.poolBomb.New() ?? Templates.Instantiate(bombTemplate)?.GetComponent<Bomb>();
         if (bomb is null) return;
-        var shot = new AttackData(this, record?._projectileDamage ?? stats.damage, record?._projectileDamageRadius ?? 0f);
+        var shot = NextAttackRecord(record?._projectileDamage ?? stats.damage, record?._projectileDamageRadius ?? 0f, WeaponType.NormalGun);
         bomb.Active(shot, bombReleasePoint ?? transform, 0f, PoolingController.Instance.groupBullet);
     }
 

@@ -160,7 +160,7 @@ public class EnemyHelicopter : AirEnemy
             var missile = PoolingController.Instance.poolHomingMissile.New()
                 ?? Templates.Instantiate(missileTemplate)?.GetComponent<HomingMissile>();
             if (missile is null) continue;
-            var shot = new AttackData(this, record?._projectileDamage ?? stats.damage, record?._projectileDamageRadius ?? 0f);
+            var shot = NextAttackRecord(record?._projectileDamage ?? stats.damage, record?._projectileDamageRadius ?? 0f, WeaponType.NormalGun);
             missile.Active(shot, from, record?._projectileSpeed ?? 6f, PoolingController.Instance.groupBullet);
             missile.Rotate(turn);
             missile.Chase(target);

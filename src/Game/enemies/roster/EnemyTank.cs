@@ -106,7 +106,7 @@ public class EnemyTank : BaseEnemy
     {
         var shell = PoolingController.Instance.poolBulletTank.New()
             ?? Templates.Instantiate(bulletTemplate)?.GetComponent<BulletTank>();
-        shell?.Active(new AttackData(this, stats.damage), point, SHELL_SPEED, PoolingController.Instance.groupBullet);
+        shell?.Active(NextAttackRecord(stats.damage, 0f, WeaponType.NormalGun), point, SHELL_SPEED, PoolingController.Instance.groupBullet);
     }
 
     public override void StartDie()

@@ -61,7 +61,7 @@ public class EnemyTankCannon : EnemyTank
         var shell = PoolingController.Instance.poolBulletTankCannon.New()
             ?? Templates.Instantiate(bulletTemplate)?.GetComponent<BulletTankCannon>();
         if (shell is null) return;
-        shell.Active(new AttackData(this, stats.damage, SPLASH_RADIUS), point, 0f, PoolingController.Instance.groupBullet);
+        shell.Active(NextAttackRecord(stats.damage, SPLASH_RADIUS, WeaponType.NormalGun), point, 0f, PoolingController.Instance.groupBullet);
         var aim = target ? target!.transform.position : point.position;
         shell.Lob(new Vector2(aim.X, aim.Y), LaunchDirection);
     }
