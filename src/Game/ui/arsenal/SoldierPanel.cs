@@ -21,6 +21,7 @@ public sealed class SoldierPanel : Behaviour
     public PriceButton btnUpgrade = null!;
     public KitButton btnSkill = null!;
     public GameObject notiSkill = null!;
+    public Text notiSkillCount = null!;
     public Color colorMax = new(1f, 0.62f, 0.2f, 1f);
 
     public static SoldierPanel Create(Transform parent, Action showSkillTree)
@@ -53,7 +54,7 @@ public sealed class SoldierPanel : Behaviour
         p.btnUpgrade = PriceButton.Create("Upgrade", it, UIKit.TopCentre, new Vector2(0, 290), new Vector2(320, 72), TEXT_UPGRADE, Currency.Coin, UIPalette.Primary, p.UpgradeRambo);
         p.textPoints = UIKit.Label("Points", it, UIKit.TopCentre, new Vector2(0, 396), new Vector2(500, 36), 24, TextAnchor.MiddleCenter, UIPalette.Body);
         p.btnSkill = UIKit.TextButton("Skill Tree", it, UIKit.TopCentre, new Vector2(0, 440), new Vector2(320, 72), TEXT_SKILL, UIPalette.Video, showSkillTree, 30);
-        p.notiSkill = UIKit.Badge("Skill Points", p.btnSkill.gameObject.transform, UIKit.TopRight, new Vector2(6, -8)).badge;
+        (p.notiSkill, p.notiSkillCount) = UIKit.Badge("Skill Points", p.btnSkill.gameObject.transform, UIKit.TopRight, new Vector2(6, -8));
         root.SetActive(false);
         return p;
     }
@@ -86,7 +87,7 @@ public sealed class SoldierPanel : Behaviour
         int points = UpgradeSkillController.AvailablePoints;
         textPoints.text = string.Format(UpgradeSkillController.POINTS_FORMAT, points);
         notiSkill.SetActive(UpgradeSoldierController.CheckNotification());
-        notiSkill.GetComponentInChildren<Text>()!.text = points.ToString(CultureInfo.InvariantCulture);
+        notiSkillCount.text = points.ToString(CultureInfo.InvariantCulture);
     }
 
     private static SO_BaseUnitStats? Stats(int id, int level) =>

@@ -13,10 +13,13 @@ public sealed class PriceButton
     public readonly Image icon;
     public readonly Text price;
     public Currency currency;
+    /// <summary>The face colour while the player can pay.</summary>
+    public readonly Color color;
 
     private PriceButton(KitButton kit, Image icon, Text price, Currency currency)
     {
         this.kit = kit;
+        color = kit.color;
         this.icon = icon;
         this.price = price;
         this.currency = currency;
@@ -45,11 +48,16 @@ public sealed class PriceButton
         return new PriceButton(kit, icon, price, currency);
     }
 
-    /// <summary>Shows the price ("n0"), red when the player cannot pay it.</summary>
+    /// <summary>
+    /// Shows the price ("n0"), red on a dark face when the player cannot pay it (the press still
+    /// reaches the command, which answers with the toast).
+    /// </summary>
     public void SetPrice(int amount)
     {
         price.text = UpgradeWeaponController.FormatPrice(amount);
-        price.color = Purchase.CanAfford(currency, amount) ? Color.white : StaticValue.colorNotEnoughMoney;
+        bool isShort = !Purchase.CanAfford(currency, amount);
+        price.color = isShort ? StaticValue.colorNotEnoughMoney : Color.white;
+        kit.SetColor(isShort ? UIPalette.PanelLight : color);
     }
 
     public void SetActive(bool on) => kit.SetActive(on);

@@ -8,16 +8,21 @@ public static class GameResourcesUtils
     /// <summary>Sprites found per reward type (or null for a type without an icon).</summary>
     public static readonly Dictionary<RewardType, Sprite?> rewardImages = new();
 
-    /// <summary>The art of each reward type; a type not listed shows no icon (stamina).</summary>
+    /// <summary>The art of each reward type; a type not listed shows no icon.</summary>
     public static string? RewardSpriteName(RewardType type) => type switch
     {
         RewardType.Coin => "Effects/coin",
         RewardType.Gem => "Effects/gem",
         RewardType.Exp => "UI/exp",
         RewardType.Medal => "UI/medal",
+        RewardType.Stamina => "UI/stamina",
         RewardType.TournamentTicket => "UI/ticket",
-        >= RewardType.BoosterHp and <= RewardType.BoosterCritical => "UI/booster",
-        >= RewardType.GunM4 and <= RewardType.GunFlame => "UI/gun",
+        RewardType.BoosterHp => "UI/booster_hp",
+        RewardType.BoosterDamage => "UI/booster_damage",
+        RewardType.BoosterCoinMagnet => "UI/booster_coin_magnet",
+        RewardType.BoosterSpeed => "UI/booster_speed",
+        RewardType.BoosterCritical => "UI/booster_critical",
+        >= RewardType.GunM4 and <= RewardType.GunFlame => WeaponArt.Gun(RewardUtils.GunOf(type) ?? StaticValue.GUN_ID_M4),
         RewardType.GrenadeF1 => "Effects/grenade_f1",
         RewardType.GrenadeTet => "Effects/grenade_holiday",
         RewardType.MeleeWeaponPan => "Soldier/pan",

@@ -30,12 +30,12 @@ public sealed class QuestRow : Behaviour
         var row = face.gameObject.AddComponent<QuestRow>();
         var t = face.transform;
         row.face = face;
-        row.title = UIKit.Label("Title", t, UIKit.TopLeft, new Vector2(20, 8), new Vector2(440, 34), 26, TextAnchor.MiddleLeft, UIPalette.Title);
-        row.description = UIKit.Label("Description", t, UIKit.TopLeft, new Vector2(20, 42), new Vector2(460, 28), 21, TextAnchor.MiddleLeft, UIPalette.Body, bold: false);
-        UIKit.Panel("Bar Back", t, UIKit.BottomLeft, new Vector2(20, -12), new Vector2(320, 16), UIPalette.Ink, 8f);
-        row.bar = UIKit.Panel("Bar", t, UIKit.BottomLeft, new Vector2(20, -12), new Vector2(320, 16), UIPalette.Gain, 8f);
+        row.title = UIKit.Label("Title", t, UIKit.TopLeft, new Vector2(20, 6), new Vector2(440, 32), 26, TextAnchor.MiddleLeft, UIPalette.Title);
+        row.description = UIKit.Label("Description", t, UIKit.TopLeft, new Vector2(20, 38), new Vector2(480, 26), 20, TextAnchor.MiddleLeft, UIPalette.Body, bold: false);
+        UIKit.Panel("Bar Back", t, UIKit.BottomLeft, new Vector2(20, -10), new Vector2(340, 14), UIPalette.Ink, 7f);
+        row.bar = UIKit.Panel("Bar", t, UIKit.BottomLeft, new Vector2(20, -10), new Vector2(340, 14), UIPalette.Gain, 7f);
         row.bar.filled = true;
-        row.progress = UIKit.Label("Progress", t, UIKit.BottomLeft, new Vector2(350, -6), new Vector2(160, 28), 20, TextAnchor.MiddleLeft, UIPalette.Body);
+        row.progress = UIKit.Label("Progress", t, UIKit.BottomLeft, new Vector2(370, -4), new Vector2(150, 26), 20, TextAnchor.MiddleLeft, UIPalette.Body);
         for (int i = 0; i < REWARDS; i++)
             row.rewards.Add(RewardElement.Create(t, UIKit.MiddleLeft, new Vector2(530 + i * 92, 0), new Vector2(84, size.Y - 16)));
         foreach (var r in row.rewards) { r.value.fontSize = 18; r.GetComponent<RectTransform>()!.pivot = new Vector2(0, 0.5f); }
