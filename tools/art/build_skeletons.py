@@ -14,6 +14,7 @@ from characters import (NEUTRAL, HIP_Y, arm_pose, arm_locals, bones, body_track,
 import soldier                                # noqa: E402
 import rifleman                               # noqa: E402
 import enemy_art                              # noqa: E402
+import megatron                               # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 
@@ -28,3 +29,5 @@ def write(name, data):
 
 write("soldier", soldier.build())
 enemy_art.write_all(write)
+megatron.write_art()
+write("boss_megatron", megatron.build())

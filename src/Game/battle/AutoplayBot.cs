@@ -28,6 +28,7 @@ public sealed class AutoplayBot : IInputSource
     private BaseUnit? shunned;
     private float shunnedUntil;
     public const float SHUN_SECONDS = 10f;
+    private readonly AutoplayBossPilot bossPilot = new();
 
     /// <summary>Jumps made so far (tests and reports).</summary>
     public int Jumps { get; private set; }
@@ -45,6 +46,8 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
         if (!player.enabled) return;
+        // A boss fight is flown by its own pilot.
+        if (bossPilot.Poll(state, player)) return;
 
         var at3 = player.transform.position;
         var at = new Vector2(at3.X, at3.Y);

@@ -44,6 +44,7 @@ public partial class PoolingController : Singleton<PoolingController>
         poolTextWHAM = new ObjectPooling<EffectTextWHAM>(INITIAL_POOL_SIZE);
         InitWeaponPools();
         InitEnemyPools();
+        InitBossPools();
         InitItemPools();
         InitRosterPools();
     }
@@ -53,6 +54,9 @@ public partial class PoolingController : Singleton<PoolingController>
 
     // Enemies, their projectiles and traps.
     partial void InitEnemyPools();
+
+    // The bosses' projectiles (the bosses' partial file).
+    partial void InitBossPools();
 
     // Drops.
     partial void InitItemPools();

@@ -29,5 +29,12 @@ public static class SkeletonRequirements
         new("tank", new[] { "idle", "move", "moveFast", "shoot", "die" }, Array.Empty<(string, string)>()),
         new("tank_cannon", new[] { "idle", "shoot", "die" }, Array.Empty<(string, string)>()),
         new("bomber", new[] { "move", "throwGrenade", "die" }, Array.Empty<(string, string)>()),
+        new(BossMegatron.SKELETON,
+            new[] { "idle", "move", "idleToShoot", "shoot", "meleeAttack", "jumpAttack", "landing", "jumpToIdle", "die" },
+            new[]
+            {
+                ("shoot", "eventShoot"), ("meleeAttack", "eventMeleeAttack"), ("move", "eventFootStep"),
+                ("jumpAttack", "eventActiveTrail"), ("jumpAttack", "eventFly"),
+            }),
     };
 }

@@ -4,7 +4,7 @@ namespace StormSoldier.Game;
 
 /// <summary>
 /// Runs the proving ground: once the soldier is in, hands him the gun asked for and brings out the
-/// enemy kinds (and boss) asked for, each where the range puts it.
+/// enemy kinds asked for, each where the range puts it.
 /// </summary>
 public class RangeDirector : Behaviour
 {
@@ -30,7 +30,7 @@ public class RangeDirector : Behaviour
         if (LaunchSettings.gunId is { } gunId) StartCoroutine(GiveGunSoon(gunId));
         var kinds = LaunchSettings.enemyIds;
         for (int i = 0; i < kinds.Count; i++) Spawn(kinds[i], RangeLevel.EnemyPosition(i, kinds[i]));
-        if (LaunchSettings.bossId is { } bossId) Spawn(bossId, new System.Numerics.Vector2(RangeLevel.FIRST_ENEMY_X + 5f, 0.05f));
+        // A boss waits in the range's arena behind its trigger (see RangeBossArena).
     }
 
     private static System.Collections.IEnumerator GiveGunSoon(int gunId)

@@ -45,6 +45,7 @@ public static class RangeLevel
         BuildGround(t);
         BuildProps(t);
         root.AddComponent<RangeDirector>();
+        if (LaunchSettings.bossId is { } bossId) RangeBossArena.Build(t, (BossType)bossId, 1);
         var level = new BattleLevel(root)
         {
             playerSpawnPoint = Point(t, "playerSpawnPoint", SpawnPoint),
@@ -99,8 +100,12 @@ public static class RangeLevel
         var (top, width) = Ledge;
         TestLevelArt.Sprite(parent, "World/Desert/platform_medium", top, "Middle", 12);
         TestLevelArt.Solid(parent, "Ledge", top - new Vector2(0, 0.3f), new Vector2(width - 0.1f, 0.6f), StaticValue.LAYER_GROUND);
-        TestLevelArt.Sprite(parent, "World/Desert/stone_pillar", new Vector2(PILLAR_X, 0), "Middle", 14);
-        TestLevelArt.Solid(parent, "Pillar", new Vector2(PILLAR_X, 1.25f), new Vector2(0.9f, 2.5f), StaticValue.LAYER_OBSTACLE);
+        // A boss fight keeps the way to its arena clear.
+        if (LaunchSettings.bossId is null)
+        {
+            TestLevelArt.Sprite(parent, "World/Desert/stone_pillar", new Vector2(PILLAR_X, 0), "Middle", 14);
+            TestLevelArt.Solid(parent, "Pillar", new Vector2(PILLAR_X, 1.25f), new Vector2(0.9f, 2.5f), StaticValue.LAYER_OBSTACLE);
+        }
         foreach (float x in new[] { MARGIN_LEFT + 0.5f, MARGIN_RIGHT - 0.5f })
         {
             TestLevelArt.Sprite(parent, "World/Desert/stone_wall", new Vector2(x, 0), "Middle", 14);

@@ -44,6 +44,11 @@ public sealed partial class UIController
         var combo = HudWidgets.Node("Hud Combo Kill", panel, new Vector2(0.5f, 0f), new Vector2(0, 112), new Vector2(300, 90), new Vector2(0.5f, 0.5f));
         hudComboKill = combo.AddComponent<HudComboKill>();
         hudComboKill.Build();
+        // The boss panel sits outside the in-battle controls: its warning shows whatever they do.
+        var boss = HudWidgets.Node("Hud Boss", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        boss.GetComponent<RectTransform>()!.Stretch();
+        hudBoss = boss.AddComponent<HudBoss>();
+        hudBoss.Build();
         BuildScreens(root);
     }
 

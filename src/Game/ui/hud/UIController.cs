@@ -50,6 +50,7 @@ public sealed partial class UIController : Singleton<UIController>
     public GameObject panelIngameUI = null!;
     public VirtualJoystick joystick = null!;
     public HudComboKill hudComboKill = null!;
+    public HudBoss hudBoss = null!;
     public Image takeDamageScreen = null!;
 
     private bool isAutoFireOn;

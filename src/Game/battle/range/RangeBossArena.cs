@@ -1,0 +1,62 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>
+/// The proving ground's boss arena ("--boss ID"): past the pillar, a flat stretch between two walls
+/// that rise when the soldier walks in, with the boss trigger at its door. The boss drops in from
+/// above the far end and the fight runs exactly as at the end of a campaign stage.
+/// </summary>
+public static class RangeBossArena
+{
+    public const float WALL_LEFT = 19.5f, WALL_RIGHT = 36f, TRIGGER_X = 22f;
+    public const float BASE_X = 31.5f, SPAWN_HEIGHT = 9f;
+
+    /// <summary>Builds the arena and its trigger for the boss; null when the boss can't be made yet.</summary>
+    public static TriggerPointBoss? Build(Transform parent, BossType boss, int level)
+    {
+        if (!BossTemplates.Has(boss))
+        {
+            Log.Warning($"Range: boss {(int)boss} can't be made yet");
+            return null;
+        }
+        var go = new GameObject("Trigger Point Boss") { layer = GameLayers.Resolve("Ignore Raycast") };
+        go.SetActive(false);
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(TRIGGER_X, 0f, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.6f, 6f);
+        box.offset = new Vector2(0f, 3f);
+        var trigger = go.AddComponent<TriggerPointBoss>();
+        trigger.bossTemplate = boss;
+        trigger.levelInNormal = level;
+        trigger.sensor = box;
+        trigger.lockWallLeft = Wall(parent, "Lock Wall Left", WALL_LEFT);
+        trigger.lockWallRight = Wall(parent, "Lock Wall Right", WALL_RIGHT);
+        trigger.spawnPosition = Point(go.transform, "spawnPosition", new Vector2(BASE_X, SPAWN_HEIGHT));
+        trigger.basePosition = Point(go.transform, "basePosition", new Vector2(BASE_X, 0f));
+        trigger.playerStandPosition = Point(go.transform, "playerStandPosition", new Vector2(TRIGGER_X + 2f, 0f));
+        go.SetActive(true);
+        return trigger;
+    }
+
+    private static GameObject Wall(Transform parent, string name, float x)
+    {
+        var wall = new GameObject(name);
+        wall.transform.SetParent(parent, false);
+        wall.transform.position = new Vector3(x, 0f, 0f);
+        TestLevelArt.Sprite(wall.transform, "World/Desert/stone_wall", new Vector2(x, 0), "Middle", 14);
+        TestLevelArt.Solid(wall.transform, "Solid", new Vector2(x, 5f), new Vector2(1f, 10f), StaticValue.LAYER_OBSTACLE);
+        return wall;
+    }
+
+    private static Transform Point(Transform parent, string name, Vector2 at)
+    {
+        var p = new GameObject(name).transform;
+        p.SetParent(parent, false);
+        p.position = new Vector3(at, 0f);
+        return p;
+    }
+}

@@ -1,0 +1,12 @@
+namespace StormSoldier.Game;
+
+// Pools of the bosses' projectiles.
+public partial class PoolingController
+{
+    public ObjectPooling<BulletBossMegatron> poolBulletBossMegatron = new(INITIAL_POOL_SIZE);
+
+    partial void InitBossPools()
+    {
+        poolBulletBossMegatron = new ObjectPooling<BulletBossMegatron>(INITIAL_POOL_SIZE);
+    }
+}
