@@ -51,14 +51,17 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
             pp.MultiSampleCount = MULTISAMPLES;
             pp.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         };
-        // The player's window choice from the settings; counted runs (tests, screenshots) keep the reference size.
-        if (options.Frames is null)
+        // The player's window choice from the settings. Counted runs (tests, screenshots) keep the
+        // reference size unless they were given a profile folder that holds a window choice, and
+        // they always stay windowed: that is how screenshots at other sizes are taken.
+        bool counted = options.Frames is not null;
+        if (!counted || options.ProfileDir is { } dir && File.Exists(DesktopSettings.PathIn(dir)))
         {
             var saved = DesktopSettings.Current;
             graphics.PreferredBackBufferWidth = saved.width;
             graphics.PreferredBackBufferHeight = saved.height;
             windowedSize = new Point(saved.width, saved.height);
-            startFullScreen = saved.fullScreen;
+            startFullScreen = saved.fullScreen && !counted;
         }
         IsFixedTimeStep = false;
         IsMouseVisible = true;

@@ -22,22 +22,7 @@ public sealed class WindowedRunTests : IDisposable
         // The real executable in a process of its own: one window per process is all some
         // display servers allow, and the grey test below takes this process's.
         string png = Path.Combine(dir, "shots", "title.png");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "StormSoldier.dll"), "--frames", "60", "--mute",
-                     "--scene", StaticValue.SCENE_LOGIN, "--screenshot", png, "--profile-dir", Path.Combine(dir, "p") })
-            start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        try { await process.WaitForExitAsync(timeout.Token); }
-        catch (OperationCanceledException) { process.Kill(entireProcessTree: true); }
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {await stdout}{await stderr}");
+        await RunExecutable(png, Path.Combine(dir, "p"));
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
         Assert.Equal((1280, 720), (image.Width, image.Height));
@@ -49,6 +34,40 @@ public sealed class WindowedRunTests : IDisposable
         // Top row is the night sky (dark blue), not black bars or the clear colour of an empty frame.
         int top = 640 * 3;
         Assert.True(image.Data[top + 2] > image.Data[top] && image.Data[top + 2] > 20, "top of the sky isn't dark blue");
+    }
+
+    [Fact]
+    public async Task A_counted_run_takes_the_window_size_its_profile_folder_holds()
+    {
+        // How screenshots at other window shapes are taken: the player's choice in the profile.
+        string profile = Path.Combine(dir, "p43");
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(DesktopSettings.PathIn(profile), "{\"fullScreen\":true,\"width\":1024,\"height\":768}");
+        string png = Path.Combine(dir, "shots", "title43.png");
+        await RunExecutable(png, profile);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
+        // Windowed at that size even though the choice says full screen.
+        Assert.Equal((1024, 768), (image.Width, image.Height));
+    }
+
+    private static async Task RunExecutable(string png, string profile)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "StormSoldier.dll"), "--frames", "60", "--mute",
+                     "--scene", StaticValue.SCENE_LOGIN, "--screenshot", png, "--profile-dir", profile })
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        try { await process.WaitForExitAsync(timeout.Token); }
+        catch (OperationCanceledException) { process.Kill(entireProcessTree: true); }
+        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {await stdout}{await stderr}");
     }
 
     [Fact]

@@ -206,9 +206,12 @@ public sealed class HudScreensTests : SoldierWorld
         Assert.False(Hud.buttonUseBoosterHP.isDisabled);
         Assert.Equal(string.Empty, Hud.textRemainingBoosterHP.text);
         Assert.True(Hud.activeBoosters.transform.Find("0")!.gameObject.activeSelf);
+        Assert.Equal("H", Hud.boosterHpKey.text);
+        Assert.True(Hud.boosterHpKey.gameObject.activeInHierarchy);
         Hud.UseBoosterHP();
         Hud.UseBoosterHP();
         Assert.True(Hud.buttonUseBoosterHP.isDisabled);
+        Assert.False(Hud.boosterHpKey.gameObject.activeInHierarchy);
         Assert.Equal(1, Heard(EventID.UseBoosterHP));
     }
 
@@ -237,6 +240,7 @@ public sealed class HudScreensTests : SoldierWorld
         Seconds(0.3f);
         Assert.True(Hud.hudPause.IsOpen);
         Assert.Equal(0f, Time.timeScale);
+        Assert.False(Hud.panelIngameUI.activeSelf);
         Seconds(0.5f);
         Assert.False(Hud.hudPause.IsOpen);
         Assert.Equal(1f, Time.timeScale);

@@ -24,7 +24,7 @@ public sealed class BoosterButton : Behaviour
     /// <summary>Builds a tile for <paramref name="kind"/> at a position of the grid.</summary>
     public static BoosterButton Create(Transform parent, BoosterType kind, Vector2 at)
     {
-        var tile = HudWidgets.Panel("Booster " + kind, parent, new Vector2(0, 0), at, new Vector2(200, 206), HudWidgets.SheetColor, 16f);
+        var tile = HudWidgets.Panel("Booster " + kind, parent, new Vector2(0, 0), at, new Vector2(200, 206), HudSelectBooster.CardColor, 16f);
         tile.outlineColor = HudWidgets.Ink;
         tile.outlineWidth = 3f;
         tile.raycastTarget = true;
@@ -35,8 +35,8 @@ public sealed class BoosterButton : Behaviour
         b.highlight = HudWidgets.Panel("Highlight", tile.transform, Vector2.Zero, Vector2.Zero, new Vector2(200, 206), new Color(1f, 0.84f, 0.35f, 0.16f), 16f);
         b.highlight.outlineColor = HudWidgets.Gold;
         b.highlight.outlineWidth = 4f;
-        HudWidgets.Icon("Icon", tile.transform, BoosterArt.Sprite(kind), new Vector2(72, 72), new Vector2(0, -48));
-        b.textName = HudWidgets.Label("Name", tile.transform, new Vector2(0.5f, 0f), new Vector2(0, 104), new Vector2(190, 30), 24, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f));
+        HudWidgets.Icon("Icon", tile.transform, BoosterArt.Sprite(kind), new Vector2(64, 64), new Vector2(0, -31));
+        b.textName = HudWidgets.Label("Name", tile.transform, new Vector2(0.5f, 0f), new Vector2(0, 122), new Vector2(190, 30), 24, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f));
         b.textRemaining = HudWidgets.Label("Remaining", tile.transform, new Vector2(1, 0), new Vector2(-10, 8), new Vector2(70, 30), 24, TextAnchor.MiddleRight, new Vector2(1, 0));
         b.equipLabel = HudWidgets.Panel("Equip", tile.transform, new Vector2(0, 0), new Vector2(8, 8), new Vector2(76, 28), b.sprUnequip, 8f);
         b.textEquip = HudWidgets.Label("Text", b.equipLabel.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76, 28), 18, TextAnchor.MiddleCenter);

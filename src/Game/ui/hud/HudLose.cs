@@ -32,7 +32,7 @@ public sealed class HudLose : HudScreen
         var title = HudWidgets.Label("Title", sheet.transform, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(580, 60), 50, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f));
         title.text = "失败";
         title.color = HudWidgets.HpRed;
-        HudWidgets.Icon("Skull", sheet.transform, "UI/skull", new Vector2(90, 90), new Vector2(0, -90));
+        HudWidgets.Icon("Skull", sheet.transform, "UI/skull", new Vector2(80, 80), new Vector2(0, -56));
         var stage = HudWidgets.Label("Stage", sheet.transform, new Vector2(0.5f, 0f), new Vector2(0, 86), new Vector2(580, 36), 26, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f));
         stage.text = string.Empty;
         l.stageText = stage;

@@ -64,6 +64,8 @@ public sealed class HudPause : HudScreen
         if (!survival)
             stageNameId.text = string.Format(FORMAT_STAGE, GameData.currentStage.id, DifficultyName(GameData.currentStage.difficulty));
         Show(btnResume);
+        // The battle's counters stay out of the way of the menu while it is up.
+        if (UIController.Exists()) UIController.Instance.ActiveIngameUI(false);
         HudServices.showInterstitial();
         this.PostEvent(EventID.SoundEffectSetEnable, false);
         Pause();
@@ -87,6 +89,7 @@ public sealed class HudPause : HudScreen
         if (mode) mode!.ResumeGame();
         else Time.timeScale = 1f;
         Hide();
+        if (UIController.Exists()) UIController.Instance.ActiveIngameUI(true);
         this.PostEvent(EventID.SoundEffectChangeVolume);
         this.PostEvent(EventID.SoundEffectSetEnable, true);
         Common.Log("Battle resumed");

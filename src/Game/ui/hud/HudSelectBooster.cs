@@ -35,6 +35,12 @@ public sealed class HudSelectBooster : HudScreen
     /// <summary>How long an unattended run looks at the screen before it starts.</summary>
     public const float AUTO_CONFIRM_DELAY = 0f;
 
+    /// <summary>The screen's own background and its header band.</summary>
+    public static readonly Color Backdrop = new(0.06f, 0.065f, 0.085f, 1f), HeaderColor = new(0.1f, 0.105f, 0.13f, 1f);
+    /// <summary>The cards on the backdrop (booster tiles, the info and gear panels).</summary>
+    public static readonly Color CardColor = new(0.15f, 0.155f, 0.19f, 1f);
+    public const float HEADER_HEIGHT = 112f;
+
     private RectTransform floatRoot = null!;
     private int storedSelectionCount;
 
@@ -44,7 +50,10 @@ public sealed class HudSelectBooster : HudScreen
         var root = HudWidgets.Node("Hud Select Booster", parent, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         root.GetComponent<RectTransform>()!.Stretch();
         var h = root.AddComponent<HudSelectBooster>();
-        HudWidgets.Dim("Dim", root.transform).color = new Color(0.03f, 0.03f, 0.05f, 0.86f);
+        // A screen of its own, not a dialog over the battle: the stage behind stays out of sight.
+        HudWidgets.Dim("Backdrop", root.transform).color = Backdrop;
+        HudWidgets.Band("Header", root.transform, 0f, HEADER_HEIGHT, HeaderColor);
+        HudWidgets.Band("Header Rule", root.transform, HEADER_HEIGHT, 3f, HudWidgets.Gold.WithAlpha(0.55f));
 
         var title = HudWidgets.Label("Title", root.transform, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(600, 60), 46, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f));
         title.text = "战前准备";
@@ -72,7 +81,7 @@ public sealed class HudSelectBooster : HudScreen
         }
 
         // Right column: the picked booster's words, the grenade count and the ammunition offer.
-        var info = HudWidgets.Panel("Info", root.transform, new Vector2(0, 0), new Vector2(730, 130), new Vector2(500, 200), HudWidgets.PanelDark, 16f);
+        var info = HudWidgets.Panel("Info", root.transform, new Vector2(0, 0), new Vector2(730, 130), new Vector2(500, 200), CardColor, 16f);
         h.textBoosterName = HudWidgets.Label("Booster Name", info.transform, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(470, 40), 30, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f));
         h.textBoosterName.color = HudWidgets.Gold;
         h.textBoosterDescription = HudWidgets.Label("Booster Description", info.transform, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(460, 80), 24, TextAnchor.UpperCenter, new Vector2(0.5f, 0f));
@@ -82,7 +91,7 @@ public sealed class HudSelectBooster : HudScreen
         h.textGuide.color = HudWidgets.Khaki;
         h.textGuide.bold = false;
 
-        var gear = HudWidgets.Panel("Gear", root.transform, new Vector2(0, 0), new Vector2(730, 346), new Vector2(500, 190), HudWidgets.PanelDark, 16f);
+        var gear = HudWidgets.Panel("Gear", root.transform, new Vector2(0, 0), new Vector2(730, 346), new Vector2(500, 190), CardColor, 16f);
         HudWidgets.Icon("Grenade", gear.transform, "Effects/grenade_f1", new Vector2(44, 44)).rectTransform.Place(new Vector2(0, 0), new Vector2(20, 14), new Vector2(44, 44));
         h.textGrenade = HudWidgets.Label("Grenades", gear.transform, new Vector2(0, 0), new Vector2(72, 16), new Vector2(120, 40), 28, TextAnchor.MiddleLeft);
         h.ammoOffer = HudWidgets.Node("Ammo Offer", gear.transform, new Vector2(0, 0), new Vector2(0, 70), new Vector2(500, 120));
@@ -138,6 +147,7 @@ public sealed class HudSelectBooster : HudScreen
         textGuide.text = TEXT_GUIDE;
         textBoosterName.text = string.Empty;
         textBoosterDescription.text = string.Empty;
+        PlaceGuide(picked: false);
         if (GameData.mode == GameMode.Campaign)
         {
             var stage = GameData.currentStage;
@@ -239,6 +249,16 @@ public sealed class HudSelectBooster : HudScreen
         if (param is not StaticBoosterData row) return;
         textBoosterName.text = row.boosterName;
         textBoosterDescription.text = row.description;
+        PlaceGuide(picked: true);
+    }
+
+    // Until a booster is picked the guide is all the panel says, so it sits in the middle, larger.
+    private void PlaceGuide(bool picked)
+    {
+        var r = textGuide.rectTransform;
+        if (picked) r.Place(new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(470, 30), new Vector2(0.5f, 1f));
+        else r.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(470, 40), new Vector2(0.5f, 0.5f));
+        textGuide.fontSize = picked ? 22 : 26;
     }
 
     private void OnBuyBooster(Component sender, object? param)

@@ -71,6 +71,21 @@ internal static class HudWidgets
         return img;
     }
 
+    /// <summary>A full-width strip <paramref name="height"/> high, <paramref name="top"/> below the parent's top edge.</summary>
+    public static Image Band(string name, Transform parent, float top, float height, Color color)
+    {
+        var img = Node(name, parent, Vector2.Zero, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
+        var r = img.rectTransform;
+        r.anchorMin = Vector2.Zero;
+        r.anchorMax = new Vector2(1, 0);
+        r.pivot = Vector2.Zero;
+        r.anchoredPosition = new Vector2(0, top);
+        r.sizeDelta = new Vector2(0, height);
+        img.color = color;
+        img.raycastTarget = false;
+        return img;
+    }
+
     /// <summary>A dialog sheet centred on its parent, with a gold rim.</summary>
     public static Image Sheet(string name, Transform parent, Vector2 size, Vector2 offset = default)
     {

@@ -28,6 +28,7 @@ public sealed partial class UIController
         totalBoosterHP -= 1;
         textRemainingBoosterHP.text = totalBoosterHP > 0 ? string.Format(FORMAT_BOOSTER_HP, totalBoosterHP) : string.Empty;
         if (totalBoosterHP <= 0) buttonUseBoosterHP.Disable();
+        ShowBoosterHpKey();
         this.PostEvent(EventID.UseBoosterHP);
     }
 

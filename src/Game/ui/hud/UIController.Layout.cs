@@ -127,13 +127,17 @@ public sealed partial class UIController
         HudWidgets.Icon("Icon", hp.transform, BoosterArt.Sprite(BoosterType.Hp), new Vector2(46, 46));
         textRemainingBoosterHP = HudWidgets.Label("Text Remaining Booster HP", hp.transform, new Vector2(1, 1), new Vector2(8, 4), new Vector2(50, 26), 22, TextAnchor.LowerRight, new Vector2(1, 1));
         textRemainingBoosterHP.text = string.Empty;
-        var key = HudWidgets.Label("Key", hp.transform, new Vector2(1, 0.5f), new Vector2(10, 0), new Vector2(40, 30), 22, TextAnchor.MiddleLeft, new Vector2(0, 0.5f));
-        key.text = "H";
-        key.color = HudWidgets.Khaki;
+        // The key that uses it, on a small key cap beside it (the key can be changed in the settings).
+        var cap = HudWidgets.Panel("Key", panel, Vector2.Zero, new Vector2(96, 226), new Vector2(34, 30), new Color(0.08f, 0.08f, 0.1f, 0.8f), 6f, new Vector2(0, 0.5f));
+        cap.outlineColor = HudWidgets.Khaki;
+        cap.outlineWidth = 2f;
+        boosterHpKey = HudWidgets.Label("Text", cap.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 30), 20, TextAnchor.MiddleCenter);
+        boosterHpKey.color = HudWidgets.Khaki;
         hp.onDown += UseBoosterHP;
         buttonUseBoosterHP = hp.gameObject.AddComponent<ButtonActionIngame>().Bind(hp, hpFace, 64f, 72f);
         buttonUseBoosterHP.Disable();
         hp.gameObject.SetActive(false);
+        cap.gameObject.SetActive(false);
     }
 
     private void BuildButtons(Transform panel)

@@ -35,6 +35,8 @@ public sealed partial class UIController : Singleton<UIController>
     public Text textLevelRambo = null!, textGameTime = null!, textCoinCollected = null!, textHpPlayer = null!;
     public Text textRemainingBoosterHP = null!;
     public ButtonActionIngame buttonUseBoosterHP = null!;
+    /// <summary>The key that uses the HP booster, beside its button.</summary>
+    public Text boosterHpKey = null!;
     public GameObject arrowGoRight = null!, arrowGoLeft = null!;
     public RectTransform iconRamboMapProgress = null!;
     /// <summary>One icon per booster kind, each named with the decimal value of its kind.</summary>
@@ -259,6 +261,23 @@ public sealed partial class UIController : Singleton<UIController>
             buttonUseBoosterHP.Disable();
         }
         UpdateBoosterHpCount();
+        ShowBoosterHpKey();
+    }
+
+    // The key cap shows only while the HP booster can be used.
+    private void ShowBoosterHpKey()
+    {
+        bool usable = buttonUseBoosterHP.gameObject.activeSelf && !buttonUseBoosterHP.isDisabled;
+        boosterHpKey.transform.parent!.gameObject.SetActive(usable);
+        if (!usable) return;
+        string name = InputBindings.PrimaryKey(InputBindings.BOOSTER_HP).ToString();
+        if (name == boosterHpKey.text) return;
+        boosterHpKey.text = name;
+        // A long key name ("Space", "LeftShift") widens the cap to fit.
+        float width = 20f + 12f * name.Length;
+        var cap = boosterHpKey.transform.parent!.GetComponent<RectTransform>()!;
+        cap.sizeDelta = new Vector2(width, cap.sizeDelta.Y);
+        boosterHpKey.rectTransform.sizeDelta = new Vector2(width, boosterHpKey.rectTransform.sizeDelta.Y);
     }
 
     private void UpdateBoosterHpCount() =>
