@@ -68,7 +68,8 @@ public static class InputBindings
     /// </summary>
     public static bool Rebind(string action, Key key)
     {
-        if (!Remappable.Contains(action) || key is Key.None or Key.Count or Key.Escape or Key.Enter || key >= Key.F1 && key <= Key.F12) return false;
+        // A number read as a key ("99999") is no key at all.
+        if (!Remappable.Contains(action) || key <= Key.None || key >= Key.Count || key is Key.Escape or Key.Enter || key >= Key.F1 && key <= Key.F12) return false;
         Defaults();
         var old = PrimaryKey(action);
         foreach (var other in Remappable)

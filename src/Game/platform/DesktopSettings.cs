@@ -42,7 +42,12 @@ public sealed class DesktopSettings
         s.width = Math.Clamp(s.width, 640, 7680);
         s.height = Math.Clamp(s.height, 360, 4320);
         foreach (var kv in s.keys)
-            if (Enum.TryParse<Key>(kv.Value, out var key)) InputBindings.Rebind(kv.Key, key);
+        {
+            // Names only: a number or a combination ("1,2") parses as an enum value but is no key.
+            if (kv.Key is null || kv.Value is null || kv.Value.Length == 0 || !char.IsLetter(kv.Value[0])
+                || !Enum.TryParse<Key>(kv.Value, out var key) || !InputBindings.Rebind(kv.Key, key))
+                Log.Warning($"{path}: key \"{kv.Value}\" for \"{kv.Key}\" is not a key the game knows; the default is kept");
+        }
         return s;
     }
 

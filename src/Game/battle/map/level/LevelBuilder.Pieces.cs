@@ -130,7 +130,7 @@ public sealed partial class LevelBuilder
         var bridge = go.AddComponent<ExplosiveBridge>();
         bridge.delayExplode = p.delay;
         bridge.sprite = TestLevelArt.Sprite(go.transform, BRIDGE_SPRITE, new Vector2(p.x + p.width / 2f, p.y), "Middle", 11);
-        int charges = Math.Max(1, (int)(p.width / 1.5f));
+        int charges = Math.Clamp((int)(p.width / 1.5f), 1, 32);
         for (int i = 0; i < charges; i++)
         {
             float cx = p.x + (i + 0.5f) * p.width / charges;

@@ -113,12 +113,14 @@ public sealed partial class LevelBuilder
     private void Tile(Transform parent, LevelGroundKind piece, float x, float y)
     {
         const float fillBottom = -6f;
+        // Below the surface the fill reaches the bottom of the frame, and never more than a screen of it.
+        const int maxFill = 24;
         if (piece == LevelGroundKind.Pit)
         {
             float floor = y - ground.PitDepth;
             TestLevelArt.Sprite(parent, "World/Desert/ground_top_1u", new Vector2(x, floor), "Middle", 10);
-            for (float fy = floor - 2f; fy > fillBottom; fy -= 1f)
-                TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x - 0.5f, fy), "Middle", 9);
+            for (int k = 0; k < maxFill && floor - 2f - k > fillBottom; k++)
+                TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x - 0.5f, floor - 2f - k), "Middle", 9);
             return;
         }
         string name = piece switch
@@ -131,8 +133,8 @@ public sealed partial class LevelBuilder
         };
         TestLevelArt.Sprite(parent, name, new Vector2(x, y), "Middle", 10);
         float top = piece is LevelGroundKind.SlopeUp2 or LevelGroundKind.SlopeUp1 ? y - 1f : y - 2f;
-        for (float fy = top; fy > fillBottom; fy -= 1f)
-            TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x, fy), "Middle", 9);
+        for (int k = 0; k < maxFill && top - k > fillBottom; k++)
+            TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x, top - k), "Middle", 9);
     }
 
     private void BuildPlatformsAndBlocks(Transform t)

@@ -52,6 +52,7 @@ public static class LevelLoader
         {
             var level = JsonSerializer.Deserialize<LevelFile>(text, TableJson.Read);
             if (level is null) { error = $"{source}: empty"; return null; }
+            if (LevelFileLimits.FirstProblem(level) is { } problem) { error = $"{source}: {problem}"; return null; }
             return level;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
