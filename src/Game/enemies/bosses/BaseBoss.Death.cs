@@ -4,7 +4,8 @@ using StormSoldier.Engine;
 namespace StormSoldier.Game;
 
 // The death show: while the slow motion of the final blow runs, blasts go off over the wreck one
-// after another with debris and shakes, so the kill reads as earned. The stage end itself comes once,
+// after another (on real time, so they keep their pace) with debris and shakes, so the kill reads
+// as earned. The stage end itself comes once,
 // from the base's death (a dead boss takes no further hits).
 public abstract partial class BaseBoss
 {
@@ -20,7 +21,7 @@ public abstract partial class BaseBoss
     private void StartDeathShow()
     {
         deathBlastsLeft = DEATH_BLASTS;
-        nextDeathBlastAt = Time.time + DEATH_BLAST_INTERVAL;
+        nextDeathBlastAt = Time.unscaledTime + DEATH_BLAST_INTERVAL;
         PlaySound(DeathRoar);
     }
 
@@ -29,9 +30,9 @@ public abstract partial class BaseBoss
 
     private void UpdateDeathShow()
     {
-        if (deathBlastsLeft <= 0 || Time.time < nextDeathBlastAt) return;
+        if (deathBlastsLeft <= 0 || Time.unscaledTime < nextDeathBlastAt) return;
         deathBlastsLeft--;
-        nextDeathBlastAt = Time.time + DEATH_BLAST_INTERVAL;
+        nextDeathBlastAt = Time.unscaledTime + DEATH_BLAST_INTERVAL;
         var c = BodyCenterPoint.position;
         var at = new Vector3(c.X + EnemyRandom.Range(-deathBlastSpread.X, deathBlastSpread.X), c.Y + EnemyRandom.Range(-deathBlastSpread.Y, deathBlastSpread.Y), 0f);
         bool last = deathBlastsLeft == 0;
