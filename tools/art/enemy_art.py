@@ -11,6 +11,7 @@ from characters import HIP_Y, arm_pose, arm_locals, bones, body_track
 import soldier
 import rifleman
 import enemy_parts
+import creatures
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 ART = os.path.join(ROOT, "data", "Art", "Enemy")
@@ -24,7 +25,7 @@ PALETTES = {
 }
 UNIFORM_PARTS = ["arm_lower_back", "arm_lower_front", "arm_upper_back", "arm_upper_front", "thigh", "shin", "pelvis",
                  "boot", "hand_grip_back", "hand_grip_front", "hand_open_back", "hand_open_front"]
-KINDS = ["General", "Grenade", "Knife", "Sniper", "Bazooka"]
+KINDS = ["General", "Grenade", "Knife", "Sniper", "Bazooka", "Fire", "Marine", "Parachutist"]
 
 
 def recolour(svg, m):
@@ -59,6 +60,9 @@ def write_art():
             write(f"{kind}/{sub}torso", recolour(enemy_parts.TORSOS[kind], m))
     for rel, svg in enemy_parts.WEAPONS.items():
         write(rel, svg)
+    # The canopy is part of the uniform: it changes colour with the map.
+    for m in (2, 3):
+        write(f"Parachutist/map{m}/parachute", recolour(enemy_parts.WEAPONS["Parachutist/parachute"], m))
     for name, svg in enemy_parts.EFFECTS.items():
         with open(os.path.join(ROOT, "data", "Art", "Effects", name + ".svg"), "w", encoding="utf-8") as f:
             f.write(svg)
@@ -74,13 +78,15 @@ def hold(g):
     return {"front": arm_pose(*g["front"], "front"), "back": arm_pose(*g["back"], "back")}
 
 
-def rig(gun, arms):
+def rig(gun, arms, canopy=False):
     fh_world = arms["front"][2]
     extra = [
         {"name": "melee", "parent": "hand_front", "x": 0.01, "y": -0.08, "rotation": r(soldier.MELEE_SETUP - fh_world), "length": 0.4},
         {"name": "effect_wind", "parent": "root", "x": 0.75, "y": 1.05, "length": 0.3},
         {"name": "shield", "parent": "hand_back", "y": -0.05, "length": 0.3},
     ]
+    if canopy:
+        extra.append({"name": "parachute", "parent": "root", "y": 1.38, "length": 1.2})
     return bones(*gun["gun"], *gun["tip"], arms, extra, bandana=False)
 
 
@@ -88,13 +94,18 @@ def slots(kind):
     s = rifleman.slots()
     names = [x["name"] for x in s]
     s.insert(names.index("hand_back") + 1, {"name": "grenade", "bone": "grenade", "attachment": None})
+    names = [x["name"] for x in s]
     if kind == "Knife":
-        s.insert(0, {"name": "shield", "bone": "shield", "attachment": None})
+        # The riot shield rides the far hand but is drawn over the body: it covers him from the front.
+        s.insert(names.index("head") + 1, {"name": "shield", "bone": "shield", "attachment": None})
+    if kind in ("Knife", "Marine"):
         for x in s:
             if x["name"] == "gun":
                 x["attachment"] = None
+    if kind == "Parachutist":
+        s.insert(0, {"name": "parachute", "bone": "parachute", "attachment": None})
     names = [x["name"] for x in s]
-    s.insert(names.index("gun"), {"name": "melee", "bone": "melee", "attachment": "knife" if kind == "Knife" else None})
+    s.insert(names.index("gun"), {"name": "melee", "bone": "melee", "attachment": "knife" if kind in ("Knife", "Marine") else None})
     return s
 
 
@@ -128,7 +139,8 @@ def weapons_skin(kind):
          "grenade": {"grenade": {"sprite": "Soldier/grenade"}},
          "melee": {"knife": {"sprite": "Soldier/knife"}}}
     gun = {"Rifle": "Enemy/Rifleman/gun_rifle", "General": "Soldier/gun_pistol", "Grenade": "Enemy/Rifleman/gun_rifle",
-           "Sniper": "Enemy/Sniper/gun_awp", "Bazooka": "Enemy/Bazooka/gun_bazooka"}.get(kind)
+           "Sniper": "Enemy/Sniper/gun_awp", "Bazooka": "Enemy/Bazooka/gun_bazooka", "Fire": "Enemy/Fire/gun_flamer",
+           "Parachutist": "Enemy/Rifleman/gun_rifle"}.get(kind)
     if gun:
         w["gun"] = {"rifle": {"sprite": gun}}
     return w
@@ -140,6 +152,9 @@ def skins(kind):
         sk = skin_for(kind, m)
         if m == 1:
             sk.update(weapons_skin(kind))
+        if kind == "Parachutist":
+            canopy = "Enemy/Parachutist/parachute" if m == 1 else f"Enemy/Parachutist/map{m}/parachute"
+            sk["parachute"] = {"parachute": {"sprite": canopy}}
         out[name] = sk
     if kind == "Knife":
         shield = dict(skin_for(kind, 2))
@@ -181,6 +196,42 @@ def sniper_shoot():
     return tr.build()
 
 
+FLAMER = {"gun": soldier.RIFLE["gun"], "tip": (0.69, 0.02), "front": (0.26, -0.16, 18), "back": (0.58, -0.09, 55)}
+SHIELD_ARM = 55  # the far shoulder turned forward so the shield stands before the chest
+
+
+def shield_up(anim):
+    """A copy of an animation with the far shoulder turned forward at every key (keys added if it had none)."""
+    out = json.loads(json.dumps(anim))
+    bone = out.setdefault("bones", {}).setdefault("shoulder_back", {})
+    keys = bone.get("rotate") or [{"time": 0, "angle": 0}, {"time": out["duration"], "angle": 0}]
+    bone["rotate"] = [dict(k, angle=r(k.get("angle", 0) * 0.3 + SHIELD_ARM)) for k in keys]
+    return out
+
+
+def flamer_shoot():
+    """The flame held on: a shaking kick while the jet roars (the flame itself is its own object)."""
+    tr = Track(0.6)
+    for i, t in enumerate((0, 0.05, 0.12, 0.2, 0.28, 0.36, 0.44, 0.52, 0.6)):
+        x = 0 if i in (0, 8) else (-0.03 if i % 2 else -0.015)
+        a = 0 if i in (0, 8) else (2.5 if i % 2 else 0.5)
+        tr.move("recoil", t, x, 0)
+        tr.rot("recoil", t, a)
+    tr.event(0.02, "eventShoot")
+    return tr.build()
+
+
+def parachute():
+    """Hanging under the canopy, legs dangling, the rifle held ready; the canopy sways."""
+    a = {"hip": (0.0, HIP_Y, 4.0), "front": ("air", 0.10, -0.73, -25), "back": ("air", -0.06, -0.71, -38),
+         "torso": -2, "head": 6, "lift": -10}
+    b = dict(a, hip=(0.0, HIP_Y, -4.0), front=("air", 0.14, -0.72, -20), back=("air", -0.02, -0.72, -32), head=2)
+    tr = rifleman.body(2.0, [(0, a), (1.0, b), (2.0, a)], slots={"parachute": [(0, "parachute")]})
+    for t, ang in ((0, -3), (1.0, 3), (2.0, -3)):
+        tr.rot("parachute", t, ang, "smooth")
+    return tr.build()
+
+
 EVENTS = {"eventShoot": {"int": 0, "float": 0, "string": ""},
           "eventMeleeAttack": {"int": 0, "float": 0, "string": ""},
           "eventThrowGrenade": {"int": 0, "float": 0, "string": ""}}
@@ -200,28 +251,39 @@ def base_anims():
 
 def skeleton(kind, name):
     gun = {"Rifle": soldier.RIFLE, "General": soldier.PISTOL, "Grenade": soldier.RIFLE, "Knife": soldier.RIFLE,
-           "Sniper": AWP, "Bazooka": BAZOOKA}[kind]
+           "Sniper": AWP, "Bazooka": BAZOOKA, "Fire": FLAMER, "Marine": soldier.RIFLE, "Parachutist": soldier.RIFLE}[kind]
     arms = {"Rifle": soldier.RIFLE_ARMS, "General": hold(soldier.PISTOL), "Grenade": soldier.RIFLE_ARMS,
-            "Knife": soldier.RIFLE_ARMS, "Sniper": soldier.RIFLE_ARMS, "Bazooka": hold(BAZOOKA)}[kind]
+            "Knife": soldier.RIFLE_ARMS, "Sniper": soldier.RIFLE_ARMS, "Bazooka": hold(BAZOOKA), "Fire": hold(FLAMER),
+            "Marine": soldier.RIFLE_ARMS, "Parachutist": soldier.RIFLE_ARMS}[kind]
     anims = base_anims()
     if kind in ("General", "Grenade"):
         anims["throwGrenade"] = soldier.throw_grenade()
     if kind == "Grenade":
         anims["idleGun"] = rifleman.idle()
         anims["idleNade"] = rifleman.idle()
-    if kind in ("Knife", "Sniper"):
+    if kind in ("Knife", "Sniper", "Marine"):
         anims["meleeAttack"] = melee_on_track1()
-    if kind == "Knife":
+    if kind in ("Knife", "Marine"):
         for a in ("aim", "shoot"):
             del anims[a]
-        anims.update({"jumpForward": jump_forward(), "idleShield": anims["idle"], "meleeAttackShield": anims["meleeAttack"],
-                      "walkShield": anims["move"], "runShield": anims["moveFast"],
+        anims["jumpForward"] = jump_forward()
+    if kind == "Knife":
+        # The shield set: the far arm holds the shield up before the chest in every pose.
+        shielded = lambda a: shield_up(anims[a])
+        anims.update({"idleShield": shielded("idle"), "meleeAttackShield": shielded("meleeAttack"),
+                      "walkShield": shielded("move"), "runShield": shielded("moveFast"),
                       "dieShield": anims["die"], "dieShieldFront": anims["dieFront"]})
+    if kind == "Fire":
+        anims["shoot"] = flamer_shoot()
+    if kind == "Parachutist":
+        for a in ("idle", "move", "moveFast", "die", "dieFront"):
+            anims[a].setdefault("slots", {})["parachute"] = {"attachment": [{"time": 0, "name": None}]}
+        anims["parachute"] = parachute()
     if kind == "Sniper":
         anims["shoot"] = sniper_shoot()
     if kind == "Bazooka":
         anims["shoot"] = bazooka_shoot()
-    data = {"name": name, "bones": rig(gun, arms), "slots": slots(kind), "skins": skins(kind), "events": EVENTS, "animations": anims}
+    data = {"name": name, "bones": rig(gun, arms, kind == "Parachutist"), "slots": slots(kind), "skins": skins(kind), "events": EVENTS, "animations": anims}
     if kind == "Rifle":
         sk = data["skins"]
         for m in ("map2", "map3"):
@@ -233,10 +295,12 @@ def skeleton(kind, name):
 
 
 SKELETONS = {"rifleman": "Rifle", "enemy_general": "General", "enemy_grenade": "Grenade", "enemy_knife": "Knife",
-             "enemy_sniper": "Sniper", "enemy_bazooka": "Bazooka"}
+             "enemy_sniper": "Sniper", "enemy_bazooka": "Bazooka", "enemy_fire": "Fire", "enemy_marine": "Marine",
+             "enemy_parachutist": "Parachutist"}
 
 
 def write_all(write_skeleton):
     write_art()
     for name, kind in SKELETONS.items():
         write_skeleton(name, skeleton(kind, name))
+    creatures.write_all(write_skeleton)

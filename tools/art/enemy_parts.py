@@ -202,3 +202,108 @@ EFFECTS = {
 </svg>
 ''',
 }
+
+
+# ---- the flamethrower, the marine and the parachutist ----
+
+HEADS.update({
+    # Flamethrower: a silver fire-proof hood with one round amber visor and a respirator can.
+    "Fire": head(
+        '<path d="M6 40 C3 22 14 5 33 4 C50 3 60 14 60 30 L61 44 C61 52 55 57 46 58 L20 58 C11 57 7 50 6 40 Z" fill="#b8bec6" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>',
+        '<path d="M10 44 C14 52 22 56 30 57 L20 58 C12 57 8 51 8 44 Z" fill="#8f9aa6"/>',
+        '<path d="M14 14 C20 8 28 6 34 7" fill="none" stroke="#e6eaee" stroke-width="3" stroke-linecap="round"/>',
+        '<path d="M12 30 L12 50 M18 32 L18 54" stroke="#8f9aa6" stroke-width="2.5" stroke-linecap="round"/>',
+        '<rect x="32" y="20" width="28" height="20" rx="9" fill="#f4a259" stroke="#1b1a1f" stroke-width="4"/>',
+        '<path d="M36 25 C39 23 44 23 47 24" fill="none" stroke="#fff6d0" stroke-width="2.5" stroke-linecap="round"/>',
+        '<path d="M46 42 L62 44 L62 54 L46 54 Z" fill="#3a3d44" stroke="#1b1a1f" stroke-width="3" stroke-linejoin="round"/>',
+        '<circle cx="56" cy="49" r="3.5" fill="#26282d" stroke="#1b1a1f" stroke-width="1.8"/>',
+    ),
+    # Marine: a black wetsuit hood, a wide teal dive mask and a snorkel up behind the head.
+    "Marine": head(
+        FACE,
+        '<path d="M10 38 C8 20 18 8 34 8 C47 8 55 15 56 26 L56 30 L12 44 Z" fill="#2a2a30" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>',
+        '<path d="M14 16 C20 11 27 10 33 10" fill="none" stroke="#4a4a55" stroke-width="3" stroke-linecap="round"/>',
+        '<path d="M12 44 C14 52 22 56 30 57 L22 60 C14 56 10 50 12 44 Z" fill="#2a2a30" stroke="#1b1a1f" stroke-width="3" stroke-linejoin="round"/>',
+        '<path d="M30 28 L60 27 C62 27 63 29 63 31 L62 41 C62 43 60 44 58 44 L34 44 C31 44 29 42 29 40 Z" fill="#5fb3c9" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>',
+        '<path d="M34 31 L46 31" stroke="#d8f2f8" stroke-width="3" stroke-linecap="round"/>',
+        '<path d="M44 37 C46 36 49 36 51 37 C49 38.5 46 38.5 44 37 Z" fill="#ffffff" stroke="#1b1a1f" stroke-width="1.6"/>',
+        '<path d="M14 28 L28 30" stroke="#2f3842" stroke-width="4"/>',
+        '<path d="M16 34 C10 26 10 10 14 0" fill="none" stroke="#1b1a1f" stroke-width="9" stroke-linecap="round"/>',
+        '<path d="M16 34 C10 26 10 10 14 0" fill="none" stroke="#f4a259" stroke-width="4.5" stroke-linecap="round"/>',
+    ),
+    # Parachutist: a round jump helmet with a chin strap and flight goggles on its brow.
+    "Parachutist": head(
+        FACE, EYE, MOUTH,
+        '<path d="M8 32 C6 14 18 3 34 3 C50 3 59 13 59 26 L59 30 L10 36 Z" fill="#3e4a57" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>',
+        '<path d="M10 30 L59 25 L59 30 L10 36 Z" fill="#2f3842"/>',
+        '<path d="M15 12 C21 7 28 6 35 6" fill="none" stroke="#56657a" stroke-width="3" stroke-linecap="round"/>',
+        '<path d="M20 36 C22 46 26 52 34 55" fill="none" stroke="#4a3527" stroke-width="3.5" stroke-linecap="round"/>',
+        '<path d="M24 18 L58 16" stroke="#4a3527" stroke-width="5" stroke-linecap="round"/>',
+        '<rect x="36" y="10" width="11" height="10" rx="4" fill="#7fc3d8" stroke="#1b1a1f" stroke-width="2.5"/>',
+        '<rect x="48" y="9" width="11" height="10" rx="4" fill="#7fc3d8" stroke="#1b1a1f" stroke-width="2.5"/>',
+        '<path d="M39 13 L43 13 M51 12 L55 12" stroke="#e8f4fa" stroke-width="2" stroke-linecap="round"/>',
+    ),
+})
+
+TORSOS.update({
+    # Flamethrower: a silver heat jacket, two red fuel tanks on his back and a hose over the shoulder.
+    "Fire": torso(
+        '<rect x="-1" y="6" width="9" height="38" rx="4" fill="#d2392b" stroke="#1b1a1f" stroke-width="3"/>',
+        '<rect x="-1" y="4" width="9" height="5" rx="1.5" fill="#3a3d44" stroke="#1b1a1f" stroke-width="2"/>',
+        '<path d="M1 12 L1 38" stroke="#e8604f" stroke-width="2" stroke-linecap="round"/>',
+        '<path d="M11 10 L43 10 C46 20 47 32 46 44 L9 44 C8 32 8 20 11 10 Z" fill="#b8bec6" stroke="#1b1a1f" stroke-width="3.5" stroke-linejoin="round"/>',
+        '<path d="M9 34 L46 36 L46 44 L9 44 Z" fill="#8f9aa6"/>',
+        '<path d="M14 13 C22 11 32 11 38 13" fill="none" stroke="#e6eaee" stroke-width="2.5" stroke-linecap="round"/>',
+        '<path d="M26 10 L26 40" stroke="#8f9aa6" stroke-width="2"/>',
+        '<path d="M6 10 C16 2 34 4 40 18" fill="none" stroke="#1b1a1f" stroke-width="6" stroke-linecap="round"/>',
+        '<path d="M6 10 C16 2 34 4 40 18" fill="none" stroke="#3a3d44" stroke-width="3" stroke-linecap="round"/>',
+        '<rect x="8" y="42" width="37" height="7" fill="#4a3527" stroke="#1b1a1f" stroke-width="3" stroke-linejoin="round"/>',
+        wide=True,
+    ),
+    # Marine: a black wetsuit with a teal stripe and a lead weight belt.
+    "Marine": torso(
+        '<path d="M11 8 L43 8 C46 20 47 32 45 44 L9 44 C7 32 8 20 11 8 Z" fill="#2a2a30" stroke="#1b1a1f" stroke-width="3.5" stroke-linejoin="round"/>',
+        '<path d="M14 11 C22 9 32 9 38 11" fill="none" stroke="#4a4a55" stroke-width="2.5" stroke-linecap="round"/>',
+        '<path d="M12 20 L44 26" stroke="#5fb3c9" stroke-width="4" stroke-linecap="round"/>',
+        '<path d="M28 10 L28 22" stroke="#3a3d44" stroke-width="2.5"/>',
+        '<rect x="8" y="42" width="37" height="7" fill="#3a3d44" stroke="#1b1a1f" stroke-width="3" stroke-linejoin="round"/>',
+        '<rect x="12" y="41" width="6" height="9" rx="1" fill="#6f7f8f" stroke="#1b1a1f" stroke-width="1.8"/><rect x="24" y="41" width="6" height="9" rx="1" fill="#6f7f8f" stroke="#1b1a1f" stroke-width="1.8"/><rect x="36" y="41" width="6" height="9" rx="1" fill="#6f7f8f" stroke="#1b1a1f" stroke-width="1.8"/>',
+    ),
+    # Parachutist: the uniform under a brown harness with a reserve pack on the chest.
+    "Parachutist": torso(
+        '<path d="M13 8 L22 44 M40 8 L31 44" stroke="#4a3527" stroke-width="6" stroke-linecap="round"/>',
+        '<path d="M13 8 L22 44 M40 8 L31 44" stroke="#6b4e3a" stroke-width="2" stroke-linecap="round"/>',
+        '<rect x="17" y="22" width="20" height="13" rx="3" fill="#6b7a3f" stroke="#1b1a1f" stroke-width="3"/>',
+        '<path d="M20 25 L32 25" stroke="#889a55" stroke-width="2" stroke-linecap="round"/>',
+        '<rect x="24" y="33" width="6" height="4" fill="#d2392b" stroke="#1b1a1f" stroke-width="1.5"/>',
+        BELT,
+    ),
+})
+
+WEAPONS.update({
+    # The flamethrower: a stubby barrel with a heat shroud and a pilot flame at the nozzle; pivot at the grip.
+    "Fire/gun_flamer": '''<svg xmlns="http://www.w3.org/2000/svg" width="104" height="40" viewBox="0 0 104 40" data-pivot-x="34" data-pivot-y="22">
+  <path d="M4 14 L28 14 L32 18 L32 26 L22 26 L18 32 L8 32 L4 26 Z" fill="#3a3d44" stroke="#1b1a1f" stroke-width="3" stroke-linejoin="round"/>
+  <rect x="28" y="12" width="44" height="14" rx="4" fill="#6f7f8f" stroke="#1b1a1f" stroke-width="3"/>
+  <path d="M34 12 L34 26 M42 12 L42 26 M50 12 L50 26 M58 12 L58 26" stroke="#3a3d44" stroke-width="2.5"/>
+  <path d="M32 15 L66 15" stroke="#a8b4c0" stroke-width="2" stroke-linecap="round"/>
+  <path d="M72 14 L90 15 L90 23 L72 24 Z" fill="#26282d" stroke="#1b1a1f" stroke-width="3" stroke-linejoin="round"/>
+  <path d="M90 13 L96 12 L96 26 L90 25 Z" fill="#3a3d44" stroke="#1b1a1f" stroke-width="2.5" stroke-linejoin="round"/>
+  <path d="M96 15 C101 16 102 19 100 22 C99 24 97 24 96 23 Z" fill="#ffd65a" stroke="#f4a259" stroke-width="1.5"/>
+  <path d="M34 26 L40 26 L38 37 L32 37 Z" fill="#26282d" stroke="#1b1a1f" stroke-width="2.5" stroke-linejoin="round"/>
+  <path d="M54 26 L60 26 L59 34 L54 34 Z" fill="#d2392b" stroke="#1b1a1f" stroke-width="2.5" stroke-linejoin="round"/>
+</svg>
+''',
+    # The parachutist's canopy: grey-blue panels with a red crown so it reads as the other side's.
+    "Parachutist/parachute": '''<svg xmlns="http://www.w3.org/2000/svg" width="210" height="160" viewBox="0 0 210 160" data-pivot-x="105" data-pivot-y="156">
+  <path d="M16 58 L98 150 M62 62 L102 150 M148 62 L108 150 M194 58 L112 150" stroke="#1b1a1f" stroke-width="2.5" stroke-linecap="round"/>
+  <path d="M8 60 C10 22 56 4 105 4 C154 4 200 22 202 60 C186 52 172 52 158 62 C142 52 122 52 105 62 C88 52 68 52 52 62 C38 52 24 52 8 60 Z" fill="#56657a" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>
+  <path d="M52 62 C56 30 78 8 105 4 C132 8 154 30 158 62 C142 52 122 52 105 62 C88 52 68 52 52 62 Z" fill="#6f7f95"/>
+  <path d="M82 8 C94 5 116 5 128 8 C120 18 90 18 82 8 Z" fill="#d2392b" stroke="#1b1a1f" stroke-width="2.5" stroke-linejoin="round"/>
+  <path d="M8 60 C10 22 56 4 105 4 C154 4 200 22 202 60 C186 52 172 52 158 62 C142 52 122 52 105 62 C88 52 68 52 52 62 C38 52 24 52 8 60 Z" fill="none" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>
+  <path d="M52 62 C56 30 78 8 105 4 M158 62 C154 30 132 8 105 4 M105 4 L105 62" fill="none" stroke="#434f60" stroke-width="2.5"/>
+  <path d="M30 36 C44 22 62 14 80 12" fill="none" stroke="#8f9fb5" stroke-width="3" stroke-linecap="round"/>
+  <rect x="96" y="144" width="18" height="10" rx="2" fill="#4a3527" stroke="#1b1a1f" stroke-width="2.5"/>
+</svg>
+''',
+})

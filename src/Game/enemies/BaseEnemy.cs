@@ -353,11 +353,14 @@ public abstract partial class BaseEnemy : BaseUnit
 
     public const float FADE_IN_SECONDS = 2.5f;
 
+    /// <summary>How long this kind's fade-in lasts (a surfacing marine is quicker).</summary>
+    public float fadeInSeconds = FADE_IN_SECONDS;
+
     public virtual void FadeInDone() { }
 
     private void UpdateFade()
     {
-        float a = Math.Clamp((Time.time - fadeStart) / FADE_IN_SECONDS, 0f, 1f);
+        float a = Math.Clamp((Time.time - fadeStart) / Math.Max(0.01f, fadeInSeconds), 0f, 1f);
         SetAlpha(a);
         if (a < 1f) return;
         fading = false;

@@ -26,9 +26,19 @@ public static class EnemyBuilder
     /// <summary>Skins of the lab and jungle maps (the desert wears the default one).</summary>
     public const string SKIN_MAP_2 = "map2", SKIN_MAP_3 = "map3";
 
-    /// <summary>Builds an inactive enemy of kind <typeparamref name="T"/> wearing a skeleton.</summary>
-    public static T Build<T>(string name, string skeleton, float farRadius = FAR_SENSOR_RADIUS, float nearRadius = NEAR_SENSOR_RADIUS) where T : BaseEnemy, new()
+    /// <summary>
+    /// Builds an inactive enemy of kind <typeparamref name="T"/> wearing a skeleton. Creatures of
+    /// another build give their skeleton's scale and their body box (it stands on the foot box; the
+    /// body centre, aim point and health bar follow it).
+    /// </summary>
+    public static T Build<T>(string name, string skeleton, float farRadius = FAR_SENSOR_RADIUS, float nearRadius = NEAR_SENSOR_RADIUS,
+        float scale = SKELETON_SCALE, Vector2? bodySize = null) where T : BaseEnemy, new()
     {
+        var size = bodySize ?? BODY_SIZE;
+        float bottom = BODY_OFFSET.Y - BODY_SIZE.Y / 2f;
+        var bodyOffset = new Vector2(0f, bottom + size.Y / 2f);
+        float centreY = BODY_CENTER_Y - BODY_OFFSET.Y + bodyOffset.Y;
+        float barY = HEALTH_BAR_Y - (BODY_OFFSET.Y + BODY_SIZE.Y / 2f) + bottom + size.Y;
         var go = new GameObject(name) { tag = StaticValue.TAG_ENEMY, layer = StaticValue.LAYER_FOOT_ENEMY };
         go.SetActive(false);
         var rb = go.AddComponent<Rigidbody2D>();
@@ -44,7 +54,7 @@ public static class EnemyBuilder
         go.AddComponent<AudioSource>();
 
         var look = Child(go.transform, "skeleton", new Vector2(0f, SKELETON_LIFT));
-        look.localScale = new Vector3(SKELETON_SCALE, SKELETON_SCALE, 1f);
+        look.localScale = new Vector3(scale, scale, 1f);
         var anim = look.gameObject.AddComponent<SkeletonAnimation>();
         anim.sortingLayerName = "Unit";
         anim.Initialize(skeleton);
@@ -52,17 +62,17 @@ public static class EnemyBuilder
         var bodyObject = Child(go.transform, "body", Vector2.Zero).gameObject;
         bodyObject.layer = StaticValue.LAYER_BODY_ENEMY;
         var body = bodyObject.AddComponent<BoxCollider2D>();
-        body.size = BODY_SIZE;
-        body.offset = BODY_OFFSET;
+        body.size = size;
+        body.offset = bodyOffset;
         body.friction = 0f;
 
         var points = Child(go.transform, "groupTransformPoints", Vector2.Zero);
         var front = Child(points, "frontCheckPoint", new Vector2(0.34f, 0.3f));
         var groundCheck = Child(points, "groundCheckPoint", new Vector2(0.42f, -0.35f));
 
-        var centre = Child(go.transform, "bodyCenterPoint", new Vector2(0f, BODY_CENTER_Y));
-        var far = Sensor<FarSensor>(go.transform, "farSensor", farRadius);
-        var near = Sensor<NearSensor>(go.transform, "nearSensor", nearRadius);
+        var centre = Child(go.transform, "bodyCenterPoint", new Vector2(0f, centreY));
+        var far = Sensor<FarSensor>(go.transform, "farSensor", farRadius, centreY);
+        var near = Sensor<NearSensor>(go.transform, "nearSensor", nearRadius, centreY);
 
         var e = go.AddComponent<T>();
         e.skeletonAnimation = anim;
@@ -73,24 +83,24 @@ public static class EnemyBuilder
         e.frontCheckPoint = front;
         e.groundCheckPoint = groundCheck;
         e.bodyCenterPoint = centre;
-        e.aimPoint = Child(go.transform, "aimPoint", new Vector2(0f, 0.75f));
-        e.showDamagePoint = Child(go.transform, "showDamagePoint", new Vector2(0f, 1.3f));
+        e.aimPoint = Child(go.transform, "aimPoint", new Vector2(0f, centreY + 0.1f));
+        e.showDamagePoint = Child(go.transform, "showDamagePoint", new Vector2(0f, barY - 0.12f));
         e.farSensor = far;
         e.nearSensor = near;
         far.owner = e;
         near.owner = e;
         e.layerMaskCheckObstacle = (1 << StaticValue.LAYER_GROUND) | (1 << StaticValue.LAYER_OBSTACLE);
         e.layerMaskCheckJump = 1 << StaticValue.LAYER_OBSTACLE;
-        e.healthBar = HealthBar(go.transform);
+        e.healthBar = HealthBar(go.transform, barY);
         e.soundDie.Add("sfx_death_enemy");
         e.skinMap2 = SKIN_MAP_2;
         e.skinMap3 = SKIN_MAP_3;
         return e;
     }
 
-    private static T Sensor<T>(Transform parent, string name, float radius) where T : EnemySensor, new()
+    private static T Sensor<T>(Transform parent, string name, float radius, float y) where T : EnemySensor, new()
     {
-        var t = Child(parent, name, new Vector2(0f, BODY_CENTER_Y));
+        var t = Child(parent, name, new Vector2(0f, y));
         var s = t.gameObject.AddComponent<T>();
         s.editorRadius = radius;
         s.SetRadius(radius);
@@ -98,9 +108,9 @@ public static class EnemyBuilder
     }
 
     // The bar object (hidden until hit) holds a dark back and the red fill scaled by hp from its left end.
-    private static SpriteRenderer HealthBar(Transform parent)
+    private static SpriteRenderer HealthBar(Transform parent, float y)
     {
-        var bar = Child(parent, "healthBarGroup", new Vector2(-HEALTH_BAR_WIDTH / 2f, HEALTH_BAR_Y));
+        var bar = Child(parent, "healthBarGroup", new Vector2(-HEALTH_BAR_WIDTH / 2f, y));
         var back = bar.gameObject.AddComponent<SpriteRenderer>();
         back.sprite = SpriteLibrary.Get(BAR_BACK);
         back.sortingLayerName = "Unit";

@@ -80,8 +80,11 @@ public abstract class EnemySensor : Behaviour
         return dx * dx + dy * dy <= radius * radius;
     }
 
-    // The soldier and his body box, worked out once per frame for every sensor.
-    private static BaseUnit? CurrentPlayer(out Bounds box)
+    /// <summary>
+    /// The soldier (registered, tagged "Player", body on) and his body box, worked out once per frame
+    /// for every sensor and hazard; null when there is none to sense.
+    /// </summary>
+    public static BaseUnit? CurrentPlayer(out Bounds box)
     {
         box = default;
         if (!GameController.Exists()) return null;

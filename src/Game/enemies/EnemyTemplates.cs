@@ -14,6 +14,13 @@ public static class EnemyTemplates
     public const int ID_GRENADE = 2;
     public const int ID_KNIFE = 3;
     public const int ID_SNIPER = 4;
+    public const int ID_FIRE = EnemyFire.ID;
+    /// <summary>The marine's id, kept stable for the spawn files and survival lists (its kind table leaves it open).</summary>
+    public const int ID_MARINE = EnemyMarine.ID;
+    public const int ID_PARACHUTIST = EnemyParachutist.ID;
+    public const int ID_MONKEY = EnemyMonkey.ID;
+    /// <summary>The spider's id, kept stable for the spawn files and survival lists (its kind table leaves it open).</summary>
+    public const int ID_SPIDER = EnemySpider.ID;
     public const int ID_BAZOOKA = 11;
 
     private static readonly Dictionary<int, Func<GameObject>> builders = new();
@@ -39,6 +46,12 @@ public static class EnemyTemplates
         Add(ID_KNIFE, EnemyKnife.Build);
         Add(ID_SNIPER, EnemySniper.Build);
         Add(ID_BAZOOKA, EnemyBazooka.Build);
+        Add(ID_FIRE, EnemyFire.Build);
+        Add(ID_MARINE, EnemyMarine.Build);
+        Add(ID_PARACHUTIST, EnemyParachutist.Build);
+        Add(ID_MONKEY, EnemyMonkey.Build);
+        Add(ID_SPIDER, EnemySpider.Build);
+        HazardTemplates.Register();
         // The proving ground fields the real kinds.
         RangeLevel.spawnKind = (id, at) => Has(id) ? Spawn(id, EnemyLevels.Current(), at) : null;
         EnemyRoster.Register(Add);
@@ -91,6 +104,11 @@ public static class EnemyTemplates
             ID_KNIFE => p.poolEnemyKnife.New(),
             ID_SNIPER => p.poolEnemySniper.New(),
             ID_BAZOOKA => p.poolEnemyBazooka.New(),
+            ID_FIRE => p.poolEnemyFire.New(),
+            ID_MARINE => p.poolEnemyMarine.New(),
+            ID_PARACHUTIST => p.poolEnemyParachutist.New(),
+            ID_MONKEY => p.poolEnemyMonkey.New(),
+            ID_SPIDER => p.poolEnemySpider.New(),
             _ => EnemyRoster.FromPool(id),
         };
     }

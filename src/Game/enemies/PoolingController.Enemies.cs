@@ -11,6 +11,13 @@ public partial class PoolingController
     public ObjectPooling<EnemyBazooka> poolEnemyBazooka = new(INITIAL_POOL_SIZE);
     public ObjectPooling<BulletBazooka> poolBulletBazooka = new(INITIAL_POOL_SIZE);
     public ObjectPooling<BaseGrenadeEnemy> poolBaseGrenadeEnemy = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<EnemyFire> poolEnemyFire = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<EnemyMarine> poolEnemyMarine = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<EnemyParachutist> poolEnemyParachutist = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<EnemyMonkey> poolEnemyMonkey = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<EnemySpider> poolEnemySpider = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletSpider> poolBulletSpider = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<PoisonTrap> poolPoisonTrap = new(INITIAL_POOL_SIZE);
 
     partial void InitEnemyPools()
     {
@@ -22,5 +29,12 @@ public partial class PoolingController
         poolEnemyBazooka = new ObjectPooling<EnemyBazooka>(INITIAL_POOL_SIZE);
         poolBulletBazooka = new ObjectPooling<BulletBazooka>(INITIAL_POOL_SIZE);
         poolBaseGrenadeEnemy = new ObjectPooling<BaseGrenadeEnemy>(INITIAL_POOL_SIZE);
+        poolEnemyFire = new ObjectPooling<EnemyFire>(INITIAL_POOL_SIZE);
+        poolEnemyMarine = new ObjectPooling<EnemyMarine>(INITIAL_POOL_SIZE);
+        poolEnemyParachutist = new ObjectPooling<EnemyParachutist>(INITIAL_POOL_SIZE);
+        poolEnemyMonkey = new ObjectPooling<EnemyMonkey>(INITIAL_POOL_SIZE);
+        poolEnemySpider = new ObjectPooling<EnemySpider>(INITIAL_POOL_SIZE);
+        poolBulletSpider = new ObjectPooling<BulletSpider>(INITIAL_POOL_SIZE);
+        poolPoisonTrap = new ObjectPooling<PoisonTrap>(INITIAL_POOL_SIZE);
     }
 }

@@ -26,6 +26,10 @@ public static class RangeLevel
     /// <summary>Enemy ids that fly (placed in the air).</summary>
     public static readonly HashSet<int> AirKinds = new() { 100, 101 };
 
+    /// <summary>Enemy ids that come down from above (the parachutist): they start high over their spot.</summary>
+    public static readonly HashSet<int> DropKinds = new() { 7 };
+    public const float DROP_Y = 6.5f;
+
     /// <summary>
     /// Makes a unit of an enemy kind or boss at a point (active, registered), or null when the kind
     /// can't be made yet. The enemy roster sets this; until then the range puts a target dummy there.
@@ -65,7 +69,7 @@ public static class RangeLevel
         // Nobody stands in the pool or inside the pillar.
         if (x > WATER_LEFT - 0.5f && x < WATER_RIGHT + 0.5f) x += WATER_RIGHT - WATER_LEFT + 1f;
         if (Math.Abs(x - PILLAR_X) < 0.8f) x += 1.6f;
-        return new Vector2(x, AirKinds.Contains(kind) ? AIR_Y : 0.05f);
+        return new Vector2(x, AirKinds.Contains(kind) ? AIR_Y : DropKinds.Contains(kind) ? DROP_Y : 0.05f);
     }
 
     /// <summary>The walkable height at x.</summary>

@@ -11,6 +11,10 @@ public static class EnemyProjectiles
     public const string BULLET_BAZOOKA = ProjectileTemplates.PATH_BULLET + "bullet_bazooka";
     public const string GRENADE_ENEMY = "Grenade Enemy/grenade_enemy";
     public const string KNIFE_ENEMY = "Melee Weapon Enemy/knife_enemy";
+    public const string BULLET_SPIDER = ProjectileTemplates.PATH_BULLET + "bullet_spider";
+    public const float SPIDER_GLOB_RADIUS = 0.13f;
+    /// <summary>Fire puffs drawn along the flamethrower's flame.</summary>
+    public const int FIRE_PUFFS = 6;
     public const float GRENADE_RADIUS = 0.12f;
     public static readonly Color LaserColor = new(1f, 0.15f, 0.12f, 0.55f);
 
@@ -20,6 +24,7 @@ public static class EnemyProjectiles
         Templates.Register(GUN_ENEMY_BAZOOKA, () => Gun<GunEnemyBazooka>("gun_enemy_bazooka", BULLET_BAZOOKA, ProjectileTemplates.MUZZLE_SHOTGUN).gameObject);
         Templates.Register(BULLET_BAZOOKA, BuildRocket);
         Templates.Register(GRENADE_ENEMY, BuildGrenade);
+        Templates.Register(BULLET_SPIDER, BuildSpiderGlob);
         Templates.Register(KNIFE_ENEMY, () =>
         {
             var go = new GameObject("knife_enemy");
@@ -63,6 +68,40 @@ public static class EnemyProjectiles
         ProjectileTemplates.AddSprite(go, "Effects/rocket_bazooka", "Bullet");
         go.AddComponent<BulletBazooka>();
         return go;
+    }
+
+    private static GameObject BuildSpiderGlob()
+    {
+        var go = ProjectileTemplates.NewTriggerBody("bullet_spider", SPIDER_GLOB_RADIUS).gameObject;
+        ProjectileTemplates.AddSprite(go, "Effects/bullet_spider", "Bullet");
+        var glob = go.AddComponent<BulletSpider>();
+        glob.hitEffect = EffectObjectName.BulletImpactNormal;
+        return go;
+    }
+
+    /// <summary>The flamethrower's flame, riding the nozzle of his gun: its puffs, its roar and its area.</summary>
+    public static Fire AttachFire(EnemyFire owner)
+    {
+        var go = new GameObject("fire") { layer = StaticValue.LAYER_BULLET_ENEMY };
+        go.transform.SetParent(owner.transform, false);
+        var follow = go.AddComponent<BoneFollower>();
+        follow.followBoneRotation = false;
+        follow.SetBone(owner.skeletonAnimation, GunTemplates.GUN_TIP_BONE);
+        go.AddComponent<AudioSource>();
+        var effect = new GameObject("fireEffect");
+        effect.transform.SetParent(go.transform, false);
+        var puffs = new SpriteRenderer[FIRE_PUFFS];
+        for (int i = 0; i < puffs.Length; i++)
+        {
+            puffs[i] = ProjectileTemplates.AddSprite(effect, "Effects/fire", "Effect");
+            puffs[i].sortingOrder = 5 + i;
+        }
+        effect.SetActive(false);
+        var fire = go.AddComponent<Fire>();
+        fire.owner = owner;
+        fire.fireEffect = effect.transform;
+        fire.puffs = puffs;
+        return fire;
     }
 
     private static GameObject BuildGrenade()

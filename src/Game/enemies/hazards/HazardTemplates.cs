@@ -1,0 +1,116 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>
+/// The hazards and spawner buildings: the venom puddle's pooled template, and builders that put a
+/// poisoned pool, a military base or a lab door into a level with their art, door and sensor.
+/// </summary>
+public static class HazardTemplates
+{
+    public const string POISON_TRAP = "Hazard/poison_trap";
+    public const string ART = "World/Hazards/";
+    /// <summary>Sprites are drawn at 90 px a unit and stand at full size.</summary>
+    public const float BASE_OPENING_HEIGHT = 1.73f, BASE_HALF_DOOR = 0.87f;
+    public const float LAB_OPENING_HEIGHT = 1.95f;
+    public const float SENSOR_RADIUS = 5f;
+
+    public static void Register() => Templates.Register(POISON_TRAP, BuildPoisonTrap);
+
+    private static GameObject BuildPoisonTrap()
+    {
+        var go = new GameObject("poison_trap");
+        go.SetActive(false);
+        Sprite(go.transform, "poison_puddle", Vector2.Zero, 4);
+        go.AddComponent<PoisonTrap>();
+        return go;
+    }
+
+    /// <summary>A pool of poisoned water from <paramref name="at"/> (its left end, at the surface) a number of tiles wide.</summary>
+    public static PoisonWater PoisonPool(Transform parent, Vector2 at, int tiles, float depth = 0.8f)
+    {
+        var go = new GameObject("PoisonWater");
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(at.X, at.Y - depth, 0f);
+        for (int i = 0; i < tiles; i++) Sprite(go.transform, "poison_water", new Vector2(i * 92f / 90f, depth), 16);
+        var water = go.AddComponent<PoisonWater>();
+        water.size = new Vector2(tiles * 92f / 90f, depth);
+        return water;
+    }
+
+    /// <summary>A bunker standing on the ground at <paramref name="at"/>, sending out the given kinds.</summary>
+    public static MilitaryBase MilitaryBase(Transform parent, Vector2 at, int[] kinds)
+    {
+        var root = Root(parent, "MilitaryBase", at);
+        Sprite(root, "military_base", Vector2.Zero, 6);
+        var door = new GameObject("door").transform;
+        door.SetParent(root, false);
+        Sprite(door, "base_door", Vector2.Zero, 8);
+        var top = Sprite(door, "base_door_top", new Vector2(0f, BASE_HALF_DOOR), 8).gameObject;
+        var b = root.gameObject.AddComponent<MilitaryBase>();
+        b.door = door;
+        b.halfTopDoor = top;
+        b.doorDestination = Point(root, "doorDestination", new Vector2(0f, BASE_OPENING_HEIGHT));
+        b.pointHideHalfDoor = Point(root, "pointHideHalfDoor", new Vector2(0f, BASE_HALF_DOOR));
+        b.alarmLight = Sprite(root, "alarm_light", new Vector2(-1.2f, 2.42f), 7);
+        Fill(b, root, kinds, new[] { -0.35f, 0f, 0.35f });
+        return b;
+    }
+
+    /// <summary>A lab blast door standing on the ground at <paramref name="at"/>, sending out the given kinds.</summary>
+    public static LabDoorSpawnEnemy LabDoor(Transform parent, Vector2 at, int[] kinds)
+    {
+        var root = Root(parent, "LabDoorSpawnEnemy", at);
+        Sprite(root, "lab_door_frame", Vector2.Zero, 6);
+        var door = new GameObject("door").transform;
+        door.SetParent(root, false);
+        Sprite(door, "lab_door", Vector2.Zero, 8);
+        var d = root.gameObject.AddComponent<LabDoorSpawnEnemy>();
+        d.door = door;
+        d.destination = Point(root, "destination", new Vector2(0f, LAB_OPENING_HEIGHT));
+        Fill(d, root, kinds, new[] { -0.3f, 0.3f });
+        return d;
+    }
+
+    private static void Fill(AlarmSpawnBuilding b, Transform root, int[] kinds, float[] spawnX)
+    {
+        b.enemyTemplates = kinds;
+        b.spawnPoints = new Transform[spawnX.Length];
+        for (int i = 0; i < spawnX.Length; i++) b.spawnPoints[i] = Point(root, "spawnPoint" + i, new Vector2(spawnX[i], 0.08f));
+        var sensor = new GameObject("sensor").AddComponent<MilitaryBaseSensor>();
+        sensor.transform.SetParent(root, false);
+        sensor.transform.localPosition = new Vector3(0f, 0.8f, 0f);
+        sensor.sensor = SENSOR_RADIUS;
+        sensor.office = b;
+        b.sensor = sensor;
+    }
+
+    private static Transform Root(Transform parent, string name, Vector2 at)
+    {
+        var t = new GameObject(name).transform;
+        t.SetParent(parent, false);
+        t.position = new Vector3(at, 0f);
+        return t;
+    }
+
+    private static Transform Point(Transform parent, string name, Vector2 local)
+    {
+        var t = new GameObject(name).transform;
+        t.SetParent(parent, false);
+        t.localPosition = new Vector3(local, 0f);
+        return t;
+    }
+
+    private static SpriteRenderer Sprite(Transform parent, string name, Vector2 local, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(local, 0f);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = SpriteLibrary.Get(ART + name);
+        r.sortingLayerName = "Middle";
+        r.sortingOrder = order;
+        return r;
+    }
+}
