@@ -18,9 +18,9 @@ public sealed class WeaponCell : Behaviour
     public GameObject newDot = null!;
     public int id = -1;
 
-    public static WeaponCell Create(Transform parent, Vector2 position, Vector2 size, Action<int> onSelect)
+    public static WeaponCell Create(Transform parent, int index, Vector2 position, Vector2 size, Action<int> onSelect)
     {
-        var face = UIKit.Panel("Weapon Cell", parent, UIKit.TopLeft, position, size, UIPalette.PanelLight, 14f, new Vector2(0, 0), blocks: true);
+        var face = UIKit.Panel("Weapon Cell " + index, parent, UIKit.TopLeft, position, size, UIPalette.PanelLight, 14f, new Vector2(0, 0), blocks: true);
         face.outlineColor = UIPalette.Ink;
         face.outlineWidth = 3f;
         var go = face.gameObject;

@@ -51,7 +51,7 @@ public sealed class WeaponPanel : Behaviour
         string[] names = { TEXT_RIFLE, TEXT_SPECIAL, TEXT_GRENADE, TEXT_MELEE };
         for (int i = 0; i < Tabs.Length; i++)
         {
-            var tab = UIKit.TextButton("Tab " + Tabs[i], t, UIKit.TopLeft, new Vector2(30 + i * 168, 16), new Vector2(158, 56), names[i], UIPalette.Secondary, null, 24);
+            var tab = UIKit.TextButton("Tab " + Tabs[i], t, UIKit.TopLeft, new Vector2(30 + i * 148, 16), new Vector2(140, 56), names[i], UIPalette.Secondary, null, 24);
             p.tabButtons.Add(tab);
             var dot = UIKit.Badge("New", tab.gameObject.transform, UIKit.TopRight, new Vector2(4, -6)).badge;
             dot.GetComponent<RectTransform>()!.sizeDelta = new Vector2(18, 18);
@@ -65,7 +65,7 @@ public sealed class WeaponPanel : Behaviour
         for (int i = 0; i < CELLS; i++)
         {
             int col = i % 3, row = i / 3;
-            p.cells.Add(WeaponCell.Create(t, new Vector2(30 + col * 220, 90 + row * 176), new Vector2(206, 162), p.OnSelectCell));
+            p.cells.Add(WeaponCell.Create(t, i, new Vector2(30 + col * 220, 90 + row * 176), new Vector2(206, 162), p.OnSelectCell));
         }
 
         // The selected weapon.
