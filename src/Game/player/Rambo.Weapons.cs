@@ -87,7 +87,7 @@ public partial class Rambo
             if (UIController.Exists())
             {
                 UIController.Instance.UpdateGunTypeText(isUsingNormalGun, gun.ammo);
-                UIController.Instance.UpdateGunIcon(gun.gunType == GunType.Pistol ? "Soldier/gun_pistol" : "Soldier/gun_rifle");
+                UIController.Instance.UpdateGunIcon(gun.IconSprite);
             }
             bool pistol = gun.gunType == GunType.Pistol;
             idle = pistol ? idlePistol : idleRifle;

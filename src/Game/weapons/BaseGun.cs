@@ -50,7 +50,10 @@ public abstract partial class BaseGun : BaseWeapon
     }
 
     /// <summary>Name of the skeleton's "gun" slot attachment that shows this gun in hand.</summary>
-    public string SlotAttachment => gunType == GunType.Pistol ? "pistol" : "rifle";
+    public string SlotAttachment => GunLooks.Attachment(id, gunType);
+
+    /// <summary>The sprite that shows this gun outside the hand (HUD icon, gun case).</summary>
+    public string IconSprite => GunLooks.Sprite(id, gunType);
 
     public override void Init(int level)
     {

@@ -19,6 +19,11 @@ public sealed class SoldierSpecialGunTests : SoldierWorld
         Assert.Equal(WeaponType.DropGun, Soldier.currentWeaponType);
         var gun = Assert.IsAssignableFrom<BaseGun>(Soldier.dropGun);
         Assert.Equal(gunId, gun.id);
+        // It is drawn as itself in his hands and on the HUD.
+        var slot = Soldier.skeletonAnimation.skeleton!.FindSlot("gun")!;
+        Assert.Equal(GunLooks.SpecialAttachment(gunId), slot.AttachmentName);
+        Assert.NotNull(slot.Attachment);
+        Assert.Same(SpriteLibrary.Get(gun.IconSprite), Hud.gunIcon.sprite);
         if (gun is HoldToFireGun held) Assert.Same(Soldier, held.shooter);
         gun.ammo = 3;
 

@@ -3,7 +3,7 @@ using StormSoldier.Engine;
 
 namespace StormSoldier.Game;
 
-/// <summary>A special gun lying in a case; it stays until picked up, or until a survival wave ends.</summary>
+/// <summary>A special gun lying in an open case, drawn on a glow of its colour; it stays until picked up, or until a survival wave ends.</summary>
 public class ItemDropGun : BaseItemDrop
 {
     public SpriteRenderer? gunImage;
@@ -25,8 +25,15 @@ public class ItemDropGun : BaseItemDrop
     {
         base.Active(data, position);
         int gunId = Rambo.GunIdOf(data.type);
-        if (gunId >= 0 && gunImage) gunImage!.color = ColorOf(gunId);
+        if (gunId < 0 || !gunImage) return;
+        // The gun itself in the case, on a glow of its own colour.
+        if (SpriteLibrary.Get(GunLooks.Sprite(gunId, GunType.Rifle)) is { } drawing) gunImage!.sprite = drawing;
+        gunImage!.color = Color.white;
+        if (glow) glow!.color = ColorOf(gunId);
     }
+
+    /// <summary>The coloured glow behind the gun.</summary>
+    public SpriteRenderer? glow;
 
     /// <summary>Each special gun's case glows in its own colour.</summary>
     public static Color ColorOf(int gunId) => (gunId - StaticValue.GUN_ID_SPREAD) switch

@@ -8,6 +8,7 @@ public static class ItemDropTemplates
 {
     public const float COIN_RADIUS = 0.2f;
     public const float PACK_RADIUS = 0.28f;
+    public const float GUN_IMAGE_SCALE = 0.5f;
 
     public static void Register()
     {
@@ -16,11 +17,19 @@ public static class ItemDropTemplates
         Templates.Register(ItemDropController.TEMPLATE_GUN, () =>
         {
             var drop = Build<ItemDropGun>("item_drop_gun", "Effects/drop_gun_case", PACK_RADIUS, 0.2f);
-            var glow = EnemyBuilder.Child(drop.transform, "gunImage", new Vector2(0f, 0.02f));
-            var image = glow.gameObject.AddComponent<SpriteRenderer>();
-            image.sprite = SpriteLibrary.Get("Effects/drop_gun_glyph");
+            var glowPoint = EnemyBuilder.Child(drop.transform, "glow", new Vector2(0f, 0.02f));
+            var glow = glowPoint.gameObject.AddComponent<SpriteRenderer>();
+            glow.sprite = SpriteLibrary.Get("Effects/drop_gun_glyph");
+            glow.sortingLayerName = "Bullet";
+            glow.sortingOrder = 6;
+            drop.glow = glow;
+            // The gun drawings are a hand's size: half of that fits the case.
+            var imagePoint = EnemyBuilder.Child(drop.transform, "gunImage", new Vector2(-0.02f, 0.04f));
+            imagePoint.localScale = new Vector3(GUN_IMAGE_SCALE, GUN_IMAGE_SCALE, 1f);
+            var image = imagePoint.gameObject.AddComponent<SpriteRenderer>();
+            image.sprite = SpriteLibrary.Get("Soldier/gun_rifle");
             image.sortingLayerName = "Bullet";
-            image.sortingOrder = 6;
+            image.sortingOrder = 7;
             drop.gunImage = image;
             return drop.gameObject;
         });
