@@ -5,9 +5,10 @@ using StormSoldier.Game;
 namespace StormSoldier.Bench;
 
 /// <summary>
-/// Who fights in the battle bench. The mixed roster (the default) puts vehicles and aircraft among
-/// the infantry and has the soldier hold a laser, a tesla and a flamethrower at once, so beams and
-/// flames tick on the crowd every frame; <c>--infantry</c> fields the foot soldiers alone.
+/// Who fights in the battle bench. The mixed roster (the default) puts vehicles, aircraft and
+/// flamethrower men among the infantry and has the soldier hold a laser, a tesla and a flamethrower
+/// at once, so beams and flames tick every frame on both sides; <c>--infantry</c> fields the foot
+/// soldiers alone.
 /// </summary>
 internal static class BenchRoster
 {
@@ -19,8 +20,8 @@ internal static class BenchRoster
 
     public static readonly int[] Mixed =
     {
-        EnemyTemplates.ID_RIFLE, EnemyHelicopter.ID, EnemyTemplates.ID_GENERAL, EnemyTank.ID, EnemyTemplates.ID_GRENADE,
-        EnemyBomber.ID, EnemyTemplates.ID_KNIFE, EnemyTankCannon.ID, EnemyTemplates.ID_SNIPER, EnemyTemplates.ID_BAZOOKA,
+        EnemyTemplates.ID_RIFLE, EnemyHelicopter.ID, EnemyTemplates.ID_FIRE, EnemyTank.ID, EnemyTemplates.ID_GRENADE,
+        EnemyBomber.ID, EnemyTemplates.ID_KNIFE, EnemyTankCannon.ID, EnemyTemplates.ID_FIRE, EnemyTemplates.ID_BAZOOKA,
     };
 
     /// <summary>The held guns of the mixed roster: where each points (degrees) from the soldier's shoulder.</summary>

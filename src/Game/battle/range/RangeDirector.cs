@@ -50,6 +50,8 @@ public class RangeDirector : Behaviour
         if (GameController.Instance.Player is Rambo rambo) rambo.GetGunDrop(gunId);
     }
 
+    private readonly List<(int id, System.Numerics.Vector2 at)> places = new();
+
     private void Spawn(int id, System.Numerics.Vector2 at)
     {
         var unit = RangeLevel.spawnKind?.Invoke(id, at);
@@ -59,5 +61,18 @@ public class RangeDirector : Behaviour
             unit = TargetDummy.Create(null, at);
         }
         units.Add(unit);
+        places.Add((id, at));
+    }
+
+    // An aircraft that flew off the range without being shot down comes round again.
+    protected override void Update()
+    {
+        for (int i = 0; i < units.Count && i < places.Count; i++)
+        {
+            var unit = units[i];
+            if (unit is not EnemyBomber || unit.isDead || unit.gameObject.activeSelf) continue;
+            var (id, at) = places[i];
+            if (RangeLevel.spawnKind?.Invoke(id, at) is { } again) units[i] = again;
+        }
     }
 }

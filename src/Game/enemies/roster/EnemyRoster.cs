@@ -22,6 +22,9 @@ public static class EnemyRoster
     public const int ID_TANK = EnemyTank.ID;
     public const int ID_TANK_CANNON = EnemyTankCannon.ID;
 
+    /// <summary>How far past the right edge of the view a bomber on the proving ground comes in.</summary>
+    public const float RANGE_BOMBER_ENTRY = 1f;
+
     private static readonly Dictionary<int, Func<BaseEnemy?>> pools = new();
 
     /// <summary>Adds the roster's kinds to the enemy table (called by it).</summary>
@@ -45,13 +48,20 @@ public static class EnemyRoster
     public static BaseEnemy? FromPool(int id) =>
         PoolingController.Exists() && pools.TryGetValue(id, out var pool) ? pool() : null;
 
-    /// <summary>The proving ground's maker: any kind the enemy table has, at the stage's level; a bomber crosses toward the soldier.</summary>
+    /// <summary>
+    /// The proving ground's maker: any kind the enemy table has, at the stage's level. A bomber comes in
+    /// from beyond the right edge of the view at its place's height and crosses toward the soldier.
+    /// </summary>
     public static BaseUnit? SpawnOnRange(int id, Vector2 at)
     {
         if (!EnemyTemplates.Has(id)) return null;
         var enemy = EnemyTemplates.New(id);
         if (enemy is null) return null;
-        if (enemy is EnemyBomber bomber) bomber.SetFromLeft(false);
+        if (enemy is EnemyBomber bomber)
+        {
+            bomber.SetFromLeft(false);
+            if (CameraFollow.Exists() && CameraFollow.Instance.right is { } right) at.X = Math.Max(at.X, right.position.X + RANGE_BOMBER_ENTRY);
+        }
         enemy.Active(id, EnemyLevels.Current(), at);
         if (GameController.Exists()) GameController.Instance.AddUnit(enemy.gameObject, enemy);
         return enemy;
