@@ -13,6 +13,9 @@ public static class DesktopHost
     // Tests add their own scenes here; registered after the game's, so a name can be replaced.
     internal static Action? extraScenes;
 
+    // Tests play a session through this, as a person at the keyboard would (after any --input script).
+    internal static IInputSource? extraInput;
+
     /// <summary>Runs the game as the command line asks and returns the process exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter? stdout = null, TextWriter? stderr = null)
     {
@@ -62,6 +65,7 @@ public static class DesktopHost
                 return CommandLine.EXIT_USAGE;
             }
         }
+        if (extraInput is not null) Engine.Input.AddSource(extraInput);
 
         LaunchSettings.Reset();
         LaunchSettings.scene = options.Scene;
@@ -72,8 +76,9 @@ public static class DesktopHost
         LaunchSettings.enemyIds = options.Enemies ?? Array.Empty<int>();
         LaunchSettings.gunId = options.Gun;
         LaunchSettings.bossId = options.Boss;
-        // A person (or an input script) at the window answers the booster screen; a headless run goes straight in.
-        HudSelectBooster.autoConfirm = options.Headless;
+        // A person at the window, or an input script, answers the screens; an unattended headless run goes straight through.
+        LaunchSettings.unattended = options.Headless && options.InputPath is null && extraInput is null;
+        HudSelectBooster.autoConfirm = LaunchSettings.unattended;
         LaunchSettings.mute = options.Mute || options.Headless;
         GameScenes.RegisterAll();
         extraScenes?.Invoke();

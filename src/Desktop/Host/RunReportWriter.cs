@@ -85,6 +85,11 @@ public static class RunReportWriter
                 w.WriteNumber("y", Math.Round(v.Y, 4));
                 w.WriteEndObject();
                 break;
+            case IReadOnlyList<string> list:
+                w.WriteStartArray(key);
+                foreach (var item in list) w.WriteStringValue(item);
+                w.WriteEndArray();
+                break;
             default: w.WriteString(key, value.ToString()); break;
         }
     }

@@ -58,6 +58,19 @@ public static class RunReport
         };
     }
 
+    /// <summary>The field listing the steps of the run, in order (<see cref="AddStep"/>).</summary>
+    public const string STEPS = "steps";
+
+    /// <summary>Appends a step of the run (a screen reached, a choice made) to the "steps" list.</summary>
+    public static void AddStep(string step)
+    {
+        if (!values.TryGetValue(STEPS, out var v) || v is not List<string> list) values[STEPS] = list = new List<string>();
+        list.Add(step);
+    }
+
+    /// <summary>The steps recorded so far.</summary>
+    public static IReadOnlyList<string> Steps => values.TryGetValue(STEPS, out var v) && v is List<string> list ? list : Array.Empty<string>();
+
     /// <summary>The value of a field, or null.</summary>
     public static object? Get(string key) => values.TryGetValue(key, out var v) ? v : null;
 

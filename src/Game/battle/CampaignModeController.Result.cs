@@ -61,8 +61,8 @@ public partial class CampaignModeController
         if (Map is not null) RunReport.Set(RunReport.ZONE, (long)Map.CurrentZoneId);
         GameController.Instance.ReportPlayer();
         Common.Log("Stage {0} ({1}) ended: {2}, paid {3} coins", GameData.currentStage.id, GameData.currentStage.difficulty, isWin ? "win" : "lose", paid);
-        // Nobody looks at a headless run's result screen: it ends once the result is recorded.
-        if (Application.isBatchMode) this.StartDelayAction(Application.Quit, HEADLESS_EXIT_DELAY);
+        // Nobody looks at an unattended headless run's result screen: it ends once the result is recorded.
+        if (Application.isBatchMode && LaunchSettings.unattended) this.StartDelayAction(Application.Quit, HEADLESS_EXIT_DELAY);
     }
 
     /// <summary>

@@ -21,6 +21,12 @@ public static class LaunchSettings
     /// <summary>Whether the built-in bot steers the soldier.</summary>
     public static bool autoplay { get; set; }
 
+    /// <summary>
+    /// Whether nobody answers the screens (a headless run without an input script): the booster
+    /// screen starts by itself and a headless battle ends once its result is recorded.
+    /// </summary>
+    public static bool unattended { get; set; }
+
     /// <summary>Whether sound is off for the whole run.</summary>
     public static bool mute { get; set; }
 
@@ -42,7 +48,7 @@ public static class LaunchSettings
         scene = stageId = null;
         difficulty = Difficulty.Normal;
         mode = null;
-        autoplay = mute = false;
+        autoplay = mute = unattended = false;
         enemyIds = Array.Empty<int>();
         gunId = bossId = null;
     }

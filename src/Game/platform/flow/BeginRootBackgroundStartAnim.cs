@@ -54,6 +54,7 @@ public sealed class BeginRootBackgroundStartAnim : Behaviour
         DontDestroyOnLoad(gameObject);
         Time.timeScale = 1f;
         _ = OrvexSdk.Instance;
+        _ = MySceneManager.Instance;
         noNet.SetActive(false);
         float h = 0.8f * 720f;
         image.rectTransform.sizeDelta = new Vector2(h * 763f / 766f, h);

@@ -4,7 +4,8 @@ namespace StormSoldier.Game;
 
 /// <summary>
 /// Scene loading for the game, alive for the whole run (a second copy removes itself); it also
-/// takes the game back to a fresh menu when the progress was reset or replaced.
+/// takes the game back to a fresh menu when the progress was reset or replaced, and keeps the
+/// run's journal of steps.
 /// </summary>
 public sealed class MySceneManager : Behaviour
 {
@@ -29,6 +30,7 @@ public sealed class MySceneManager : Behaviour
         }
         s_instance = this;
         DontDestroyOnLoad(gameObject);
+        gameObject.AddComponent<PlayJournal>();
     }
 
     protected override void OnDestroy()
