@@ -6,12 +6,13 @@ namespace StormSoldier.Game.Tests.Desktop;
 /// A player at the keyboard for a whole session: for each step it waits until the step's screen
 /// is up, taps the step's keys one after another (as key events, through the game's input), and
 /// moves on once the step's result is on screen. While a step says so, the autoplay pilot
-/// fights the battle whenever no screen is in front. A step that doesn't come about in time ends
+/// fights the battle whenever no screen is in front (or the soldier just walks on, without firing
+/// back). A step that doesn't come about in time ends
 /// the session with its name.
 /// </summary>
 internal sealed class SessionPlayer : IInputSource
 {
-    public sealed record Step(string name, Func<bool> when, Key[] keys, Func<bool> done, bool fight = false, bool repeat = false);
+    public sealed record Step(string name, Func<bool> when, Key[] keys, Func<bool> done, bool fight = false, bool repeat = false, Key? walk = null);
 
     private const int SETTLE_FRAMES = 20, HOLD_FRAMES = 2, GAP_FRAMES = 12, STEP_TIMEOUT_FRAMES = 60 * 240;
 
@@ -40,6 +41,8 @@ internal sealed class SessionPlayer : IInputSource
         }
         var step = steps[index];
         if (step.fight && !AnyScreenOpen()) Fight(state);
+        // Walking into the enemy without firing back, until he falls.
+        if (step.walk is { } w && !AnyScreenOpen()) state.keys[(int)w] = true;
         if (frame - stepStart > STEP_TIMEOUT_FRAMES)
         {
             failed = $"{step.name} (not done after {STEP_TIMEOUT_FRAMES / 60} s){Battlefield()}";

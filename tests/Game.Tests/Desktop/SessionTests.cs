@@ -51,7 +51,9 @@ public sealed class SessionTests : IDisposable
     private static IEnumerable<Step> LaunchToStage11() => new Step[]
     {
         new("login", () => Scene == StaticValue.SCENE_LOGIN, new[] { Key.Enter }, () => Loading, repeat: true),
-        new("menu: campaign", () => InMenu, new[] { Key.Down, Key.Enter }, () => Menu.panelSelectStage.activeSelf),
+        // A new player's first menu opens the daily gift calendar.
+        new("menu: close the daily gift", () => InMenu && Menu.panelDailyGift.activeSelf, new[] { Key.Escape }, () => !Menu.panelDailyGift.activeSelf),
+        new("menu: campaign", () => InMenu && !Menu.panelDailyGift.activeSelf, new[] { Key.Down, Key.Enter }, () => Menu.panelSelectStage.activeSelf),
         new("world map: stage 1.1", () => InMenu && Menu.panelSelectStage.activeSelf, new[] { Key.Right, Key.Enter },
             () => Menu.mapChooser.stageInfoController.IsOpen && Menu.mapChooser.stageInfoController.stageId == "1.1"),
         new("stage panel: start", () => InMenu && Menu.mapChooser.stageInfoController.IsOpen, new[] { Key.Enter },
@@ -88,7 +90,7 @@ public sealed class SessionTests : IDisposable
         GameBoot.Start(Profile);
     }
 
-    [Fact(Skip = "The pilot can't finish stage 1.1 yet: zone 2's last rifleman stands past the zone's right edge (x 32.6 against the soldier's 29.5), off screen, where shots don't reach him.")]
+    [Fact]
     public void A_keyboard_session_wins_stage_1_1_with_a_pause_goes_on_to_the_next_stage_and_home()
     {
         var steps = LaunchToStage11().Concat(new Step[]
@@ -119,14 +121,14 @@ public sealed class SessionTests : IDisposable
         var steps = LaunchToStage11().Concat(new Step[]
         {
             new("boosters: start", () => Screen(u => u.hudSelectBooster), new[] { Key.Enter }, () => Fighting),
-            // The soldier stands still and falls; the offer opens with the 30 gems of a new player.
-            new("revive offer: decline", () => Screen(u => u.hudSaveMe), new[] { Key.Escape }, () => Screen(u => u.hudLose)),
+            // The soldier walks into the enemy without firing and falls; the offer opens with the 30 gems of a new player.
+            new("revive offer: decline", () => Screen(u => u.hudSaveMe), new[] { Key.Escape }, () => Screen(u => u.hudLose), walk: Key.Right),
             new("defeat: retry", () => Screen(u => u.hudLose), new[] { Key.Enter }, () => Screen(u => u.hudSelectBooster)),
             new("boosters again: start", () => Screen(u => u.hudSelectBooster), new[] { Key.Enter }, () => Fighting),
             new("revive offer: 30 gems", () => Screen(u => u.hudSaveMe) && Gems == StaticValue.COST_REVIVE_BY_GEM, new[] { Key.Enter },
-                () => Fighting),
+                () => Fighting, walk: Key.Right),
             // Fallen again with no gems left: this time the stage is lost, and home.
-            new("defeat: home", () => Screen(u => u.hudLose), new[] { Key.Right, Key.Right, Key.Enter }, () => InMenu),
+            new("defeat: home", () => Screen(u => u.hudLose), new[] { Key.Right, Key.Right, Key.Enter }, () => InMenu, walk: Key.Right),
         });
         var (report, _, log) = Play(steps, seed: 3);
 
