@@ -7,6 +7,10 @@ namespace StormSoldier.Engine;
 public sealed class RandomSource
 {
     private Random random;
+    private readonly string? name;
+
+    // Every named source alive, so a new global seed reaches the ones made before it too.
+    private static readonly List<WeakReference<RandomSource>> named = new();
 
     /// <summary>The seed every named source is derived from.</summary>
     public static int GlobalSeed { get; set; } = Environment.TickCount;
@@ -14,15 +18,28 @@ public sealed class RandomSource
     /// <summary>The shared source for code that needs no stream of its own.</summary>
     public static RandomSource Shared { get; private set; } = new("shared");
 
-    /// <summary>Re-seeds <see cref="Shared"/> after <see cref="GlobalSeed"/> changed.</summary>
+    /// <summary>
+    /// Sets <see cref="GlobalSeed"/> and starts every named source alive again from its new seed
+    /// (those kept in static fields by earlier runs too), so a run replays whatever ran before it.
+    /// </summary>
     public static void Reseed(int seed)
     {
         GlobalSeed = seed;
+        lock (named)
+        {
+            named.RemoveAll(w => !w.TryGetTarget(out _));
+            foreach (var w in named)
+                if (w.TryGetTarget(out var source)) source.Reseed();
+        }
         Shared = new RandomSource("shared");
     }
 
     /// <summary>A source whose stream depends on the global seed and on <paramref name="name"/>.</summary>
-    public RandomSource(string name) : this(Mix(GlobalSeed, name)) { }
+    public RandomSource(string name) : this(Mix(GlobalSeed, name))
+    {
+        this.name = name;
+        lock (named) named.Add(new WeakReference<RandomSource>(this));
+    }
 
     /// <summary>A source with an explicit seed.</summary>
     public RandomSource(int seed)
@@ -31,7 +48,13 @@ public sealed class RandomSource
         random = new Random(seed);
     }
 
-    public int Seed { get; }
+    public int Seed { get; private set; }
+
+    private void Reseed()
+    {
+        Seed = Mix(GlobalSeed, name!);
+        random = new Random(Seed);
+    }
 
     /// <summary>Integer in [min, max) (max exclusive).</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
