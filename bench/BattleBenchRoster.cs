@@ -22,6 +22,7 @@ internal static class BenchRoster
     {
         EnemyTemplates.ID_RIFLE, EnemyHelicopter.ID, EnemyTemplates.ID_FIRE, EnemyTank.ID, EnemyTemplates.ID_GRENADE,
         EnemyBomber.ID, EnemyTemplates.ID_KNIFE, EnemyTankCannon.ID, EnemyTemplates.ID_FIRE, EnemyTemplates.ID_BAZOOKA,
+        EnemyMonkey.ID, EnemySpider.ID, EnemyParachutist.ID, EnemyMarine.ID,
     };
 
     /// <summary>The held guns of the mixed roster: where each points (degrees) from the soldier's shoulder.</summary>

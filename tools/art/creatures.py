@@ -298,10 +298,10 @@ def monkey():
 
 # ---- spider skeleton ----
 
-BODY_Y = 0.5
-UPPER, LOWER = 0.5, 0.62
+BODY_Y = 0.6
+UPPER, LOWER = 0.6, 0.78
 # Leg roots on the body (x) and where each foot rests on the ground (x); front pairs kneel forward.
-LEGS = [(0.2, 0.78), (0.1, 0.4), (-0.02, -0.18), (-0.12, -0.6)]
+LEGS = [(0.2, 0.72), (0.1, 0.36), (-0.02, -0.16), (-0.12, -0.56)]
 FAR_SHIFT = -0.08   # the far legs stand a little behind, so both rows show
 
 
@@ -434,8 +434,9 @@ def spider_skins():
               "head": {"head": {"sprite": f + "head"}}}
         for i in range(4):
             for side in ("near", "far"):
-                sk[f"leg{i}_{side}_upper"] = {"leg_upper": {"sprite": f + "leg_upper"}}
-                sk[f"leg{i}_{side}_lower"] = {"leg_lower": {"sprite": f + "leg_lower"}}
+                # The segments are stretched to their bones (drawn 44 and 53 px from the joint).
+                sk[f"leg{i}_{side}_upper"] = {"leg_upper": {"sprite": f + "leg_upper", "scaleY": r(UPPER * 90 / 44)}}
+                sk[f"leg{i}_{side}_lower"] = {"leg_lower": {"sprite": f + "leg_lower", "scaleY": r(LOWER * 90 / 53)}}
         out[name] = sk
     return out
 

@@ -83,7 +83,8 @@ def rig(gun, arms, canopy=False):
     extra = [
         {"name": "melee", "parent": "hand_front", "x": 0.01, "y": -0.08, "rotation": r(soldier.MELEE_SETUP - fh_world), "length": 0.4},
         {"name": "effect_wind", "parent": "root", "x": 0.75, "y": 1.05, "length": 0.3},
-        {"name": "shield", "parent": "hand_back", "y": -0.05, "length": 0.3},
+        # Turned against the raised far hand, so the shield stands upright in the shield set's poses.
+        {"name": "shield", "parent": "hand_back", "y": -0.05, "rotation": -SHIELD_HAND, "length": 0.3},
     ]
     if canopy:
         extra.append({"name": "parachute", "parent": "root", "y": 1.38, "length": 1.2})
@@ -158,7 +159,7 @@ def skins(kind):
         out[name] = sk
     if kind == "Knife":
         shield = dict(skin_for(kind, 2))
-        shield["shield"] = {"shield": {"sprite": "Enemy/Knife/shield"}}
+        shield["shield"] = {"shield": {"sprite": "Enemy/Knife/shield", "scaleX": 1.3, "scaleY": 1.3}}
         out["shield"] = shield
     return out
 
@@ -198,6 +199,7 @@ def sniper_shoot():
 
 FLAMER = {"gun": soldier.RIFLE["gun"], "tip": (0.69, 0.02), "front": (0.26, -0.16, 18), "back": (0.58, -0.09, 55)}
 SHIELD_ARM = 55  # the far shoulder turned forward so the shield stands before the chest
+SHIELD_HAND = 78  # the far hand's world angle in those poses (hold 55, low ready -32, shoulder 55)
 
 
 def shield_up(anim):
@@ -206,6 +208,13 @@ def shield_up(anim):
     bone = out.setdefault("bones", {}).setdefault("shoulder_back", {})
     keys = bone.get("rotate") or [{"time": 0, "angle": 0}, {"time": out["duration"], "angle": 0}]
     bone["rotate"] = [dict(k, angle=r(k.get("angle", 0) * 0.3 + SHIELD_ARM)) for k in keys]
+    return with_shield(out)
+
+
+def with_shield(anim):
+    """The shield set keys the shield on: it shows whenever one of these plays (skins without it draw nothing)."""
+    out = json.loads(json.dumps(anim))
+    out.setdefault("slots", {})["shield"] = {"attachment": [{"time": 0, "name": "shield"}]}
     return out
 
 
@@ -272,7 +281,7 @@ def skeleton(kind, name):
         shielded = lambda a: shield_up(anims[a])
         anims.update({"idleShield": shielded("idle"), "meleeAttackShield": shielded("meleeAttack"),
                       "walkShield": shielded("move"), "runShield": shielded("moveFast"),
-                      "dieShield": anims["die"], "dieShieldFront": anims["dieFront"]})
+                      "dieShield": with_shield(anims["die"]), "dieShieldFront": with_shield(anims["dieFront"])})
     if kind == "Fire":
         anims["shoot"] = flamer_shoot()
     if kind == "Parachutist":

@@ -10,6 +10,7 @@ public class EnemyKnife : BaseEnemy
 {
     public const string SKELETON = "enemy_knife";
     public const float NEAR_MIN = 1.0f, NEAR_MAX = 1.6f;
+    /// <summary>The slot the shield set's animations show the riot shield in.</summary>
     public const string SHIELD_SLOT = "shield";
 
     public string[] knifeTemplates = { EnemyProjectiles.KNIFE_ENEMY };
@@ -46,6 +47,8 @@ public class EnemyKnife : BaseEnemy
         move = walkShield;
         moveFast = runShield;
         dieAnimationNames = dieShieldAnimationNames;
+        // Created on his first activation, he may already stand idle in the plain set.
+        if (state == EnemyState.Idle) PlayAnimationIdle();
     }
 
     public override void InitWeapon()
@@ -64,8 +67,6 @@ public class EnemyKnife : BaseEnemy
         base.Renew();
         canJump = true;
         flagKnife = false;
-        // The reset to the setup pose empties the slot: the shield goes back on his arm.
-        if (shieldSet) skeletonAnimation.skeleton?.SetAttachment(SHIELD_SLOT, SHIELD_SLOT);
     }
 
     public override void Active(int id, int level, System.Numerics.Vector2 position)

@@ -131,4 +131,36 @@ public sealed class CreatureTests : EnemyWorld
         Assert.True(again.gameObject.activeSelf);
         Assert.Equal(other.stats.maxHp, other.stats.hp);
     }
+
+    [Theory]
+    [InlineData("1.2", false)]
+    [InlineData("2.1", true)]
+    [InlineData("3.4", false)]
+    public void On_the_lab_map_the_knife_man_carries_his_shield_in_every_pose(string stage, bool shield)
+    {
+        var old = GameData.currentStage.id;
+        GameData.currentStage.id = stage;
+        try
+        {
+            // A fresh one: pooled knife men were made for the test stage's map.
+            var e = Templates.Instantiate(EnemyTemplates.PathOf(EnemyTemplates.ID_KNIFE))!.GetComponent<EnemyKnife>()!;
+            e.Active(EnemyTemplates.ID_KNIFE, 1, new Vector2(ENEMY_X, TestLevelTerrain.SurfaceY(ENEMY_X) + 0.05f));
+            Seconds(0.5f);
+            // Off screen the pose waits for a reader: pose him now.
+            e.skeletonAnimation.Refresh();
+            var slot = e.skeletonAnimation.skeleton!.FindSlot(EnemyKnife.SHIELD_SLOT)!;
+            Assert.Equal(shield ? e.idleShield : "idle", e.skeletonAnimation.state!.GetCurrent(0)!.AnimationName);
+            Assert.Equal(shield, slot.Attachment is not null);
+            PlaceSoldier(ENEMY_X + 4f);
+            Seconds(1f);
+            e.skeletonAnimation.Refresh();
+            var set = shield ? new[] { e.idleShield, e.walkShield, e.runShield } : new[] { "idle", "move", "moveFast" };
+            Assert.Contains(e.skeletonAnimation.state.GetCurrent(0)!.AnimationName, set);
+            Assert.Equal(shield, slot.Attachment is not null);
+        }
+        finally
+        {
+            GameData.currentStage.id = old;
+        }
+    }
 }

@@ -11,8 +11,8 @@ public class EnemySpider : BaseEnemy
 {
     public const int ID = 9;
     public const string SKELETON = "enemy_spider";
-    public const float SCALE = 0.72f, NEAR = 4f;
-    public static readonly Vector2 BODY = new(1.1f, 0.5f);
+    public const float SCALE = 0.8f, NEAR = 4f;
+    public static readonly Vector2 BODY = new(1.2f, 0.55f);
     public const float READY_SECONDS = 0.4f;
     /// <summary>How far from level the spit may tilt toward its target.</summary>
     public const float MAX_TILT = 40f;
