@@ -123,6 +123,9 @@ public abstract partial class BaseEnemy
         if (effectStun) effectStun!.SetActive(false);
     }
 
+    /// <summary>The tint of a hit flash.</summary>
+    protected virtual Color HitFlashColor => new(1f, 0.35f, 0.35f, 1f);
+
     /// <summary>A short white-to-red flash (the skeleton's tint), unless one is running.</summary>
     public override void EffectTakeDamage()
     {
@@ -130,7 +133,8 @@ public abstract partial class BaseEnemy
         isBlinkingEffect = true;
         flashStart = Time.time;
         var c = skeletonAnimation.color;
-        skeletonAnimation.color = new Color(1f, 0.35f, 0.35f, c.a);
+        var f = HitFlashColor;
+        skeletonAnimation.color = new Color(f.r, f.g, f.b, c.a);
     }
 
     /// <inheritdoc/>

@@ -71,6 +71,19 @@ public abstract partial class BaseBoss : BaseEnemy
         return false;
     }
 
+    /// <summary>Hits flash a hot orange, at most every <see cref="HIT_FLASH_INTERVAL"/> s under steady fire, so the boss stays readable.</summary>
+    protected override Color HitFlashColor => new(1f, 0.62f, 0.45f, 1f);
+
+    public const float HIT_FLASH_INTERVAL = 0.25f;
+    private float lastHitFlash = float.NegativeInfinity;
+
+    public override void EffectTakeDamage()
+    {
+        if (Time.time - lastHitFlash < HIT_FLASH_INTERVAL) return;
+        lastHitFlash = Time.time;
+        base.EffectTakeDamage();
+    }
+
     /// <summary>A boss never stands stunned.</summary>
     public override void GetStun(float duration) { }
 
