@@ -15,6 +15,7 @@ import soldier                                # noqa: E402
 import rifleman                               # noqa: E402
 import enemy_art                              # noqa: E402
 import megatron                               # noqa: E402
+import megatank                               # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 
@@ -31,3 +32,5 @@ write("soldier", soldier.build())
 enemy_art.write_all(write)
 megatron.write_art()
 write("boss_megatron", megatron.build())
+megatank.write_art()
+write("boss_megatank", megatank.build())

@@ -36,5 +36,8 @@ public static class SkeletonRequirements
                 ("shoot", "eventShoot"), ("meleeAttack", "eventMeleeAttack"), ("move", "eventFootStep"),
                 ("jumpAttack", "eventActiveTrail"), ("jumpAttack", "eventFly"),
             }),
+        new(BossMegatank.SKELETON,
+            new[] { "idle", "move", "cannonShoot", "gunShoot", "preGore", "gore1", "gore2", "goreToIdle", "die" },
+            Array.Empty<(string, string)>()),
     };
 }

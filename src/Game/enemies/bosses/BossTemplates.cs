@@ -24,6 +24,7 @@ public static class BossTemplates
     {
         ProjectileTemplatesBoss.Register();
         Add(BossType.Megatron, BossMegatron.TEMPLATE, BossMegatron.Build);
+        Add(BossType.Megatank, BossMegatank.TEMPLATE, BossMegatank.Build);
     }
 
     private static void Add(BossType id, string path, Func<GameObject> build)

@@ -6,7 +6,8 @@ namespace StormSoldier.Game;
 public static class ProjectileTemplatesBoss
 {
     public const string BULLET_MEGATRON = ProjectileTemplates.PATH_BULLET + "bullet_boss_megatron";
-    public const float MEGATRON_BULLET_RADIUS = 0.2f;
+    public const string ROCKET_MEGATANK = ProjectileTemplates.PATH_BULLET + "rocket_boss_megatank";
+    public const float MEGATRON_BULLET_RADIUS = 0.2f, ROCKET_RADIUS = 0.18f;
 
     public static void Register()
     {
@@ -16,6 +17,16 @@ public static class ProjectileTemplatesBoss
             ProjectileTemplates.AddSprite(go, "Effects/bullet_megatron", "Bullet");
             go.AddComponent<BulletBossMegatron>();
             return go;
+        });
+        Templates.Register(ROCKET_MEGATANK, () =>
+        {
+            var body = ProjectileTemplates.NewTriggerBody("rocket_boss_megatank", ROCKET_RADIUS);
+            // It falls on its arc.
+            body.bodyType = RigidbodyType2D.Dynamic;
+            body.gravityScale = 1f;
+            ProjectileTemplates.AddSprite(body.gameObject, "Effects/rocket_megatank", "Bullet");
+            body.gameObject.AddComponent<RocketBossMegatank>();
+            return body.gameObject;
         });
     }
 }
