@@ -10,7 +10,7 @@ WORLD = os.path.join(REPO, "data", "Art", "World", "Desert")
 EFFECTS = os.path.join(REPO, "data", "Art", "Effects")
 
 names = tiles.build(WORLD)
-for mod in ("props", "backdrop", "effects"):
+for mod in ("props", "backdrop", "effects", "setpieces"):
     try:
         m = __import__(mod)
     except ModuleNotFoundError:

@@ -11,6 +11,7 @@ public sealed partial class LevelBuilder
     public const string ELEVATOR_SPRITE = "World/Desert/lift_platform";
     public const string DOOR_SPRITE = "World/Desert/bunker_door";
     public const string HOUSE_SPRITE = "World/Desert/bunker";
+    public const string HOUSE_INSIDE_SPRITE = "World/Desert/bunker_inside";
 
     private static int TriggerLayer => GameLayers.Resolve("Ignore Raycast");
 
@@ -84,6 +85,8 @@ public sealed partial class LevelBuilder
         go.transform.position = new Vector3(s.x, y, 0f);
         TestLevelArt.Sprite(go.transform, HOUSE_SPRITE, new Vector2(s.x, y), "Middle", 4);
         var door = TestLevelArt.Sprite(go.transform, DOOR_SPRITE, new Vector2(s.x, y), "Middle", 3);
+        // The dark room the open door shows.
+        TestLevelArt.Sprite(go.transform, HOUSE_INSIDE_SPRITE, new Vector2(s.x, y), "Middle", 2);
         var house = go.AddComponent<HouseSpawnEnemy>();
         house.isFinalHouse = s.isFinalHouse;
         house.totalUnits = s.total;
