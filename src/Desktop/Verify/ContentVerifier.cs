@@ -26,7 +26,8 @@ public sealed class ContentVerifier
         v.Add(new SkeletonsCheck());
         v.Add(new ParticlesCheck());
         v.Add(new SoundsCheck());
-        // Register further checks here, one line each (templates, levels).
+        v.Add(new LevelsCheck());
+        // Register further checks here, one line each.
         return v;
     }
 

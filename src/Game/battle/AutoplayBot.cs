@@ -14,7 +14,7 @@ public sealed class AutoplayBot : IInputSource
 {
     public const float ENGAGE_RANGE = 7.5f, STOP_RANGE = 2.5f, BEHIND_RANGE = 6f, HUNT_RANGE = 16f;
     public const float GRENADE_INTERVAL = 5f, BLOCKED_SECONDS = 0.35f, STALL_SECONDS = 4f;
-    public const float PICKUP_RANGE = 4f, DROP_SCAN_INTERVAL = 0.25f, ABOVE = 1.4f, BELOW = 0.6f;
+    public const float PICKUP_RANGE = 4f, DROP_SCAN_INTERVAL = 0.25f, ABOVE = 1.4f, RAISED = 0.6f, BELOW = 0.6f;
     // STORM_AUTOPLAY_TRACE=1 prints what the pilot is after once a second (for tuning stages).
     private static readonly bool Trace = Environment.GetEnvironmentVariable("STORM_AUTOPLAY_TRACE") == "1";
     public const float STAND_OFF_MIN = 2f, STAND_OFF_MAX = 4.5f;
@@ -26,8 +26,11 @@ public sealed class AutoplayBot : IInputSource
     // A target he could not get at for a while (a sniper on a ledge he cannot reach from below):
     // left alone for a time unless the zone is held shut by it.
     private BaseUnit? shunned;
+    private int walkOffDir = 1;
+    private float walkOffUntil;
+    public const float WALK_OFF_SECONDS = 1.5f;
     private float shunnedUntil;
-    public const float SHUN_SECONDS = 10f;
+    public const float SHUN_SECONDS = 10f, DESPERATE_SECONDS = 15f;
     private readonly AutoplayBossPilot bossPilot = new();
 
     /// <summary>Jumps made so far (tests and reports).</summary>
@@ -60,7 +63,9 @@ public sealed class AutoplayBot : IInputSource
 
         var ignore = Time.time < shunnedUntil ? shunned : null;
         var target = PickTarget(gc, at, zoneLocked, ignore, out float dx, out float dy);
-        if (pressOn && target is not null && !(zoneLocked && target is BaseEnemy { isMainUnit: true }))
+        // Long stuck on one he must kill: try another for a while (the next one may open the way).
+        bool desperate = stalledFor > DESPERATE_SECONDS;
+        if (pressOn && target is not null && (desperate || !(zoneLocked && target is BaseEnemy { isMainUnit: true })))
         {
             shunned = target;
             shunnedUntil = Time.time + SHUN_SECONDS;
@@ -68,7 +73,6 @@ public sealed class AutoplayBot : IInputSource
             target = PickTarget(gc, at, zoneLocked, target, out dx, out dy);
         }
         float distance = target is null ? float.MaxValue : MathF.Sqrt(dx * dx + dy * dy);
-        if (Trace && Time.frameCount % 60 == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.name} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0}");
 
         int move = 1;
         bool jumpShot = false, shootDown = false;
@@ -87,15 +91,34 @@ public sealed class AutoplayBot : IInputSource
                 move = off < STAND_OFF_MIN || Roofed(at) ? -toward : off > STAND_OFF_MAX ? toward : 0;
                 jumpShot = true;
             }
+            else if (dy > RAISED)
+            {
+                // A little higher (on sandbags, up a step): level shots hit what he stands on; jump and fire.
+                jumpShot = true;
+                if (MathF.Abs(dx) < STOP_RANGE && !pressOn) move = 0;
+            }
             else if (dy < -BELOW)
             {
                 // Level shots pass over a target lower down (behind the sandbags he stands on): close in.
                 // Right above it (on a pillar, a ledge): jump and fire down from the air.
                 if (MathF.Abs(dx) < 1.2f)
                 {
-                    move = 0;
-                    jumpShot = true;
-                    shootDown = true;
+                    if (Blocked(at, at + new Vector2(dx, dy)))
+                    {
+                        // The ledge he stands on is in the way: walk off it past the target
+                        // (holding fire this close would keep him swinging the knife in place).
+                        // Kept for a moment: passing over it would flip the side every frame.
+                        if (Time.time >= walkOffUntil) walkOffDir = dx >= 0f ? 1 : -1;
+                        walkOffUntil = Time.time + WALK_OFF_SECONDS;
+                        move = walkOffDir;
+                        state.keys[(int)Key.J] = false;
+                    }
+                    else
+                    {
+                        move = 0;
+                        jumpShot = true;
+                        shootDown = true;
+                    }
                 }
             }
             else if (MathF.Abs(dx) < STOP_RANGE && !pressOn) move = 0;
@@ -133,6 +156,7 @@ public sealed class AutoplayBot : IInputSource
             else if (dx > 0.3f && !facingRight) state.keys[(int)Key.D] = true;
         }
         Hop(state, player, at, move, pressOn);
+        if (Trace && Time.frameCount % 60 == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.name} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state}");
         if (grenadeFrames > 0)
         {
             state.keys[(int)Key.L] = true;
@@ -180,6 +204,10 @@ public sealed class AutoplayBot : IInputSource
     private static bool Roofed(Vector2 feet) =>
         Physics2D.Raycast(feet + new Vector2(0f, 1.9f), Vector2.UnitY, 1.2f, GeometryMask);
 
+    // Geometry between his chest and the target's.
+    private static bool Blocked(Vector2 feet, Vector2 targetFeet) =>
+        Physics2D.Linecast(feet + new Vector2(0f, 1.1f), targetFeet + new Vector2(0f, 0.9f), GeometryMask);
+
     private static bool WallAhead(Vector2 feet, int dir) =>
         Physics2D.Raycast(feet + new Vector2(0.3f * dir, 0.5f), new Vector2(dir, 0f), 0.9f, GeometryMask);
 
@@ -189,11 +217,22 @@ public sealed class AutoplayBot : IInputSource
         bestDx = bestDy = 0f;
         BaseUnit? ahead = null, behind = null, anywhere = null;
         float aheadD = float.MaxValue, behindD = float.MaxValue, anyD = float.MaxValue;
+        // What is off screen he cannot see, and the camera's edge would stop him going after it.
+        // In a locked zone the camera follows him anywhere between its walls: he hunts all of it.
+        float viewLeft = float.MinValue, viewRight = float.MaxValue;
+        if (CameraFollow.Exists() && !zoneLocked)
+        {
+            var cam = CameraFollow.Instance;
+            float cx = cam.transform.position.X;
+            viewLeft = cx - cam.horzExtent + 0.3f;
+            viewRight = cx + cam.horzExtent + 2f;
+        }
         foreach (var (go, unit) in gc.ActiveUnits)
         {
             if (!unit || unit.isDead || !go.activeInHierarchy || ReferenceEquals(unit, ignore)) continue;
             if (!go.CompareTag(StaticValue.TAG_ENEMY) && !go.CompareTag(StaticValue.TAG_DESTRUCTIBLE_OBSTACLE)) continue;
             var p = unit.transform.position;
+            if (p.X < viewLeft || p.X > viewRight) continue;
             float dx = p.X - from.X, dy = p.Y - from.Y;
             if (MathF.Abs(dy) > 5f) continue;
             float d = MathF.Sqrt(dx * dx + dy * dy);

@@ -58,6 +58,7 @@ public partial class CampaignModeController : BaseModeController
         var cam = CameraFollow.Instance;
         cam.SetCameraSize(CameraFollow.CAMPAIGN_CAMERA_SIZE);
         cam.SetInitialPoint(Map?.cameraInitialPoint);
+        if (Map is not null) cam.paddingVertical = Map.cameraPaddingVertical;
     }
 
     /// <inheritdoc/>

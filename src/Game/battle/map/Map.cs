@@ -36,6 +36,8 @@ public partial class Map : Behaviour
     public MapData? mapData;
     public Transform? marginLeft, marginTop, marginRight, marginBottom;
     public Transform? mapEndPoint, cameraInitialPoint;
+    /// <summary>How far above the soldier the camera centres (more sky ahead of the jumps than ground below).</summary>
+    public float cameraPaddingVertical;
 
     public int CurrentZoneId { get; set; }
     public int CoinCompleteStage { get; set; }

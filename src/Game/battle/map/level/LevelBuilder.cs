@@ -76,6 +76,7 @@ public sealed partial class LevelBuilder
         map.marginBottom = Map.Point(t, "marginBottom", new Vector2(0f, m.bottom));
         map.playerSpawnPoint = Map.Point(t, "playerSpawnPoint", file.playerSpawnPoint);
         map.cameraInitialPoint = Map.Point(t, "cameraInitialPoint", file.cameraInitialPoint);
+        map.cameraPaddingVertical = file.cameraPaddingVertical;
         map.mapEndPoint = Map.Point(t, Rambo.MAP_END_POINT, file.mapEndPoint);
         if (file.isRamboStartOnJet)
         {

@@ -15,6 +15,8 @@ public class LevelFile
     public bool isRamboStartOnJet;
     public Vector2 jetStartPoint, jetDestination;
     public Vector2 playerSpawnPoint, cameraInitialPoint, mapEndPoint;
+    /// <summary>How far above the soldier the camera centres.</summary>
+    public float cameraPaddingVertical = 1.6f;
     public LevelMargins margins = new();
     public LevelAutoSpawn autoSpawn = new();
     /// <summary>Enemy kinds the spawn data may use.</summary>

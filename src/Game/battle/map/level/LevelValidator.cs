@@ -1,0 +1,117 @@
+namespace StormSoldier.Game;
+
+/// <summary>
+/// The authoring checks of a level file and its spawn file: known enemy ids, unique zone ids,
+/// exactly one final zone that has a main enemy, every zone trigger between its zone's walls,
+/// spawn records above the ground and inside a zone that exists, the spawn and end points inside
+/// the margins, and the end point reachable on foot (steps no higher than a jump, climbs by a
+/// platform or a lift). Each problem is one line naming the stage and the field.
+/// </summary>
+public static class LevelValidator
+{
+    /// <summary>The highest rise the soldier makes in one jump from standing, with a margin.</summary>
+    public const float MAX_STEP = 2.2f;
+    /// <summary>How far below the ground a spawn point may stand (a boot's depth).</summary>
+    public const float GROUND_TOLERANCE = 0.1f;
+    private const float SAMPLE = 0.25f, REACH_BACK = 4f;
+
+    public static List<string> Check(string stageId, LevelFile level, MapData? spawns, Func<int, bool> knownEnemy)
+    {
+        var problems = new List<string>();
+        void Add(string text) => problems.Add($"Map/{stageId}: {text}");
+        var ground = new LevelGroundProfile(level.ground ?? new LevelGround());
+        var zones = level.zones ?? new List<LevelZone>();
+        var records = spawns?.enemyData ?? new List<EnemySpawnData>();
+
+        foreach (int id in level.enemyTemplates ?? new List<int>())
+            if (!knownEnemy(id)) Add($"enemyTemplates: unknown enemy id {id}");
+        foreach (int id in level.autoSpawn?.templates ?? new List<int>())
+            if (!knownEnemy(id)) Add($"autoSpawn.templates: unknown enemy id {id}");
+
+        var seen = new HashSet<int>();
+        foreach (var z in zones)
+            if (!seen.Add(z.id)) Add($"zones: zone id {z.id} appears more than once");
+        var finals = zones.Where(z => z.isFinalZone).ToList();
+        if (finals.Count != 1) Add($"zones: {finals.Count} final zones (exactly one wanted)");
+
+        foreach (var z in zones)
+        {
+            float lo = Math.Min(z.wallStartX, z.wallEndX), hi = Math.Max(z.wallStartX, z.wallEndX);
+            foreach (var t in z.triggers ?? new List<LevelTrigger>())
+            {
+                if (t.x < lo || t.x > hi) Add($"zone {z.id}: trigger {t.type} at x={t.x} stands outside its walls {lo}…{hi}");
+                if (t.type == "LoadNextEnemyPack" && MapTriggerPoint.ParseNextZoneId(t.name) < 0)
+                    Add($"zone {z.id}: pack trigger name '{t.name}' is not a zone id");
+            }
+        }
+
+        for (int i = 0; i < records.Count; i++)
+        {
+            var r = records[i];
+            if (r is null) { Add($"enemyData[{i}]: empty record"); continue; }
+            if (!knownEnemy(r.id)) Add($"enemyData[{i}]: unknown enemy id {r.id}");
+            else if (level.enemyTemplates is { Count: > 0 } allowed && !allowed.Contains(r.id))
+                Add($"enemyData[{i}]: enemy id {r.id} is not in the level's enemyTemplates");
+            if (!seen.Contains(r.zoneId)) Add($"enemyData[{i}]: zone {r.zoneId} does not exist");
+            float floor = ground.SurfaceY(r.position.X);
+            if (r.position.Y < floor - GROUND_TOLERANCE) Add($"enemyData[{i}]: spawn point ({r.position.X}, {r.position.Y}) is below the ground ({floor:0.##})");
+        }
+        foreach (var z in finals)
+        {
+            if (!records.Any(r => r is not null && r.zoneId == z.id && r.isMainUnit && knownEnemy(r.id))
+                && !(level.spawners ?? new List<LevelSpawner>()).Any(s => s.type == "House" && s.isFinalHouse))
+                Add($"zone {z.id}: the final zone has no main enemy (it would finish the moment it is entered)");
+        }
+
+        var m = level.margins ?? new LevelMargins();
+        foreach (var (name, p) in new[] { ("playerSpawnPoint", level.playerSpawnPoint), ("mapEndPoint", level.mapEndPoint) })
+            if (p.X < m.left || p.X > m.right || p.Y < m.bottom || p.Y > m.top) Add($"{name} ({p.X}, {p.Y}) is outside the margins");
+
+        if (ReachBlocker(level, ground) is { } blocked) Add($"mapEndPoint is not reachable on foot: {blocked}");
+        return problems;
+    }
+
+    /// <summary>The first place on the way from the spawn point to the end point the soldier cannot climb, or null.</summary>
+    public static string? ReachBlocker(LevelFile level, LevelGroundProfile ground)
+    {
+        float from = level.playerSpawnPoint.X, to = level.mapEndPoint.X;
+        int dir = to >= from ? 1 : -1;
+        float standing = Solid(level, ground, from);
+        for (float x = from; dir > 0 ? x <= to : x >= to; x += dir * SAMPLE)
+        {
+            float need = Solid(level, ground, x);
+            if (need - standing > MAX_STEP && !Climbable(level, x, dir, standing, need))
+                return $"a rise from {standing:0.##} to {need:0.##} at x={x:0.##}";
+            standing = need;
+        }
+        return null;
+    }
+
+    // The height one walks on at x: the ground, or the top of a block standing there.
+    private static float Solid(LevelFile level, LevelGroundProfile ground, float x)
+    {
+        float y = ground.SurfaceY(x);
+        foreach (var b in level.blocks ?? new List<LevelBlock>())
+            if (Math.Abs(x - b.x) <= b.width / 2f && b.y + b.height > y && b.y <= y + MAX_STEP + 0.01f) y = b.y + b.height;
+        return y;
+    }
+
+    // A rise too high for one jump: a slab or a lift within reach before it bridges the gap.
+    private static bool Climbable(LevelFile level, float x, int dir, float from, float to)
+    {
+        foreach (var p in level.platforms ?? new List<LevelPlatform>())
+        {
+            float near = p.x - dir * p.width / 2f;
+            bool before = dir > 0 ? p.x + p.width / 2f >= x - REACH_BACK && near <= x + 0.5f : p.x - p.width / 2f <= x + REACH_BACK && near >= x - 0.5f;
+            if (before && p.y - from <= MAX_STEP && to - p.y <= MAX_STEP) return true;
+        }
+        foreach (var s in level.setPieces ?? new List<LevelSetPiece>())
+        {
+            if (s.type is not ("Elevator" or "AutomaticElevator")) continue;
+            bool near = Math.Abs(s.x - x) <= s.width / 2f + REACH_BACK;
+            float low = Math.Min(s.y, s.toY), high = Math.Max(s.y, s.toY);
+            if (near && low - from <= MAX_STEP && to - high <= MAX_STEP) return true;
+        }
+        return false;
+    }
+}
