@@ -15,6 +15,8 @@ public static class HazardTemplates
     public const float BASE_OPENING_HEIGHT = 1.73f, BASE_HALF_DOOR = 0.87f;
     public const float LAB_OPENING_HEIGHT = 1.95f;
     public const float SENSOR_RADIUS = 5f;
+    /// <summary>A sensor placed apart from its building is a small trip-wire circle.</summary>
+    public const float TRIPWIRE_RADIUS = 1.5f;
 
     public static void Register() => Templates.Register(POISON_TRAP, BuildPoisonTrap);
 

@@ -73,7 +73,25 @@ public sealed partial class LevelBuilder
                 wave.spawnPointCenter = Map.Point(go.transform, "spawnPointCenter", new Vector2(s.spawnX, surface(s.spawnX) + 0.3f));
             }
             else if (s.type == "House") House(group, s);
+            else if (s.type is "MilitaryBase" or "LabDoorSpawn") AlarmBuilding(group, s);
             else Log.Warning($"Level {stageId}: unknown spawner type '{s.type}' at x={s.x}");
+        }
+    }
+
+    // A bunker or lab door that raises the alarm when the soldier nears its sensor and sends out its units.
+    private void AlarmBuilding(Transform parent, LevelSpawner s)
+    {
+        var at = new Vector2(s.x, surface(s.x));
+        var kinds = (s.templates ?? new List<int>()).ToArray();
+        AlarmSpawnBuilding b = s.type == "MilitaryBase" ? HazardTemplates.MilitaryBase(parent, at, kinds) : HazardTemplates.LabDoor(parent, at, kinds);
+        b.totalUnits = s.total;
+        b.minLevel = s.minLevel;
+        b.maxLevel = s.maxLevel;
+        b.timeBetweenSpawn = s.delay;
+        if (s.sensorX is { } sx && b.sensor is not null)
+        {
+            b.sensor.transform.position = new Vector3(sx, surface(sx) + 0.8f, 0f);
+            b.sensor.sensor = HazardTemplates.TRIPWIRE_RADIUS;
         }
     }
 
@@ -117,6 +135,7 @@ public sealed partial class LevelBuilder
                 case "AutomaticElevator": Lift(group, p, automatic: true); break;
                 case "LabDoor": LabDoor(group, p); break;
                 case "Mover": Mover(group, p); break;
+                case "PoisonWater": HazardTemplates.PoisonPool(group, new Vector2(p.x, p.y), Math.Clamp((int)MathF.Round(p.width * 90f / 92f), 1, 64), Math.Clamp(p.height, 0.2f, 2f)); break;
                 default: Log.Warning($"Level {stageId}: unknown set piece '{p.type}' at x={p.x}"); break;
             }
         }
