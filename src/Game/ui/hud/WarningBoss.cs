@@ -75,7 +75,7 @@ public sealed class WarningBoss : Behaviour
         shownFor += Time.unscaledDeltaTime;
         // Blinks, with the band sweeping open at the start.
         float phase = shownFor % BLINK_PERIOD / BLINK_PERIOD;
-        group.alpha = phase < 0.7f ? 1f : 0.35f;
+        group.alpha = phase < 0.7f ? 1f : 0.6f;
         float open = Math.Clamp(shownFor / 0.25f, 0.05f, 1f);
         band.transform.localScale = new Vector3(1f, open, 1f);
         if (shownFor >= SHOW_SECONDS) Deactive();
