@@ -68,13 +68,15 @@ public sealed class HudSaveMe : HudScreen
         var (gem, gemFace, _) = HudWidgets.TextButton("Button Revive By Gem", sheet.transform, new Vector2(-150, 110), new Vector2(260, 76), HudWidgets.Blue, "");
         var gemText = gem.GetComponentInChildren<Text>()!;
         gemText.gameObject.SetActive(false);
-        HudWidgets.Icon("Gem", gem.transform, "Effects/gem", new Vector2(40, 40), new Vector2(-70, 0));
-        s.textPrice = HudWidgets.Label("Text Price", gem.transform, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(70, 50), 32, TextAnchor.MiddleLeft, new Vector2(0, 0.5f));
-        var gemLabel = HudWidgets.Label("Label", gem.transform, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(100, 50), 30, TextAnchor.MiddleLeft, new Vector2(0, 0.5f));
+        HudWidgets.Icon("Gem", gem.transform, "Effects/gem", new Vector2(40, 40), new Vector2(-58, 0));
+        s.textPrice = HudWidgets.Label("Text Price", gem.transform, new Vector2(0.5f, 0.5f), new Vector2(-32, 0), new Vector2(52, 50), 32, TextAnchor.MiddleLeft, new Vector2(0, 0.5f));
+        var gemLabel = HudWidgets.Label("Label", gem.transform, new Vector2(0.5f, 0.5f), new Vector2(22, 0), new Vector2(80, 50), 30, TextAnchor.MiddleLeft, new Vector2(0, 0.5f));
         gemLabel.text = "复活";
         var (ads, adsFace, _) = HudWidgets.TextButton("Button Watch Ads", sheet.transform, new Vector2(150, 110), new Vector2(260, 76), HudWidgets.Olive, "看视频复活");
         var (giveUp, giveUpFace, _) = HudWidgets.TextButton("Button Give Up", sheet.transform, new Vector2(0, 196), new Vector2(200, 54), HudWidgets.Grey, "放弃", 26);
-        s.textGems = HudWidgets.Label("Text Gems", sheet.transform, new Vector2(0, 1), new Vector2(24, -18), new Vector2(200, 34), 24, TextAnchor.MiddleLeft, new Vector2(0, 1));
+        // The player's gems in the sheet's top corner, where a wallet is looked for.
+        HudWidgets.Icon("Gem Icon", sheet.transform, "Effects/gem", new Vector2(28, 28)).rectTransform.Place(new Vector2(1, 0), new Vector2(-104, 24), new Vector2(28, 28), new Vector2(0.5f, 0));
+        s.textGems = HudWidgets.Label("Text Gems", sheet.transform, new Vector2(1, 0), new Vector2(-84, 20), new Vector2(70, 36), 26, TextAnchor.MiddleLeft, new Vector2(0, 0));
         s.btnReviveByGem = gem;
         s.btnWatchAds = ads;
         s.btnGiveUp = giveUp;
@@ -96,7 +98,7 @@ public sealed class HudSaveMe : HudScreen
         textPrice.color = enough ? colorEnoughCoin : StaticValue.colorNotEnoughMoney;
         btnReviveByGem.interactable = enough;
         btnReviveByGem.GetComponent<Image>()!.color = enough ? HudWidgets.Blue : HudWidgets.Grey;
-        textGems.text = string.Format("钻石：{0:n0}", Gems);
+        textGems.text = Gems.ToString("n0");
         float p = Math.Clamp(curProgress, 0f, 1f);
         progress.fillAmount = p;
         head.anchoredPosition = new Vector2(p * PROGRESS_WIDTH, head.anchoredPosition.Y);

@@ -55,7 +55,7 @@ internal static class HudWidgets
     }
 
     public static readonly Color Backdrop = new(0.02f, 0.02f, 0.04f, 0.72f);
-    public static readonly Color SheetColor = new(0.13f, 0.13f, 0.16f, 0.96f);
+    public static readonly Color SheetColor = new(0.13f, 0.13f, 0.16f, 1f);
     public static readonly Color Red = new(0.62f, 0.18f, 0.15f, 1f);
     public static readonly Color Blue = new(0.2f, 0.38f, 0.62f, 1f);
     public static readonly Color Grey = new(0.34f, 0.34f, 0.38f, 1f);

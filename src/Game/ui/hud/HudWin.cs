@@ -16,6 +16,8 @@ public sealed class HudWin : HudScreen
     public const int REWARD_CELLS = 4;
     /// <summary>The double-reward video is offered when a roll of 1…100 is below this.</summary>
     public const int X2_CHANCE_BELOW = 41;
+    private const float SHEET_WIDTH = 760f, SHEET_HEIGHT_WITH_VIDEO = 560f, VIDEO_ROW = 80f, BUTTON_ROW_FROM_BOTTOM = 74f;
+    private const float CELL_SIZE = 108f, CELL_STEP = 120f;
 
     public Button btnRetry = null!, btnSelectStage = null!, btnHome = null!, btnNextStage = null!, btnWatchAds = null!;
     public GameObject textNotiButtonHome = null!;
@@ -37,7 +39,8 @@ public sealed class HudWin : HudScreen
         root.GetComponent<RectTransform>()!.Stretch();
         var w = root.AddComponent<HudWin>();
         HudWidgets.Dim("Dim", root.transform);
-        var sheet = HudWidgets.Sheet("Sheet", root.transform, new Vector2(760, 560));
+        var sheet = HudWidgets.Sheet("Sheet", root.transform, new Vector2(SHEET_WIDTH, SHEET_HEIGHT_WITH_VIDEO));
+        w.sheet = sheet.rectTransform;
         var title = HudWidgets.Label("Title", sheet.transform, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(700, 60), 50, TextAnchor.MiddleCenter, new Vector2(0.5f, 0f));
         title.text = "胜利！";
         title.color = HudWidgets.Gold;
@@ -64,9 +67,9 @@ public sealed class HudWin : HudScreen
             w.difficultyIcons[i] = tag.gameObject;
         }
 
-        var cells = HudWidgets.Node("Reward Cells", sheet.transform, new Vector2(0.5f, 0f), new Vector2(0, 296), new Vector2(REWARD_CELLS * 120, 110), new Vector2(0.5f, 0.5f));
+        var cells = HudWidgets.Node("Reward Cells", sheet.transform, new Vector2(0.5f, 0f), new Vector2(0, 296), new Vector2(REWARD_CELLS * CELL_STEP, 110), new Vector2(0.5f, 0.5f));
         for (int i = 0; i < REWARD_CELLS; i++)
-            w.rewardCells.Add(RewardElement.Create(cells.transform, new Vector2(0, 0.5f), new Vector2(i * 120 + 60, 0), new Vector2(108, 108)));
+            w.rewardCells.Add(RewardElement.Create(cells.transform, new Vector2(0, 0.5f), new Vector2(i * CELL_STEP, 0), new Vector2(CELL_SIZE, CELL_SIZE)));
 
         w.btnWatchAds = Button(sheet.transform, "Button Watch Ads", new Vector2(0, 114), new Vector2(330, 56), HudWidgets.Olive, "看视频 双倍奖励", w.WatchAdsX2Reward);
         w.btnRetry = Button(sheet.transform, "Button Retry", new Vector2(-270, 206), new Vector2(160, 64), HudWidgets.Blue, "重玩", w.Retry);
@@ -76,6 +79,33 @@ public sealed class HudWin : HudScreen
         w.textNotiButtonHome = HudResultButtons.HomeNotice(w.btnHome.transform);
         root.SetActive(false);
         return w;
+    }
+
+    private RectTransform sheet = null!;
+
+    // The filled reward cells sit centred in their row, however many there are.
+    private void PlaceRewardCells(int shown)
+    {
+        float row = shown * CELL_SIZE + Math.Max(0, shown - 1) * (CELL_STEP - CELL_SIZE);
+        float left = (REWARD_CELLS * CELL_STEP - row) / 2f;
+        for (int i = 0; i < shown; i++)
+        {
+            var r = rewardCells[i].GetComponent<RectTransform>()!;
+            r.anchoredPosition = new Vector2(left + i * CELL_STEP, r.anchoredPosition.Y);
+        }
+    }
+
+    // Without the video offer the sheet closes up, so no empty band sits above the buttons.
+    private void FitSheet(bool videoOffered)
+    {
+        float height = videoOffered ? SHEET_HEIGHT_WITH_VIDEO : SHEET_HEIGHT_WITH_VIDEO - VIDEO_ROW;
+        sheet.sizeDelta = new Vector2(SHEET_WIDTH, height);
+        float y = height / 2f - BUTTON_ROW_FROM_BOTTOM;
+        foreach (var b in new[] { btnRetry, btnSelectStage, btnHome, btnNextStage })
+        {
+            var r = b.GetComponent<RectTransform>()!;
+            r.anchoredPosition = new Vector2(r.anchoredPosition.X, y);
+        }
     }
 
     private static Button Button(Transform parent, string name, Vector2 at, Vector2 size, Color color, string text, Action click)
@@ -103,6 +133,7 @@ public sealed class HudWin : HudScreen
             rewardCells[i].gameObject.SetActive(i < winRewards.Count);
             if (i < winRewards.Count) rewardCells[i].SetInformation(winRewards[i], false);
         }
+        PlaceRewardCells(Math.Min(winRewards.Count, rewardCells.Count));
         btnRetry.gameObject.SetActive(true);
         btnHome.gameObject.SetActive(true);
         btnNextStage.gameObject.SetActive(true);
@@ -110,6 +141,7 @@ public sealed class HudWin : HudScreen
         if (UIController.Exists()) UIController.Instance.ActiveIngameUI(false);
         int r = random.Range(1, 101);
         btnWatchAds.gameObject.SetActive(r < X2_CHANCE_BELOW);
+        FitSheet(btnWatchAds.gameObject.activeSelf);
         btnWatchAds.interactable = true;
         Show(btnNextStage);
         HudServices.showInterstitial();
