@@ -19,10 +19,15 @@ public sealed class BeamGunTests : SpecialGunWorld
         Assert.Empty(enemies[3].hits);
         Assert.Equal(47, gun.ammo);
 
+        // The muzzle glow stays lit the whole hold (it never goes out by time) and goes out with the beam.
+        Assert.IsType<MuzzleLaserGun>(gun.muzzle);
+        Assert.True(gun.muzzle!.isActive && gun.muzzle.gameObject.activeSelf);
+
         gun.Release();
         Seconds(tick * 2f);
         Assert.Equal(3, enemies[0].hits.Count);
         Assert.False(gun.laser!.gameObject.activeSelf);
+        Assert.False(gun.muzzle.isActive);
     }
 
     [Fact]
