@@ -7,7 +7,7 @@ public static class UIPalette
 {
     public static readonly Color Ink = new(0.106f, 0.102f, 0.122f, 1f);
     public static readonly Color Backdrop = new(0.02f, 0.02f, 0.04f, 0.72f);
-    public static readonly Color Panel = new(0.11f, 0.12f, 0.16f, 0.97f);
+    public static readonly Color Panel = new(0.11f, 0.12f, 0.16f, 1f);
     public static readonly Color PanelLight = new(0.18f, 0.2f, 0.26f, 1f);
     public static readonly Color PanelRim = new(0.93f, 0.74f, 0.3f, 1f);
     public static readonly Color Title = new(1f, 0.86f, 0.42f, 1f);

@@ -95,11 +95,12 @@ public sealed class Header : Behaviour
         back = UIKit.TextButton("Back", t, UIKit.MiddleLeft, new Vector2(18, 0), new Vector2(120, 60), "返回", UIPalette.Secondary, null, 26, new Vector2(0, 0.5f));
 
         var rank = UIKit.Node("Rank", t, UIKit.MiddleLeft, new Vector2(156, 0), new Vector2(330, 70), new Vector2(0, 0.5f));
-        header.rankIcon = UIKit.Icon("Rank Icon", rank.transform, "UI/medal", UIKit.MiddleLeft, Vector2.Zero, new Vector2(58, 58), new Vector2(0, 0.5f));
+        header.rankIcon = UIKit.Icon("Rank Icon", rank.transform, "UI/rank", UIKit.MiddleLeft, new Vector2(4, 0), new Vector2(52, 58), new Vector2(0, 0.5f));
         header.rankName = UIKit.Label("Rank Name", rank.transform, UIKit.TopLeft, new Vector2(70, 4), new Vector2(250, 32), 26, TextAnchor.MiddleLeft, UIPalette.Title, Vector2.Zero);
         header.level = UIKit.Label("Level", rank.transform, UIKit.TopLeft, new Vector2(70, 38), new Vector2(110, 26), 20, TextAnchor.MiddleLeft, UIPalette.Body, Vector2.Zero);
-        var track = UIKit.Panel("Level Track", rank.transform, UIKit.TopLeft, new Vector2(178, 46), new Vector2(140, 12), new Color(0, 0, 0, 0.6f), 6f, Vector2.Zero);
-        header.levelBar = UIKit.Panel("Level Bar", track.transform, UIKit.Centre, Vector2.Zero, new Vector2(140, 12), UIPalette.Gain, 6f);
+        var track = UIKit.Panel("Level Track", rank.transform, UIKit.TopLeft, new Vector2(178, 45), new Vector2(140, 14), new Color(0, 0, 0, 0.6f), 7f, Vector2.Zero);
+        track.outlineColor = new Color(1, 1, 1, 0.25f);
+        header.levelBar = UIKit.Panel("Level Bar", track.transform, UIKit.Centre, Vector2.Zero, new Vector2(140, 14), UIPalette.Gain, 7f);
         header.levelBar.filled = true;
         header.playerName = UIKit.Label("Player Name", rank.transform, UIKit.TopLeft, new Vector2(0, 0), new Vector2(1, 1), 1);
 

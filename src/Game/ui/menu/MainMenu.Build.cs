@@ -28,10 +28,11 @@ public sealed partial class MainMenu
         UIKit.Label("Game Name", main, UIKit.TopCentre, new Vector2(0, 40), new Vector2(1000, 110), 88, TextAnchor.MiddleCenter, UIPalette.Title, new Vector2(0.5f, 0)).text = TitleScreen.GAME_NAME;
         UIKit.Label("Maps", main, UIKit.TopCentre, new Vector2(0, 150), new Vector2(1000, 34), 22, TextAnchor.MiddleCenter, UIPalette.Body, new Vector2(0.5f, 0)).text =
             $"{StaticValue.NAME_MAP_1_DESERT}  ·  {StaticValue.NAME_MAP_2_LAB}  ·  {StaticValue.NAME_MAP_3_JUNGLE}";
-        var column = UIKit.Node("Buttons", main, UIKit.MiddleRight, new Vector2(-150, 40), new Vector2(340, 360), new Vector2(1, 0.5f));
+        // The column stands clear of the maps line above it and of the dock below.
+        var column = UIKit.Node("Buttons", main, UIKit.MiddleRight, new Vector2(-120, 50), new Vector2(340, 300), new Vector2(1, 0.5f));
         var campaign = UIKit.TextButton("Campaign", column.transform, UIKit.TopCentre, new Vector2(0, 0), new Vector2(340, 100), TEXT_CAMPAIGN, UIPalette.Primary, menu.ShowCampaign, 44, new Vector2(0.5f, 0));
-        UIKit.TextButton("Setting", column.transform, UIKit.TopCentre, new Vector2(0, 130), new Vector2(300, 76), TEXT_SETTING, UIPalette.Secondary, menu.ShowSetting, 32, new Vector2(0.5f, 0));
-        UIKit.TextButton("Quit", column.transform, UIKit.TopCentre, new Vector2(0, 230), new Vector2(300, 76), TEXT_QUIT, UIPalette.Danger, Application.Quit, 32, new Vector2(0.5f, 0));
+        UIKit.TextButton("Setting", column.transform, UIKit.TopCentre, new Vector2(0, 122), new Vector2(300, 76), TEXT_SETTING, UIPalette.Secondary, menu.ShowSetting, 32, new Vector2(0.5f, 0));
+        UIKit.TextButton("Quit", column.transform, UIKit.TopCentre, new Vector2(0, 216), new Vector2(300, 76), TEXT_QUIT, UIPalette.Danger, Application.Quit, 32, new Vector2(0.5f, 0));
         menu.firstMainButton = campaign.button;
         menu.BuildProgression(t, main);
 

@@ -40,7 +40,9 @@ public sealed partial class MainMenu
         shopPanel = ShopPanel.Create(canvas);
         panelShop = shopPanel.gameObject;
 
-        var row = UIKit.Node("Progression Buttons", main, UIKit.BottomLeft, new Vector2(40, -24), new Vector2(960, 80));
+        // A dock along the bottom: the entries read as one bar over the backdrop, centred on the screen.
+        UIKit.Panel("Dock", main, UIKit.BottomCentre, Vector2.Zero, new Vector2(1280, 120), new Color(0.06f, 0.06f, 0.09f, 0.55f), 0f);
+        var row = UIKit.Node("Progression Buttons", main, UIKit.BottomCentre, new Vector2(0, -22), new Vector2(5 * 160 + 148, 80));
         var rt = row.transform;
         btnWeapon = Entry(rt, 0, TEXT_WEAPON, UIPalette.Primary, ShowWeapon);
         btnSoldier = Entry(rt, 1, TEXT_SOLDIER, UIPalette.Primary, ShowSoldiers);

@@ -22,7 +22,7 @@ public sealed class MapChooser : Behaviour
     // Where the eight stages of a page sit (canvas px inside the page), a winding road left to right.
     private static readonly Vector2[] spots =
     {
-        new(120, 330), new(270, 200), new(420, 320), new(560, 180), new(700, 310), new(850, 190), new(990, 320), new(1110, 190),
+        new(182, 320), new(312, 190), new(443, 310), new(574, 180), new(706, 310), new(837, 190), new(968, 320), new(1098, 190),
     };
 
     public StageInformation stageInfoController = null!;
@@ -136,7 +136,8 @@ public sealed class MapChooser : Behaviour
         for (int m = 0; m < 3; m++)
         {
             var page = UIKit.Node("Map " + (m + 1), t, UIKit.TopLeft, new Vector2(0, 80), new Vector2(1280, 470), Vector2.Zero);
-            var ground = UIKit.Panel("Ground", page.transform, UIKit.Centre, Vector2.Zero, new Vector2(1200, 440), mapColours[m], 30f);
+            // The side buttons stand clear of the ground on either side.
+            var ground = UIKit.Panel("Ground", page.transform, UIKit.Centre, Vector2.Zero, new Vector2(1100, 440), mapColours[m], 30f);
             ground.outlineColor = new Color(1, 1, 1, 0.12f);
             var stages = WorldMapProgress.StagesOf(m + 1);
             var buttons = new List<StageButton>();
@@ -144,7 +145,7 @@ public sealed class MapChooser : Behaviour
             {
                 if (s > 0) Road(page.transform, spots[s - 1], spots[s]);
             }
-            for (int s = 0; s < stages.Count && s < spots.Length; s++) buttons.Add(StageButton.Create(page.transform, stages[s], spots[s] - new Vector2(0, 0)));
+            for (int s = 0; s < stages.Count && s < spots.Length; s++) buttons.Add(StageButton.Create(page.transform, stages[s], spots[s]));
             chooser.mapOverviews.Add(page);
             chooser.stageButtons.Add(buttons);
         }

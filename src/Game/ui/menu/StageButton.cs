@@ -56,7 +56,7 @@ public sealed class StageButton : Behaviour
         sb.label = UIKit.Label("Id", root.transform, UIKit.Centre, new Vector2(0, -4), new Vector2(100, 50), 34, TextAnchor.MiddleCenter, Color.white);
         sb.lockIcon = UIKit.Icon("Lock", root.transform, "UI/lock", UIKit.Centre, new Vector2(0, -4), new Vector2(46, 54));
         for (int i = 0; i < 3; i++)
-            sb.stars[i] = UIKit.Icon("Star", root.transform, "UI/star_empty", UIKit.BottomCentre, new Vector2((i - 1) * 34, 14 - (i == 1 ? 8 : 0)), new Vector2(34, 32));
+            sb.stars[i] = UIKit.Icon("Star", root.transform, "UI/star_empty", UIKit.BottomCentre, new Vector2((i - 1) * 34, 34 - (i == 1 ? 6 : 0)), new Vector2(34, 32));
         return sb;
     }
 }
