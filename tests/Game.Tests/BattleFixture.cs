@@ -6,6 +6,13 @@ namespace StormSoldier.Game.Tests;
 public static class BattleFixture
 {
     /// <summary>Forgets the last battle and loads the game's data for a new player (no profile on disk).</summary>
+    /// <summary>Marks every tutorial done, for tests about other things than the tutorials.</summary>
+    public static void CompleteTutorials()
+    {
+        foreach (var t in Enum.GetValues<TutorialType>()) GameData.playerTutorials[t] = true;
+        GameData.playerTutorials.Save();
+    }
+
     public static void PrepareNewPlayer()
     {
         GameController.Reset();

@@ -35,6 +35,7 @@ public static class ProgressionHooks
         DailyQuestTracker.Instance?.Init();
         AchievementTracker.Instance?.Init();
         if (scene.name == StaticValue.SCENE_MENU) DailyChecker.Check();
+        if (scene.name == StaticValue.SCENE_GAME_PLAY) TutorialGamePlayController.Create();
     }
 
     // Reset or development data replaced every record: the trackers start over on the new ones.

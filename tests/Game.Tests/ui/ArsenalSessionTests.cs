@@ -21,6 +21,7 @@ public sealed class ArsenalSessionTests : WorldTest
         BattleFixture.PrepareNewPlayer();
         GameData.profileSlots = new UserProfileSlots();
         GameBoot.Start(dir);
+        BattleFixture.CompleteTutorials();
         GameScenes.RegisterAll();
         Input.AddSource(keys);
         MainMenu.navigation = MainMenuNavigation.None;

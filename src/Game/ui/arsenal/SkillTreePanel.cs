@@ -99,9 +99,16 @@ public sealed class SkillTreePanel : Behaviour
         Purchase.Click();
         selectedSkillId = skillId;
         Refresh();
+        if (GameData.isShowingTutorial && skillId == TutorialMenuSteps.SKILL_PHOENIX_DOWN) EventDispatcher.Instance.PostEvent(EventID.SubStepSelectSkillPhoenixDown, null);
     }
 
-    public void Train() { UpgradeSkillController.TrainSkill(selectedSkillId); Refresh(); }
+    public void Train()
+    {
+        bool learnt = UpgradeSkillController.TrainSkill(selectedSkillId);
+        Refresh();
+        if (learnt && GameData.isShowingTutorial && selectedSkillId == TutorialMenuSteps.SKILL_PHOENIX_DOWN)
+            EventDispatcher.Instance.PostEvent(EventID.SubStepUnlockSkillPhoenixDown, null);
+    }
 
     public void Upgrade() { UpgradeSkillController.UpgradeSkill(selectedSkillId); Refresh(); }
 

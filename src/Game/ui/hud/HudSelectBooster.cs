@@ -140,6 +140,7 @@ public sealed class HudSelectBooster : HudScreen
     public void Open()
     {
         Show(btnStart);
+        TutorialGamePlayController.Instance?.ShowTutorialBooster();
         storedSelectionCount = GameData.selectingBoosters.Count;
         HudServices.showInterstitial();
         foreach (var b in boosters) b.Load();

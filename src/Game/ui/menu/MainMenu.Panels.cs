@@ -23,6 +23,7 @@ public sealed partial class MainMenu
     public KitButton btnSkill = null!;
     public GameObject notiWeapon = null!, notiSoldier = null!, notiDailyGift = null!, notiQuests = null!, notiFreeGift = null!;
     public Text numberUnusedSkillPoints = null!, numberQuests = null!;
+    public TutorialMenuController tutorial = null!;
 
     private void BuildProgression(Transform canvas, Transform main)
     {
@@ -63,7 +64,11 @@ public sealed partial class MainMenu
         dailyGift = DailyGift.Create(canvas, HideDailyGift);
         panelDailyGift = dailyGift.gameObject;
         freeGiftController = FreeGiftController.Create(canvas, CloseFreeGift);
+        tutorial = TutorialMenuController.Create(this);
     }
+
+    /// <summary>The campaign button of the main panel.</summary>
+    public Button btnCampaign => firstMainButton!;
 
     private static KitButton Entry(Transform row, int index, string label, Color color, Action onClick) =>
         UIKit.TextButton(label, row, UIKit.TopLeft, new Vector2(index * 160, 0), new Vector2(148, 76), label, color, onClick, 28);
@@ -80,6 +85,7 @@ public sealed partial class MainMenu
     {
         ShowPanel(SceneMenu.Weapons, panelWeapon);
         weaponPanel.Open(scope);
+        tutorial.OnWeaponScreen();
     }
 
     /// <summary>The soldier panel.</summary>
@@ -89,6 +95,7 @@ public sealed partial class MainMenu
         panelSoldier.SetActive(true);
         soldierPanel.UpdateRamboInfomation();
         scope.Select(soldierPanel.FirstButton);
+        tutorial.OnSoldierScreen();
     }
 
     /// <summary>The skill tree (instead of the soldier panel).</summary>
@@ -158,6 +165,7 @@ public sealed partial class MainMenu
         foreach (var p in new[] { panelSoldier, panelWeapon, panelQuests, panelShop, panelSkillTree })
             if (!ReferenceEquals(p, keep)) p.SetActive(false);
         if (keep is not null) keep.SetActive(true);
+        tutorial?.OnPanel(currentScene);
     }
 
     // One step back through the panels of this file, in the menu's order; false when none is up.
@@ -198,5 +206,9 @@ public sealed partial class MainMenu
         numberQuests.text = ready.ToString(CultureInfo.InvariantCulture);
         notiDailyGift.SetActive(!ProfileManager.UserProfile.isReceivedDailyGiftToday);
         notiFreeGift.SetActive(freeGiftController.CheckNotification());
+        // The main panel's tutorials wait for the gift views and any dialog to close.
+        if (currentScene == SceneMenu.Main && panelMainMenu.activeSelf && !panelDailyGift.activeSelf && !freeGiftController.gameObject.activeSelf
+            && !(Popup.Exists && Popup.Instance.IsShowing))
+            tutorial.CheckMenuTutorial();
     }
 }

@@ -94,6 +94,8 @@ public sealed partial class MainMenu : Behaviour
     /// <summary>One step back: dialog, stage panel, world map, in that order; nothing on the main panel.</summary>
     public void Back()
     {
+        // The tutorial cannot be escaped by the back key.
+        if (GameData.isShowingTutorial) return;
         var popup = Popup.Instance;
         if (popup.IsInstantLoading) return;
         SoundManager.Instance.PlaySfxClick();

@@ -38,6 +38,7 @@ public sealed class StageButton : Behaviour
             return;
         }
         this.PostEvent(EventID.ClickStageOnWorldMap, stageId);
+        if (GameData.isShowingTutorial && stageId == "1.1") this.PostEvent(EventID.SubStepSelectStage);
     }
 
     /// <summary>A stage button at a spot of a map page.</summary>

@@ -95,6 +95,7 @@ public sealed class StageInformation : Behaviour
         if (!btnStart.button.interactable) return;
         GameData.mode = GameMode.Campaign;
         StartMission();
+        if (GameData.isShowingTutorial && stageId == "1.1") this.PostEvent(EventID.CompleteStep, TutorialType.WorldMap);
     }
 
     /// <summary>Sets the stage to play and goes to the battle through the loading screen.</summary>

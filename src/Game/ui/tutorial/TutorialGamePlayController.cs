@@ -1,0 +1,99 @@
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>
+/// The battle's tutorials: the booster screen before the first stage and the controls at the start
+/// of stage 1.1. Made with the battle scene; the booster screen and the battle start call it.
+/// </summary>
+public sealed class TutorialGamePlayController : Behaviour
+{
+    public const string STAGE_FIRST = "1.1";
+
+    public readonly List<TutorialStep> mainSteps = new();
+    public TutorialOverlay overlay = null!;
+
+    public static TutorialGamePlayController? Instance { get; private set; }
+
+    public static TutorialGamePlayController Create()
+    {
+        var overlay = TutorialOverlay.Create("Tutorial Game Play");
+        var c = overlay.gameObject.AddComponent<TutorialGamePlayController>();
+        c.overlay = overlay;
+        overlay.onSkip = () => c.mainSteps.Find(s => s.isActive)?.Skip();
+        var sub = (Func<string, EventID?, Func<Button?>?, Action?, TutorialSubStep>)TutorialMenuController.SubStep;
+        c.Add(TutorialType.Booster,
+            sub("战斗前可以选择增益道具。选中“磁铁”，它会替你吸取金币。", EventID.SubStepSelectBooster, () => Booster(BoosterType.CoinMagnet)?.select, null),
+            sub("道具用完了可以用金币购买。点击购买一个“磁铁”。", EventID.SubStepBuyBooster, () => Booster(BoosterType.CoinMagnet)?.buy, null),
+            sub("准备就绪，点击“开始战斗”！", EventID.CompleteStep, () => UIController.Exists() ? UIController.Instance.hudSelectBooster.btnStart : null, null));
+        c.Add(TutorialType.ActionInGame,
+            sub("按 A、D 或方向键移动，W、S 瞄准上下。", null, null, null),
+            sub("按住 J 射击，按 K 或空格跳跃。", null, null, null),
+            sub("按 L 投掷手雷，按 Q 切换枪械，按 E 释放主动技能。", null, null, null),
+            sub("消灭拦路的敌人，一路向右推进！", null, null, null));
+        foreach (var s in c.mainSteps) s.Init();
+        // The overlay object waits hidden, so nothing of this runs in an Awake.
+        Instance = c;
+        c.RegisterEvent(EventID.GameStart, c.OnGameStart);
+        return c;
+    }
+
+    protected override void OnDestroy()
+    {
+        this.RemoveEvent(EventID.GameStart, OnGameStart);
+        if (mainSteps.Exists(s => s.isActive)) GameData.isShowingTutorial = false;
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    /// <summary>The booster screen opened: shown in a campaign to a player without a special gun.</summary>
+    public void ShowTutorialBooster()
+    {
+        if (GameData.mode != GameMode.Campaign || (int)ProfileManager.UserProfile.gunSpecialId != -1) return;
+        Show(TutorialType.Booster);
+    }
+
+    /// <summary>The controls, at the start of a campaign battle on the first stage.</summary>
+    public void ShowTutorialActionIngame()
+    {
+        if (GameData.mode != GameMode.Campaign || GameData.currentStage.id != STAGE_FIRST) return;
+        Show(TutorialType.ActionInGame);
+    }
+
+    // The booster screen is gone once the battle starts: its tutorial, if still up, steps aside
+    // (it is done only by starting the first stage from that screen).
+    private void OnGameStart(Component sender, object? param)
+    {
+        var booster = mainSteps.Find(s => s.type == TutorialType.Booster);
+        if (booster is { isActive: true })
+        {
+            booster.Active(false);
+            GameData.isShowingTutorial = false;
+        }
+        ShowTutorialActionIngame();
+    }
+
+    private void Show(TutorialType type)
+    {
+        if (GameData.playerTutorials.IsCompletedStep(type)) return;
+        foreach (var s in mainSteps) if (s.type != type && s.isActive) s.Active(false);
+        mainSteps.Find(s => s.type == type)?.Active(true);
+    }
+
+    private void Add(TutorialType type, params TutorialSubStep[] subSteps)
+    {
+        var go = new GameObject("Step " + type);
+        go.transform.SetParent(transform, false);
+        var step = go.AddComponent<TutorialStep>();
+        step.type = type;
+        foreach (var s in subSteps)
+        {
+            s.transform.SetParent(go.transform, false);
+            s.overlay = overlay;
+            step.subSteps.Add(s);
+        }
+        mainSteps.Add(step);
+    }
+
+    private static BoosterButton? Booster(BoosterType type) =>
+        UIController.Exists() ? UIController.Instance.hudSelectBooster.boosters.Find(b => b.type == type) : null;
+}

@@ -1,0 +1,164 @@
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game.Tests.ui;
+
+using Input = StormSoldier.Engine.Input;
+
+/// <summary>A new player's first session by keys alone: every tutorial shows in order and ends.</summary>
+public sealed class TutorialSessionTests : WorldTest
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "tutorial-session-" + Guid.NewGuid().ToString("N"));
+    private readonly Keys keys = new();
+
+    private sealed class Keys : IInputSource
+    {
+        public Key? held;
+        public void Poll(InputState s) { if (held is { } k) s.keys[(int)k] = true; }
+    }
+
+    public TutorialSessionTests()
+    {
+        BattleFixture.PrepareNewPlayer();
+        GameData.profileSlots = new UserProfileSlots();
+        GameBoot.Start(dir);
+        GameScenes.RegisterAll();
+        Input.AddSource(keys);
+        MainMenu.navigation = MainMenuNavigation.None;
+    }
+
+    public override void Dispose()
+    {
+        MainMenu.navigation = MainMenuNavigation.None;
+        GameData.profileSlots = new MemoryProfileSlots();
+        ProfileManager.Store = null;
+        base.Dispose();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private void Tap(Key k, int times = 1)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            keys.held = k; Frames(1);
+            keys.held = null; Frames(1);
+        }
+    }
+
+    private static MainMenu OpenMenu()
+    {
+        SceneManager.LoadSceneImmediate(StaticValue.SCENE_MENU);
+        Frames(2);
+        return MainMenu.Current!;
+    }
+
+    private static void AssertFocus(Button expected) =>
+        Assert.Equal(expected.gameObject.name, (UIFocus.Current as Component)?.gameObject.name);
+
+    // "Tutorial <kind> <sub-step>" is logged as each sub-step shows.
+    private List<string> Shown() => logs.Select(l => l.text).Where(t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Tutorial \w+ \d+$")).ToList();
+
+    private static bool Done(TutorialType t) => GameData.playerTutorials.IsCompletedStep(t);
+
+    [Fact]
+    public void A_new_player_meets_every_tutorial_in_order_and_a_second_start_shows_none()
+    {
+        var menu = OpenMenu();
+        // The day's gift first: collect it, close the reward, close the calendar.
+        Assert.True(menu.panelDailyGift.activeSelf);
+        Tap(Key.Enter);
+        Assert.True(Popup.Instance.IsShowingReward);
+        Tap(Key.Enter);
+        Tap(Key.Enter);
+        Assert.False(menu.panelDailyGift.activeSelf);
+
+        // The way into the first stage: the greeting, the campaign button, stage 1.1, start.
+        Assert.True(GameData.isShowingTutorial);
+        Tap(Key.Enter);
+        AssertFocus(menu.btnCampaign);
+        Tap(Key.Escape);
+        Assert.Equal(MainMenu.SceneMenu.Main, menu.currentScene);
+        Tap(Key.Enter);
+        Assert.Equal(MainMenu.SceneMenu.Campaign, menu.currentScene);
+        Tap(Key.Right);
+        Tap(Key.Enter);
+        AssertFocus(menu.mapChooser.stageInfoController.btnStart.button);
+        Tap(Key.Enter);
+        Assert.True(Done(TutorialType.WorldMap));
+        Assert.False(GameData.isShowingTutorial);
+
+        // The battle: the booster screen starts by itself in tests; the controls are four words.
+        for (int i = 0; i < 600 && SceneManager.GetActiveScene().name != StaticValue.SCENE_GAME_PLAY; i++) Frames(1);
+        Frames(30);
+        Assert.True(Done(TutorialType.Booster));
+        // The controls show once the soldier is on the ground and the battle starts.
+        for (int i = 0; i < 600 && !GameData.isShowingTutorial; i++) Frames(1);
+        Assert.True(GameData.isShowingTutorial);
+        Tap(Key.Enter, 4);
+        Assert.True(Done(TutorialType.ActionInGame));
+        Assert.False(GameData.isShowingTutorial);
+
+        // Back in the menu: the quests and the achievements.
+        menu = OpenMenu();
+        AssertFocus(menu.btnQuests.button);
+        Tap(Key.Enter);
+        AssertFocus(menu.questsController.tabAchievement.button.button);
+        Tap(Key.Enter);
+        Tap(Key.Enter);
+        Assert.True(Done(TutorialType.Mission));
+        Tap(Key.Escape);
+
+        // Then the free gifts.
+        AssertFocus(menu.btnFreeGift.button);
+        Tap(Key.Enter);
+        Tap(Key.Enter);
+        Assert.True(Done(TutorialType.FreeGift));
+        Tap(Key.Escape);
+        Assert.False(GameData.isShowingTutorial);
+
+        // The weapon screen: the Uzi twice up, the special guns, the Kame gun.
+        Tap(Key.Left, 5);
+        AssertFocus(menu.btnWeapon.button);
+        Tap(Key.Enter);
+        Assert.True(GameData.isShowingTutorial);
+        for (int i = 0; i < 5; i++) Tap(Key.Enter);
+        Assert.Equal(3, GameData.playerGuns.GetGunLevel(StaticValue.GUN_ID_UZI));
+        Assert.Equal(StaticValue.GUN_ID_KAME_POWER, menu.weaponPanel.controller.SelectingGunId);
+        Tap(Key.Enter);
+        Assert.True(Done(TutorialType.Weapon));
+        Tap(Key.Escape);
+
+        // The soldier: level 2, the skill tree, the first skill.
+        Tap(Key.Down, 4);
+        Tap(Key.Left, 4);
+        AssertFocus(menu.btnSoldier.button);
+        Tap(Key.Enter);
+        Assert.True(GameData.isShowingTutorial);
+        for (int i = 0; i < 4; i++) Tap(Key.Enter);
+        Assert.Equal(2, GameData.playerRambos.GetRamboLevel(0));
+        Assert.Equal(1, UpgradeSkillController.GetSkillLevel(TutorialMenuSteps.SKILL_PHOENIX_DOWN));
+        Assert.True(Done(TutorialType.Character));
+        Assert.False(GameData.isShowingTutorial);
+
+        var expected = new (TutorialType type, int subSteps)[]
+        {
+            (TutorialType.WorldMap, 3), (TutorialType.Booster, 1), (TutorialType.ActionInGame, 4),
+            (TutorialType.Mission, 3), (TutorialType.FreeGift, 2), (TutorialType.Weapon, 6), (TutorialType.Character, 4),
+        };
+        var shown = Shown();
+        Assert.Equal(expected.SelectMany(e => Enumerable.Range(0, e.subSteps).Select(i => $"Tutorial {e.type} {i}")), shown);
+
+        // A second start, from the saved profile: no tutorial anywhere.
+        ProfileManager.Store = null;
+        GameBoot.Start(dir);
+        int before = Shown().Count;
+        menu = OpenMenu();
+        menu.ShowWeapon();
+        menu.ShowSoldiers();
+        menu.ShowMainMenu();
+        GameData.currentStage = new StageData("1.1", Difficulty.Normal);
+        SceneManager.LoadSceneImmediate(StaticValue.SCENE_GAME_PLAY);
+        Frames(30);
+        Assert.Equal(before, Shown().Count);
+        Assert.False(GameData.isShowingTutorial);
+    }
+}
