@@ -53,7 +53,10 @@ public sealed class SessionTests : IDisposable
         new("login", () => Scene == StaticValue.SCENE_LOGIN, new[] { Key.Enter }, () => Loading, repeat: true),
         // A new player's first menu opens the daily gift calendar.
         new("menu: close the daily gift", () => InMenu && Menu.panelDailyGift.activeSelf, new[] { Key.Escape }, () => !Menu.panelDailyGift.activeSelf),
-        new("menu: campaign", () => InMenu && !Menu.panelDailyGift.activeSelf, new[] { Key.Down, Key.Enter }, () => Menu.panelSelectStage.activeSelf),
+        // Then the first tutorial greets him; its next button leaves the focus on the campaign button.
+        new("menu: tutorial greeting", () => InMenu && !Menu.panelDailyGift.activeSelf && Menu.tutorial.overlay.btnNext.gameObject.activeInHierarchy, new[] { Key.Enter },
+            () => !Menu.tutorial.overlay.btnNext.gameObject.activeInHierarchy),
+        new("menu: campaign", () => InMenu && !Menu.panelDailyGift.activeSelf, new[] { Key.Enter }, () => Menu.panelSelectStage.activeSelf),
         new("world map: stage 1.1", () => InMenu && Menu.panelSelectStage.activeSelf, new[] { Key.Right, Key.Enter },
             () => Menu.mapChooser.stageInfoController.IsOpen && Menu.mapChooser.stageInfoController.stageId == "1.1"),
         new("stage panel: start", () => InMenu && Menu.mapChooser.stageInfoController.IsOpen, new[] { Key.Enter },

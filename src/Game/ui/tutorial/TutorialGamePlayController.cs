@@ -17,7 +17,9 @@ public sealed class TutorialGamePlayController : Behaviour
 
     public static TutorialGamePlayController Create()
     {
-        var overlay = TutorialOverlay.Create("Tutorial Game Play");
+        var overlay = TutorialOverlay.Create("Tutorial Game Play", TutorialOverlay.SCOPE_PRIORITY_BATTLE);
+        // A pause, a revive offer or a result screen stops the game: the words wait behind it.
+        overlay.hideWhile = () => Time.timeScale <= 0f;
         var c = overlay.gameObject.AddComponent<TutorialGamePlayController>();
         c.overlay = overlay;
         overlay.onSkip = () => c.mainSteps.Find(s => s.isActive)?.Skip();

@@ -19,7 +19,7 @@ public sealed class TutorialMenuController : Behaviour
 
     public static TutorialMenuController Create(MainMenu menu)
     {
-        var overlay = TutorialOverlay.Create("Tutorial Menu");
+        var overlay = TutorialOverlay.Create("Tutorial Menu", TutorialOverlay.SCOPE_PRIORITY_MENU);
         var c = overlay.gameObject.AddComponent<TutorialMenuController>();
         c.overlay = overlay;
         c.menu = menu;

@@ -14,8 +14,10 @@ public sealed class TutorialOverlay : Behaviour
     public const string TEXT_NEXT = "下一步";
     public const string TEXT_SKIP = "跳过";
     public const int CANVAS_ORDER = 500;
-    /// <summary>Over the gift views (50), under the shared dialog (100).</summary>
-    public const int SCOPE_PRIORITY = 60;
+    /// <summary>In the menu: over the gift views (50), under the shared dialog (100).</summary>
+    public const int SCOPE_PRIORITY_MENU = 60;
+    /// <summary>In battle: under the battle's screens (50), which take the keys while open.</summary>
+    public const int SCOPE_PRIORITY_BATTLE = 45;
 
     public GameObject content = null!;
     public Image frame = null!, pointer = null!, box = null!;
@@ -26,11 +28,13 @@ public sealed class TutorialOverlay : Behaviour
     /// <summary>The scene's own scope, in which a waiting sub-step focuses its control.</summary>
     public Func<FocusScope?>? hostScope;
     public Action? onSkip;
+    /// <summary>While true the overlay steps out of sight and off the keys (the battle paused under a screen).</summary>
+    public Func<bool>? hideWhile;
 
     private float time;
     private bool focusPending, refocus;
 
-    public static TutorialOverlay Create(string name)
+    public static TutorialOverlay Create(string name, int scopePriority)
     {
         var canvas = UIKit.CanvasRoot(name, CANVAS_ORDER);
         var root = canvas.gameObject;
@@ -49,7 +53,7 @@ public sealed class TutorialOverlay : Behaviour
         o.text.lineSpacing = 1.35f;
         o.btnNext = UIKit.TextButton("Next", o.box.transform, UIKit.TopRight, new Vector2(-20, 20), new Vector2(140, 56), TEXT_NEXT, UIPalette.Confirm, () => o.current?.Next(), 24);
         o.btnSkip = UIKit.TextButton("Skip", o.box.transform, UIKit.BottomRight, new Vector2(-20, -16), new Vector2(140, 44), TEXT_SKIP, UIPalette.Secondary, () => o.onSkip?.Invoke(), 20);
-        o.scope = UIKit.Scope(root, SCOPE_PRIORITY, null);
+        o.scope = UIKit.Scope(root, scopePriority, null);
         o.scope.enabled = false;
         o.content.SetActive(false);
         return o;
@@ -87,6 +91,14 @@ public sealed class TutorialOverlay : Behaviour
     protected override void LateUpdate()
     {
         if (current is null) return;
+        bool hidden = hideWhile?.Invoke() == true;
+        if (content.activeSelf == hidden)
+        {
+            content.SetActive(!hidden);
+            scope.enabled = !hidden && current.waitEvent is null;
+            if (scope.enabled) scope.Select(btnNext.button);
+        }
+        if (hidden) return;
         time += Time.unscaledDeltaTime;
         if (refocus) { refocus = false; focusPending = true; }
         if (focusPending) FocusTarget();
