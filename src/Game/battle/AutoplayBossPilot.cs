@@ -11,7 +11,7 @@ public sealed class AutoplayBossPilot
 {
     public const float KEEP_DISTANCE = 6f, DISTANCE_SLACK = 1.2f;
     public const float DANGER_MARGIN = 0.7f, ROOM_NEEDED = 1.6f;
-    public const float BULLET_WARN_X = 3f, GRENADE_INTERVAL = 4f;
+    public const float BULLET_WARN_X = 6f, JUMP_LEAD_SECONDS = 0.3f, GRENADE_INTERVAL = 4f;
 
     private BaseBoss? boss;
     private float lastGrenade = -GRENADE_INTERVAL;
@@ -39,7 +39,7 @@ public sealed class AutoplayBossPilot
         {
             // Out of the marked zone by the side with room; through the boss when the wall is behind.
             int away = px < (lo + hi) / 2f ? -1 : 1;
-            if (Blocked(at, away, ROOM_NEEDED)) away = -away;
+            if (Blocked(at, away, ROOM_NEEDED) || boss.DodgeByPassing) away = boss.DodgeByPassing ? toBoss : -away;
             move = away;
             if (away == toBoss) dashSide = away;
         }
@@ -100,7 +100,10 @@ public sealed class AutoplayBossPilot
             float dx = p.X - at.X;
             var right = b.right;
             bool closing = dx * right.X < 0f;
-            if (closing && MathF.Abs(dx) < BULLET_WARN_X && p.Y > at.Y + 0.2f && p.Y < at.Y + 1.9f) return true;
+            // Time until it arrives, from its own speed: the jump has to be under way by then.
+            float speed = b.GetComponent<BaseBullet>() is { } bullet ? MathF.Max(1f, bullet.moveSpeed) : 8f;
+            float arrives = MathF.Abs(dx) / speed;
+            if (closing && arrives < JUMP_LEAD_SECONDS && MathF.Abs(dx) < BULLET_WARN_X && p.Y > at.Y + 0.2f && p.Y < at.Y + 1.9f) return true;
         }
         return false;
     }

@@ -295,6 +295,12 @@ public partial class BossMegatank : BaseBoss
         Shake(0.3f, 0.5f);
     }
 
+    /// <summary>
+    /// The ram only hurts ahead of the tank, and the charge runs to where the soldier stood when it
+    /// set off: slipping past the tank while it rears is the way out.
+    /// </summary>
+    public override bool DodgeByPassing => IsPlaying(0, preGore);
+
     /// <summary>The charge's path from the rearing on, for the pilot and the player to read.</summary>
     public override bool TryGetDanger(out float minX, out float maxX)
     {
