@@ -52,8 +52,8 @@ public abstract partial class BaseGun : BaseWeapon
     /// <summary>Name of the skeleton's "gun" slot attachment that shows this gun in hand.</summary>
     public string SlotAttachment => GunLooks.Attachment(id, gunType);
 
-    /// <summary>The sprite that shows this gun outside the hand (HUD icon, gun case).</summary>
-    public string IconSprite => GunLooks.Sprite(id, gunType);
+    /// <summary>The gun's picture on the HUD: the same as the arsenal shows.</summary>
+    public string IconSprite => WeaponArt.Gun(id);
 
     public override void Init(int level)
     {

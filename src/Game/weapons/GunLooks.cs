@@ -1,8 +1,8 @@
 namespace StormSoldier.Game;
 
 /// <summary>
-/// How a gun looks: the attachment of the holder's "gun" slot that draws it in hand and the sprite
-/// the HUD and the gun cases show. The special guns with mechanics of their own each have their own
+/// How a gun looks in the world: the attachment of the holder's "gun" slot that draws it in hand and
+/// the sprite a gun case shows. The special guns with mechanics of their own each have their own
 /// drawing; every other gun is drawn as the rifle or the pistol of its type.
 /// </summary>
 public static class GunLooks
@@ -26,6 +26,6 @@ public static class GunLooks
     /// <summary>The "gun" slot attachment for a gun of that id and type.</summary>
     public static string Attachment(int gunId, GunType type) => SpecialAttachment(gunId) ?? (type == GunType.Pistol ? PISTOL : RIFLE);
 
-    /// <summary>The sprite of a gun's attachment (the HUD icon, the drawing in a gun case).</summary>
+    /// <summary>The sprite of a gun's attachment (the drawing in a gun case).</summary>
     public static string Sprite(int gunId, GunType type) => SPRITE_PREFIX + Attachment(gunId, type);
 }
