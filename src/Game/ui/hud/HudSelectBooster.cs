@@ -22,6 +22,8 @@ public sealed class HudSelectBooster : HudScreen
     public Text textBoosterName = null!, textBoosterDescription = null!, textGuide = null!;
     public GameObject ammoOffer = null!, noSpecialGun = null!;
     public Text textAmmo = null!, textAmmoPrice = null!;
+    /// <summary>The picture of the special gun the refill is for.</summary>
+    public Image gunIcon = null!;
     public Button btnBuyFullAmmo = null!, btnStart = null!, btnHome = null!;
     public Color colorFullAmmo = new(0.45f, 0.78f, 0.27f, 1f);
     /// <summary>Coins a full refill of the special gun costs now.</summary>
@@ -95,9 +97,10 @@ public sealed class HudSelectBooster : HudScreen
         HudWidgets.Icon("Grenade", gear.transform, "Effects/grenade_f1", new Vector2(44, 44)).rectTransform.Place(new Vector2(0, 0), new Vector2(20, 14), new Vector2(44, 44));
         h.textGrenade = HudWidgets.Label("Grenades", gear.transform, new Vector2(0, 0), new Vector2(72, 16), new Vector2(120, 40), 28, TextAnchor.MiddleLeft);
         h.ammoOffer = HudWidgets.Node("Ammo Offer", gear.transform, new Vector2(0, 0), new Vector2(0, 70), new Vector2(500, 120));
-        HudWidgets.Icon("Gun", h.ammoOffer.transform, "UI/gun_special", new Vector2(96, 48)).rectTransform.Place(new Vector2(0, 0), new Vector2(16, 10), new Vector2(96, 48));
+        h.gunIcon = HudWidgets.Icon("Gun", h.ammoOffer.transform, "UI/gun_special", new Vector2(96, 48));
+        h.gunIcon.rectTransform.Place(new Vector2(0, 0), new Vector2(16, 10), new Vector2(96, 48));
         h.textAmmo = HudWidgets.Label("Ammo", h.ammoOffer.transform, new Vector2(0, 0), new Vector2(124, 14), new Vector2(160, 40), 28, TextAnchor.MiddleLeft);
-        var (buyAmmo, _, buyAmmoText) = HudWidgets.TextButton("Button Buy Full Ammo", h.ammoOffer.transform, new Vector2(0, 36), new Vector2(300, 54), HudWidgets.Olive, "", 24);
+        var (buyAmmo, _, buyAmmoText) = HudWidgets.TextButton("Button Buy Full Ammo", h.ammoOffer.transform, new Vector2(0, 28), new Vector2(300, 54), HudWidgets.Olive, "", 24);
         buyAmmoText.gameObject.SetActive(false);
         var refill = HudWidgets.Label("Label", buyAmmo.transform, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(130, 40), 24, TextAnchor.MiddleLeft, new Vector2(0, 0.5f));
         refill.text = "补满弹药";
@@ -186,6 +189,7 @@ public sealed class HudSelectBooster : HudScreen
         noSpecialGun.SetActive(!has);
         costBuyFullAmmo = 0;
         if (!has) return;
+        gunIcon.SetSprite(WeaponArt.Gun(id));
         int cur = GameData.playerGuns.GetGunAmmo(id);
         int max = FullLoad(id);
         costBuyFullAmmo = Math.Max(0, max - cur) * row!.ammoPrice;
