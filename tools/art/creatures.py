@@ -16,9 +16,9 @@ OUT = "#1b1a1f"
 
 # ---- palettes (desert colours first; the other maps swap them) ----
 
-MONKEY_1 = ["#7a5230", "#5c3d22", "#9a6a40", "#c9a07a", "#a8805a"]
-MONKEY = {2: ["#5e5a78", "#46425e", "#7a7596", "#b7a6c9", "#9484a8"],   # lab: a grey-violet mutant
-          3: ["#3b3530", "#2a2521", "#57504a", "#a88f74", "#8a735c"]}   # jungle: a black silverback
+MONKEY_1 = ["#7a5230", "#5c3d22", "#9a6a40", "#8a6448", "#6b4a34"]
+MONKEY = {2: ["#5e5a78", "#46425e", "#7a7596", "#8c7fa6", "#6e6288"],   # lab: a grey-violet mutant
+          3: ["#3b3530", "#2a2521", "#57504a", "#6b5e52", "#4f443a"]}   # jungle: a black silverback
 SPIDER_1 = ["#8a5a35", "#6b4428", "#a8734a", "#f4a259", "#d2392b"]
 SPIDER = {2: ["#2f3a45", "#222a33", "#4a5866", "#7bd14a", "#d2392b"],   # lab: steel-dark with toxic marks
           3: ["#2d2b3e", "#1f1d2c", "#45425c", "#ffd65a", "#d2392b"]}   # jungle: black with yellow bands
@@ -34,30 +34,30 @@ def svg(w, h, px, py, body):
             f'data-pivot-x="{px}" data-pivot-y="{py}">' + body + "</svg>\n")
 
 
-# ---- monkey parts (fur #7a5230, shade #5c3d22, highlight #9a6a40, face #c9a07a, face shade #a8805a) ----
+# ---- monkey parts (fur #7a5230, shade #5c3d22, highlight #9a6a40, leathery face and hands #8a6448, shade #6b4a34) ----
 
 MONKEY_PARTS = {
     # A heavy-browed ape head: fur dome, a pale muzzle thrust forward, a glaring eye and a fang.
     "head": svg(84, 76, 34, 66,
         '<path d="M10 44 C6 22 20 6 40 6 C58 6 70 16 72 32 L74 40 L18 66 C12 60 10 52 10 44 Z" fill="#7a5230" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'
         '<path d="M16 20 C22 12 30 9 38 9" fill="none" stroke="#9a6a40" stroke-width="3.5" stroke-linecap="round"/>'
-        '<path d="M8 40 C4 38 2 32 6 28 C10 26 14 30 14 36 Z" fill="#a8805a" stroke="#1b1a1f" stroke-width="3"/>'
-        '<path d="M36 34 C46 30 62 30 74 36 C82 40 82 52 76 60 C70 68 56 72 42 70 C30 68 24 58 28 48 Z" fill="#c9a07a" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'
-        '<path d="M32 60 C40 68 56 70 68 66 C60 72 44 72 36 68 Z" fill="#a8805a"/>'
+        '<path d="M8 40 C4 38 2 32 6 28 C10 26 14 30 14 36 Z" fill="#6b4a34" stroke="#1b1a1f" stroke-width="3"/>'
+        '<path d="M36 34 C46 30 62 30 74 36 C82 40 82 52 76 60 C70 68 56 72 42 70 C30 68 24 58 28 48 Z" fill="#8a6448" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'
+        '<path d="M32 60 C40 68 56 70 68 66 C60 72 44 72 36 68 Z" fill="#6b4a34"/>'
         '<path d="M34 30 C44 22 62 22 74 30 L72 36 C62 30 46 30 36 36 Z" fill="#5c3d22" stroke="#1b1a1f" stroke-width="3.5" stroke-linejoin="round"/>'
         '<path d="M52 36 C55 34 60 34 63 36 C60 39 55 39 52 36 Z" fill="#ffd65a" stroke="#1b1a1f" stroke-width="2"/>'
         '<circle cx="59" cy="36.4" r="1.8" fill="#1b1a1f"/>'
         '<ellipse cx="74" cy="46" rx="4" ry="3" fill="#5c3d22"/>'
         '<path d="M50 58 C58 62 68 62 76 56" fill="none" stroke="#1b1a1f" stroke-width="3" stroke-linecap="round"/>'
         '<path d="M62 59 L64 66 L67 59 Z" fill="#fff6d0" stroke="#1b1a1f" stroke-width="1.5" stroke-linejoin="round"/>'),
-    # A barrel chest hunched forward, the pale chest plate in front.
-    "torso": svg(96, 92, 42, 84,
-        '<path d="M14 30 C12 14 28 4 50 4 C70 4 86 14 88 32 C90 50 84 70 74 86 L20 86 C10 70 12 46 14 30 Z" fill="#7a5230" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'
-        '<path d="M18 62 C30 72 54 74 80 64 C78 74 76 80 74 86 L20 86 C18 78 17 70 18 62 Z" fill="#5c3d22"/>'
-        '<path d="M24 14 C34 8 48 7 60 9" fill="none" stroke="#9a6a40" stroke-width="4" stroke-linecap="round"/>'
-        '<path d="M52 22 C64 20 78 26 80 40 C82 56 74 68 62 70 C52 72 46 62 46 48 C46 34 46 24 52 22 Z" fill="#c9a07a" stroke="#1b1a1f" stroke-width="3.5" stroke-linejoin="round"/>'
-        '<path d="M52 46 C58 50 68 50 76 46 M54 58 C60 62 68 62 74 58" fill="none" stroke="#a8805a" stroke-width="3" stroke-linecap="round"/>'
-        '<path d="M18 40 L12 46 M20 52 L13 58 M30 20 L26 14" stroke="#5c3d22" stroke-width="3" stroke-linecap="round"/>'),
+    # A barrel chest under a hunched back, the pale chest plate in front; the hump stays below the head.
+    "torso": svg(100, 74, 44, 68,
+        '<path d="M10 62 C6 42 12 20 30 10 C46 2 70 4 84 16 C94 26 96 42 92 60 L86 72 L16 72 Z" fill="#7a5230" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'
+        '<path d="M12 52 C28 62 56 66 92 56 L86 72 L16 72 C13 66 12 60 12 52 Z" fill="#5c3d22"/>'
+        '<path d="M22 20 C32 12 46 9 58 10" fill="none" stroke="#9a6a40" stroke-width="4" stroke-linecap="round"/>'
+        '<path d="M58 22 C72 22 84 32 86 46 C86 58 78 66 66 66 C56 66 52 56 52 44 C52 32 52 24 58 22 Z" fill="#8a6448" stroke="#1b1a1f" stroke-width="3.5" stroke-linejoin="round"/>'
+        '<path d="M56 42 C62 46 72 46 80 42 M58 54 C64 58 72 58 78 54" fill="none" stroke="#6b4a34" stroke-width="3" stroke-linecap="round"/>'
+        '<path d="M14 36 L8 42 M16 50 L9 56 M30 18 L26 12" stroke="#5c3d22" stroke-width="3" stroke-linecap="round"/>'),
     "arm_upper": svg(40, 62, 20, 10,
         '<path d="M4 12 C4 4 12 2 20 2 C28 2 36 4 36 12 L32 52 C31 58 26 60 20 60 C14 60 9 58 8 52 Z" fill="#7a5230" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'
         '<path d="M24 8 L30 50 C29 55 25 57 20 57 Z" fill="#5c3d22"/>'
@@ -69,8 +69,8 @@ MONKEY_PARTS = {
         '<path d="M5 24 L1 28 M6 36 L2 40" stroke="#5c3d22" stroke-width="3" stroke-linecap="round"/>'),
     # A huge fist of knuckles: what the punch and the smash land with.
     "fist": svg(44, 40, 20, 6,
-        '<path d="M6 6 C6 3 10 2 14 2 L30 2 C38 2 42 8 42 16 L42 26 C42 34 36 38 28 38 L14 38 C7 38 4 33 4 26 Z" fill="#c9a07a" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'
-        '<path d="M14 38 C8 38 5 34 5 28 L40 28 C40 34 36 38 28 38 Z" fill="#a8805a"/>'
+        '<path d="M6 6 C6 3 10 2 14 2 L30 2 C38 2 42 8 42 16 L42 26 C42 34 36 38 28 38 L14 38 C7 38 4 33 4 26 Z" fill="#8a6448" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'
+        '<path d="M14 38 C8 38 5 34 5 28 L40 28 C40 34 36 38 28 38 Z" fill="#6b4a34"/>'
         '<path d="M30 10 L40 12 M30 18 L41 20 M30 26 L40 28" stroke="#1b1a1f" stroke-width="2.5" stroke-linecap="round"/>'
         '<path d="M4 4 L20 4 L20 10 L4 12 Z" fill="#7a5230" stroke="#1b1a1f" stroke-width="3" stroke-linejoin="round"/>'),
     "thigh": svg(40, 50, 20, 8,
@@ -80,7 +80,7 @@ MONKEY_PARTS = {
         '<path d="M4 8 C4 2 10 1 17 1 C24 1 30 2 30 8 L27 36 L7 36 Z" fill="#7a5230" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'
         '<path d="M21 4 L27 35 L18 36 Z" fill="#5c3d22"/>'),
     "foot": svg(50, 24, 14, 5,
-        '<path d="M4 2 L24 2 C28 8 34 9 40 10 C46 11 47 15 47 18 L47 21 L4 21 Z" fill="#c9a07a" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'
+        '<path d="M4 2 L24 2 C28 8 34 9 40 10 C46 11 47 15 47 18 L47 21 L4 21 Z" fill="#8a6448" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'
         '<path d="M30 14 L31 21 M37 14 L38 21" stroke="#1b1a1f" stroke-width="2.2" stroke-linecap="round"/>'),
     "pelvis": svg(58, 34, 29, 10,
         '<path d="M6 4 L52 4 L54 22 C46 30 36 31 29 27 C22 31 12 30 4 22 Z" fill="#5c3d22" stroke="#1b1a1f" stroke-width="4" stroke-linejoin="round"/>'),
@@ -160,7 +160,7 @@ EV = {"int": 0, "float": 0, "string": ""}
 
 # ---- monkey skeleton: the soldier's bones, arms hanging long, no gun ----
 
-MONKEY_ARMS = {"front": arm_pose(0.14, -0.5, 8, "front"), "back": arm_pose(0.06, -0.48, 4, "back")}
+MONKEY_ARMS = {"front": arm_pose(0.16, -0.57, 6, "front"), "back": arm_pose(0.04, -0.56, 2, "back")}
 
 
 def monkey_body(duration, keys, curve="smooth"):
@@ -171,15 +171,16 @@ def monkey_body(duration, keys, curve="smooth"):
 
 def monkey_idle():
     base = {"front": ("ground", 0.16, 0), "back": ("ground", -0.14, 0)}
-    a = dict(base, hip=(0.0, HIP_Y - 0.06, 8.0), torso=14, head=-10, shoulder_front=4, shoulder_back=2)
-    b = dict(base, hip=(0.0, HIP_Y - 0.09, 8.0), torso=17, head=-13, shoulder_front=8, shoulder_back=6)
+    # Hunched forward (negative leans toward the way it faces), head raised to glare ahead.
+    a = dict(base, hip=(0.0, HIP_Y - 0.06, -8.0), torso=-14, head=12, shoulder_front=4, shoulder_back=2)
+    b = dict(base, hip=(0.0, HIP_Y - 0.09, -8.0), torso=-17, head=15, shoulder_front=8, shoulder_back=6)
     return monkey_body(1.4, [(0, a), (0.7, b), (1.4, a)]).build()
 
 
 def monkey_roar():
     base = {"front": ("ground", 0.2, 0), "back": ("ground", -0.18, 0)}
-    crouch = dict(base, hip=(0.0, HIP_Y - 0.1, 8.0), torso=16, head=-10)
-    rear = dict(base, hip=(-0.02, HIP_Y - 0.02, -4.0), torso=-12, head=28, shoulder_front=120, shoulder_back=110)
+    crouch = dict(base, hip=(0.0, HIP_Y - 0.1, -8.0), torso=-16, head=12)
+    rear = dict(base, hip=(-0.02, HIP_Y - 0.02, 4.0), torso=12, head=28, shoulder_front=120, shoulder_back=110)
     pound_a = dict(rear, shoulder_front=70, shoulder_back=95, head=24)
     pound_b = dict(rear, shoulder_front=100, shoulder_back=60, head=30)
     return monkey_body(1.6, [(0, crouch), (0.3, rear), (0.5, pound_a), (0.65, pound_b), (0.8, pound_a),
@@ -188,9 +189,9 @@ def monkey_roar():
 
 def monkey_walk(duration, stance, stride, lift, bob, hip_y, lean, swing):
     def extra(pose, p):
-        pose["hip"] = (0.0, pose["hip"][1], 8.0)
-        pose["torso"] = pose["torso"] + 12
-        pose["head"] = pose["head"] - 8
+        pose["hip"] = (0.0, pose["hip"][1], -8.0)
+        pose["torso"] = pose["torso"] - 12
+        pose["head"] = pose["head"] + 12
         pose["shoulder_front"] = swing * math.sin(2 * math.pi * p)
         pose["shoulder_back"] = -swing * math.sin(2 * math.pi * p)
     keys, _ = gait(duration, stance, stride, lift, bob, hip_y, lean, 12, extra)
@@ -200,8 +201,8 @@ def monkey_walk(duration, stance, stride, lift, bob, hip_y, lean, swing):
 def monkey_punch():
     """A straight right: wound back, thrown at the height of the soldier's chest, the hit at 0.22 s."""
     tr = Track(0.55)
-    for t, sh, lower, torso, head, back in ((0, 0, 0, 0, 0, 0), (0.12, -45, 40, 8, 4, 20), (0.22, 95, -20, -10, -6, -30),
-                                           (0.34, 90, -15, -12, -6, -30), (0.55, 0, 0, 0, 0, 0)):
+    for t, sh, lower, torso, head, back in ((0, 0, 0, 0, 0, 0), (0.12, -45, 40, 8, 4, 20), (0.22, 95, -20, -14, -6, -30),
+                                           (0.34, 90, -15, -16, -6, -30), (0.55, 0, 0, 0, 0, 0)):
         c = None if t == 0.22 else "smooth"
         tr.rot("shoulder_front", t, sh, c)
         tr.rot("arm_front_lower", t, lower, c)
@@ -215,8 +216,8 @@ def monkey_punch():
 def monkey_smash():
     """Both fists raised over the head and brought down on the ground in front, the hit at 0.5 s."""
     tr = Track(0.9)
-    for t, sh, torso, head in ((0, 0, 0, 0), (0.3, 175, -18, 16), (0.4, 170, -20, 18), (0.5, 40, 22, -6),
-                               (0.66, 30, 24, -8), (0.9, 0, 0, 0)):
+    for t, sh, torso, head in ((0, 0, 0, 0), (0.3, 175, 16, 16), (0.4, 170, 18, 18), (0.5, 40, -24, -6),
+                               (0.66, 30, -26, -8), (0.9, 0, 0, 0)):
         c = None if t == 0.5 else "smooth"
         tr.rot("shoulder_front", t, sh, c)
         tr.rot("shoulder_back", t, sh - 8, c)
@@ -228,10 +229,10 @@ def monkey_smash():
 
 def monkey_die():
     stand = {"front": ("ground", 0.1, 0), "back": ("ground", -0.1, 0)}
-    rear = {"hip": (-0.05, 0.94, -6.0), "front": ("ground", 0.12, 0), "back": ("ground", -0.14, -10),
-            "torso": -18, "head": 30, "shoulder_front": 100, "shoulder_back": 120}
+    rear = {"hip": (-0.05, 0.94, 6.0), "front": ("ground", 0.12, 0), "back": ("ground", -0.14, -10),
+            "torso": 18, "head": 30, "shoulder_front": 100, "shoulder_back": 120}
     buckle = {"hip": (-0.15, 0.6, 20.0), "front": ("ground", 0.12, 0), "back": ("ground", -0.06, 0),
-              "torso": 15, "head": 10, "shoulder_front": 40, "shoulder_back": 30}
+              "torso": -10, "head": 10, "shoulder_front": 40, "shoulder_back": 30}
     down = {"hip": (-0.4, 0.24, 84.0), "front": ("fk", 12, -8, 10), "back": ("fk", 22, -20, 0),
             "torso": 6, "head": 14, "shoulder_front": 160, "shoulder_back": 150}
     rest = dict(down, hip=(-0.41, 0.22, 86.0), head=8)

@@ -25,7 +25,8 @@ public class EnemyMonkey : BaseEnemy
     public string eventPunch = "eventPunch";
     public string eventSmash = "eventSmash";
     /// <summary>The step it throws its weight into with each blow.</summary>
-    public float lungeSpeed = 2.6f;
+    public float lungeSpeed = 1.8f;
+    public const float LUNGE_FROM = 0.75f;
     public string soundSmash = "sfx_monkey_smash";
     public string soundRoar = "sfx_monkey_roar";
     public bool flagAttack;
@@ -136,7 +137,9 @@ public class EnemyMonkey : BaseEnemy
         flagAttack = true;
         colliderArm?.SetOn(true);
         StopMoving();
-        if (rigid) rigid!.velocity = new Vector2(FacingSign * lungeSpeed, rigid.velocity.Y);
+        // A step in when the soldier stands at the edge of its reach (never through him).
+        if (rigid && MathF.Abs(target.transform.position.X - transform.position.X) > LUNGE_FROM)
+            rigid!.velocity = new Vector2(FacingSign * lungeSpeed, rigid.velocity.Y);
         // Two punches, then a smash.
         blows++;
         meleeAttack = blows % 3 == 0 ? smash : punch;
