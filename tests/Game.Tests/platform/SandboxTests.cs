@@ -10,6 +10,8 @@ public sealed class SandboxTests : WorldTest
     public void Scripted_run_moves_jumps_fires_and_downs_a_rifleman()
     {
         SpriteLibrary.Load(new NullRenderBackend(), rasterize: false);
+        // The enemies' patrols roll from a shared source: start it fresh so earlier tests don't move them.
+        BaseEnemy.ResetEnemyRandom();
         SceneManager.Register(SandboxScene.NAME, SandboxScene.Build);
         SceneManager.LoadSceneImmediate(SandboxScene.NAME);
         Input.AddSource(ScriptedInput.Parse("""
