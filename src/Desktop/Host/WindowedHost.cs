@@ -159,6 +159,10 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         if (firstFramePresented) return;
         // The first frame is on screen: what remains of the sounds loads behind the running game.
         firstFramePresented = true;
+        // Loading leaves its copies of the atlas pages and the documents behind: one compacting
+        // collection now hands that memory back before the menu is used.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         var s = result.Startup;
         s.Total = clock.Elapsed.TotalSeconds;
         s.FirstFrame = s.Total - loadedAt;

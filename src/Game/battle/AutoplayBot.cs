@@ -227,7 +227,9 @@ public sealed class AutoplayBot : IInputSource
             viewLeft = cx - cam.horzExtent + 0.3f;
             viewRight = cx + cam.horzExtent + 2f;
         }
-        foreach (var (go, unit) in gc.ActiveUnits)
+        // The dictionary itself: walked through its interface the enumerator is boxed every frame.
+        if (gc.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return null;
+        foreach (var (go, unit) in units)
         {
             if (!unit || unit.isDead || !go.activeInHierarchy || ReferenceEquals(unit, ignore)) continue;
             if (!go.CompareTag(StaticValue.TAG_ENEMY) && !go.CompareTag(StaticValue.TAG_DESTRUCTIBLE_OBSTACLE)) continue;
