@@ -43,7 +43,16 @@ internal static class StartChecks
         if (options.StageId is { } stage)
         {
             BattleContent.EnsureRegistered();
-            if (LevelBuilders.Exists(stage)) return null;
+            // A gun that does not exist would leave the soldier with his normal gun and one error line.
+            if (options.Gun is { } gun && !Templates.Exists(GunTemplates.PathOf(gun)))
+                return new Refusal(CommandLine.EXIT_USAGE, $"--gun {gun} is not a gun of the game (normal guns 0-8, special guns 100-108)");
+            if (LevelBuilders.Exists(stage))
+            {
+                // A level file that is there but broken would give the battle an empty floor.
+                if (Resources.Exists(StaticValue.PATH_MAP_TEMPLATE + stage) && LevelLoader.Load(stage, out var levelError) is null)
+                    return new Refusal(EXIT_MISSING_CONTENT, $"stage '{stage}' can't be used: {levelError}");
+                return null;
+            }
             bool inTable = GameData.staticCampaignStageData.Any(s => s.stageNameId == stage);
             if (!inTable)
             {

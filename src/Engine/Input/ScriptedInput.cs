@@ -22,6 +22,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Largest script file read: a day of frame-by-frame input is far less.</summary>
     public const long MAX_FILE_BYTES = 16L * 1024 * 1024;
 
+    /// <summary>Longest line a script may hold.</summary>
+    public const int MAX_LINE_CHARS = 1024;
+
     private enum Op { Down, Up, PadDown, PadUp, Stick, Axis, Pointer, MouseDown, MouseUp }
 
     private readonly record struct Event(double time, int frame, Op op, string name, float x, float y, int key, int seq)
@@ -66,6 +69,9 @@ public sealed class ScriptedInput : IInputSource
         for (string? raw; (raw = reader.ReadLine()) != null;)
         {
             n++;
+            // No command is this long: a garbled file is refused without echoing it back.
+            if (raw.Length > MAX_LINE_CHARS)
+                throw new FormatException($"{source}:{n}: the line is {raw.Length:N0} characters long, over the limit of {MAX_LINE_CHARS:N0}");
             var line = raw;
             int hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];

@@ -31,6 +31,14 @@ public sealed class ScriptLimitsTests : WorldTest
     }
 
     [Fact]
+    public void A_line_longer_than_any_command_is_refused_without_being_echoed()
+    {
+        var e = Assert.Throws<FormatException>(() => ScriptedInput.Parse("f0 down D\n" + new string('a', 5_000_000), "s.txt"));
+        Assert.StartsWith("s.txt:2: the line is 5,000,000 characters long", e.Message);
+        Assert.True(e.Message.Length < 200, $"{e.Message.Length} characters");
+    }
+
+    [Fact]
     public void Events_far_ahead_cost_a_frame_nothing()
     {
         const int FRAMES = 300;
