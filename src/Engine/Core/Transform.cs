@@ -16,6 +16,7 @@ public sealed class Transform : Component
     private Matrix3x2 worldMatrix = Matrix3x2.Identity;
     private float worldRotation;
     private bool dirty = true;
+    private int worldVersion;
 
     internal Transform(GameObject owner) { gameObject = owner; name = owner.name; }
 
@@ -92,6 +93,9 @@ public sealed class Transform : Component
 
     /// <summary>Local to world matrix (row vectors: world = local × matrix).</summary>
     public Matrix3x2 localToWorldMatrix { get { Refresh(); return worldMatrix; } }
+
+    /// <summary>Changes each time the world matrix is worked out anew (what depends on it can be cached against it).</summary>
+    public int worldMatrixVersion { get { Refresh(); return worldVersion; } }
 
     /// <summary>Changes the parent; keeps the world position when asked.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
@@ -219,6 +223,7 @@ public sealed class Transform : Component
             worldRotation = localRotationValue + parentValue.rotation;
         }
         dirty = false;
+        worldVersion++;
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;

@@ -21,12 +21,25 @@ public sealed class SpriteRenderer : Renderer
         backend.DrawSprite(sprite, Matrix(sprite) * transform.localToWorldMatrix, color);
     }
 
+    // The box last worked out, and what it was worked out from: scenery that never moves costs one
+    // comparison a frame.
+    private WorldRect reach;
+    private int reachVersion = -1;
+    private Sprite? reachSprite;
+    private bool reachFlipX, reachFlipY;
+
     /// <inheritdoc/>
     public override bool CanBeSeenIn(in WorldRect view)
     {
         if (sprite is null) return false;
-        float x0 = -sprite.pivot.X, y0 = -sprite.pivot.Y;
-        return WorldRect.Around(x0, y0, x0 + sprite.width, y0 + sprite.height, Matrix(sprite) * transform.localToWorldMatrix).Overlaps(view);
+        int version = transform.worldMatrixVersion;
+        if (version != reachVersion || !ReferenceEquals(sprite, reachSprite) || flipX != reachFlipX || flipY != reachFlipY)
+        {
+            float x0 = -sprite.pivot.X, y0 = -sprite.pivot.Y;
+            reach = WorldRect.Around(x0, y0, x0 + sprite.width, y0 + sprite.height, Matrix(sprite) * transform.localToWorldMatrix);
+            (reachVersion, reachSprite, reachFlipX, reachFlipY) = (version, sprite, flipX, flipY);
+        }
+        return reach.Overlaps(view);
     }
 
     private Matrix3x2 Matrix(Sprite s)

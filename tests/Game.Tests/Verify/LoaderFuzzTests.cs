@@ -436,6 +436,15 @@ internal static class FuzzMutations
 /// <summary>Levels that still parse after damage are built as a battle would build them.</summary>
 public sealed class LevelFuzzTests : WorldTest
 {
+    public override void Dispose()
+    {
+        MapUtils.ClearCache();
+        GameData.ResetRunTimeState();
+        StatsAssets.ClearCache();
+        SpriteLibrary.Clear();
+        base.Dispose();
+    }
+
     [Fact]
     public void A_damaged_level_that_loads_builds_or_is_refused()
     {
