@@ -105,4 +105,14 @@ public sealed class AirTriggerTests : SoldierWorld
         Assert.Equal(fromLeft, bomber.transform.position.X > bx);
         Assert.False(trigger.sensor!.enabled);
     }
+
+    [Fact]
+    public void The_first_desert_stage_reads_its_bomber_run_from_its_spawn_file()
+    {
+        MapUtils.ClearCache();
+        var data = MapUtils.GetMapData("1.1");
+        var run = Assert.Single(data!.bomberData);
+        Assert.Equal((36f, false, 1), (run.position.X, run.isFromLeft, run.levelInNormal));
+        Assert.Contains(data.enemyData, r => r.items.Any(i => i.type == ItemDropType.GunLaser));
+    }
 }
