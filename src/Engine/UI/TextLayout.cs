@@ -106,18 +106,31 @@ internal sealed class TextLayout
     }
 
     // Latin words stay whole; every CJK character is its own break opportunity.
+    // Closing punctuation never starts a line and opening punctuation never ends one: each
+    // sticks to its neighbour, so a line breaks before "我们。" rather than before "。".
+    private const string NO_LINE_START = "，。！？、；：”’）》」』】…";
+    private const string NO_LINE_END = "“‘（《「『【";
+
     private static List<string> Units(string s)
     {
         var list = new List<string>();
         var word = new StringBuilder();
+        string opener = string.Empty;
         foreach (var ch in s)
         {
-            bool breakable = ch == ' ' || ch == '\n' || ch > 0x2E80;
+            bool breakable = ch == ' ' || ch == '\n' || ch > 0x2E80 || NO_LINE_START.Contains(ch) || NO_LINE_END.Contains(ch);
             if (!breakable) { word.Append(ch); continue; }
-            if (word.Length > 0) { list.Add(word.ToString()); word.Clear(); }
-            list.Add(ch.ToString());
+            if (word.Length > 0) { list.Add(opener + word); word.Clear(); opener = string.Empty; }
+            if (NO_LINE_START.Contains(ch) && list.Count > 0 && list[^1] is not (" " or "\n"))
+            {
+                list[^1] += ch;
+                continue;
+            }
+            if (NO_LINE_END.Contains(ch)) { opener += ch; continue; }
+            list.Add(opener + ch);
+            opener = string.Empty;
         }
-        if (word.Length > 0) list.Add(word.ToString());
+        if (word.Length > 0 || opener.Length > 0) list.Add(opener + word);
         return list;
     }
 

@@ -111,6 +111,19 @@ public sealed class UITests : WorldTest
         Assert.Contains("RANK UP", backend.Texts);
     }
 
+    [Theory]
+    [InlineData("一二三四五。", "一二三四", "五。")]
+    [InlineData("一二三“四五”", "一二三", "“四五”")]
+    [InlineData("一二三四，五六", "一二三", "四，五六")]
+    public void Closing_punctuation_never_starts_a_line_nor_opening_ends_one(string text, string first, string second)
+    {
+        // Each character measures one unit; four fit on a line.
+        var layout = TextLayout.Build(text, 10f, 4.5f, false, (s, _, _) => s.Length, 1.2f);
+        string Line(int n) => string.Concat(layout.runs.Where(r => r.line == n).Select(r => r.text));
+        Assert.Equal(first, Line(0));
+        Assert.Equal(second, Line(1));
+    }
+
     [Fact]
     public void Scroll_list_binds_only_visible_rows_and_a_long_drag_scrolls_instead_of_clicking()
     {

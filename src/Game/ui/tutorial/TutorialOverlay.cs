@@ -14,6 +14,7 @@ public sealed class TutorialOverlay : Behaviour
     public const string TEXT_NEXT = "下一步";
     public const string TEXT_SKIP = "跳过";
     public const int CANVAS_ORDER = 500;
+    public const float BOX_WIDTH = 780f;
     /// <summary>In the menu: over the gift views (50), under the shared dialog (100).</summary>
     public const int SCOPE_PRIORITY_MENU = 60;
     /// <summary>In battle: under the battle's screens (50), which take the keys while open.</summary>
@@ -46,10 +47,10 @@ public sealed class TutorialOverlay : Behaviour
         o.frame.outlineColor = UIPalette.Title;
         o.frame.outlineWidth = 5f;
         o.pointer = UIKit.Icon("Pointer", t, "UI/arrow_go", UIKit.TopLeft, Vector2.Zero, new Vector2(84, 84), new Vector2(0.5f, 0.5f));
-        o.box = UIKit.Panel("Box", t, UIKit.TopLeft, Vector2.Zero, new Vector2(720, 150), new Color(0.07f, 0.08f, 0.11f, 0.94f), 18f, null, blocks: true);
+        o.box = UIKit.Panel("Box", t, UIKit.TopLeft, Vector2.Zero, new Vector2(BOX_WIDTH, 150), new Color(0.07f, 0.08f, 0.11f, 0.94f), 18f, null, blocks: true);
         o.box.outlineColor = UIPalette.PanelRim;
         o.box.outlineWidth = 3f;
-        o.text = UIKit.Paragraph("Text", o.box.transform, UIKit.TopLeft, new Vector2(24, 16), new Vector2(520, 118), 26, TextAnchor.MiddleLeft);
+        o.text = UIKit.Paragraph("Text", o.box.transform, UIKit.TopLeft, new Vector2(24, 16), new Vector2(BOX_WIDTH - 200, 118), 25, TextAnchor.MiddleLeft);
         o.text.lineSpacing = 1.35f;
         o.btnNext = UIKit.TextButton("Next", o.box.transform, UIKit.TopRight, new Vector2(-20, 20), new Vector2(140, 56), TEXT_NEXT, UIPalette.Confirm, () => o.current?.Next(), 24);
         o.btnSkip = UIKit.TextButton("Skip", o.box.transform, UIKit.BottomRight, new Vector2(-20, -16), new Vector2(140, 44), TEXT_SKIP, UIPalette.Secondary, () => o.onSkip?.Invoke(), 20);
@@ -124,7 +125,7 @@ public sealed class TutorialOverlay : Behaviour
         var boxRt = box.rectTransform;
         if (!shown)
         {
-            boxRt.Place(UIKit.TopLeft, new Vector2((canvas.X - 720) / 2f, canvas.Y - 190), new Vector2(720, 150));
+            boxRt.Place(UIKit.TopLeft, new Vector2((canvas.X - BOX_WIDTH) / 2f, canvas.Y - 190), new Vector2(BOX_WIDTH, 150));
             return;
         }
         var r = target!.FocusRect.rect;
@@ -137,6 +138,6 @@ public sealed class TutorialOverlay : Behaviour
         pointer.rectTransform.Place(UIKit.TopLeft, new Vector2(px, r.y + r.height / 2f), new Vector2(84, 84), new Vector2(0.5f, 0.5f));
         // The words sit in the half of the screen the control is not in.
         float boxY = r.y + r.height / 2f > canvas.Y / 2f ? 110 : canvas.Y - 190;
-        boxRt.Place(UIKit.TopLeft, new Vector2((canvas.X - 720) / 2f, boxY), new Vector2(720, 150));
+        boxRt.Place(UIKit.TopLeft, new Vector2((canvas.X - BOX_WIDTH) / 2f, boxY), new Vector2(BOX_WIDTH, 150));
     }
 }
