@@ -143,6 +143,17 @@ public sealed class HudScreensTests : SoldierWorld
         Assert.Equal("x10", Hud.hudWin.rewardCells[0].value.text);
     }
 
+    [Fact]
+    public void Every_reward_of_the_longest_first_win_gets_a_cell()
+    {
+        var longest = GameData.staticCampaignStageData
+            .SelectMany(s => new[] { Difficulty.Normal, Difficulty.Hard, Difficulty.Crazy }.Select(d => GameData.staticCampaignStageData.GetFirstTimeRewards(s.stageNameId, d)))
+            .Select(r => CampaignModeController.BuildWinRewards(false, r, 100))
+            .MaxBy(r => r.Count)!;
+        Hud.hudWin.Open(longest);
+        Assert.Equal(longest.Count, Hud.hudWin.rewardCells.Count(c => c.gameObject.activeSelf));
+    }
+
     private BoosterButton Booster(BoosterType t) => Hud.hudSelectBooster.boosters.Single(b => b.type == t);
 
     [Fact]

@@ -13,7 +13,8 @@ public sealed class HudWin : HudScreen
     public const string TEXT_X2_CONTENT = "是否观看视频领取双倍奖励";
     public const string TEXT_NOTICE = "通知";
     public const string TEXT_X2_VIDEO = "领取奖励";
-    public const int REWARD_CELLS = 4;
+    /// <summary>Cells for the longest reward list a first win pays (the stage table's lists run to six).</summary>
+    public const int REWARD_CELLS = 6;
     /// <summary>The double-reward video is offered when a roll of 1…100 is below this.</summary>
     public const int X2_CHANCE_BELOW = 41;
     private const float SHEET_WIDTH = 760f, SHEET_HEIGHT_WITH_VIDEO = 560f, VIDEO_ROW = 80f, BUTTON_ROW_FROM_BOTTOM = 74f;
