@@ -17,6 +17,7 @@ public class EnemyMarine : BaseEnemy
     public const float CLOSE_SQR = 1.3f, CLOSE_DY = 1.2f;
 
     public string jumpForward = "jumpForward";
+    public string soundSplash = StaticValue.SOUND_SFX_TRIGGER_WATER;
     public float underWaterY;
     public bool isAppearDone;
     public bool flagAttack;
@@ -79,6 +80,7 @@ public class EnemyMarine : BaseEnemy
     public override void FadeInDone()
     {
         if (skeletonAnimation) skeletonAnimation.SetAnimation(0, jumpForward, false);
+        PlaySoundQuiet(soundSplash);
     }
 
     public override void HandleAnimationCompleted(TrackEntry entry)
@@ -123,6 +125,7 @@ public class EnemyMarine : BaseEnemy
         if (rigid) { rigid!.bodyType = RigidbodyType2D.Kinematic; rigid.velocity = Vector2.Zero; }
         SetColliders(false);
         PlayLoop(jumpForward);
+        PlaySoundQuiet(soundSplash);
         StartMotion(Motion.Diving);
     }
 

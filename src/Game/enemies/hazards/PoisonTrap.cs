@@ -11,6 +11,8 @@ namespace StormSoldier.Game;
 public class PoisonTrap : SlowingArea
 {
     public static readonly Vector2 SIZE = new(1.6f, 0.5f);
+    /// <summary>The sizzle of stepping into venom (the poisoned water makes it too).</summary>
+    public const string SOUND_POISON = "sfx_poison_sizzle";
 
     public bool isActive;
     public float lifeTime = 5f;
@@ -21,6 +23,7 @@ public class PoisonTrap : SlowingArea
     public PoisonTrap()
     {
         timeApplyDamage = 1f;
+        soundEnter = SOUND_POISON;
         slowPercent = 0.5f;
     }
 

@@ -19,6 +19,7 @@ public class PoisonWater : SlowingArea
     public PoisonWater()
     {
         timeApplyDamage = 1f;
+        soundEnter = PoisonTrap.SOUND_POISON;
         slowPercent = 0.3f;
     }
 

@@ -17,6 +17,8 @@ public abstract class SlowingArea : Behaviour
     /// <summary>The slow as a fraction (0.1 = 10 % slower).</summary>
     public float slowPercent = 0.1f;
     public float lastTimeDealDamage;
+    /// <summary>Played when someone steps in (none when empty).</summary>
+    public string? soundEnter;
 
     private readonly List<ModifierData> slows = new(2);
 
@@ -50,6 +52,7 @@ public abstract class SlowingArea : Behaviour
         var slow = new ModifierData(StatsType.MoveSpeed, ModifierType.AddPercentBase, -slowPercent);
         slows.Add(slow);
         unit.AddModifier(slow);
+        if (!string.IsNullOrEmpty(soundEnter)) SoundManager.Instance.PlaySfx(soundEnter!);
         // The first beat lands a whole interval after stepping in.
         if (victims.Count == 1) lastTimeDealDamage = Time.time;
     }
