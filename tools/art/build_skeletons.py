@@ -16,6 +16,7 @@ import rifleman                               # noqa: E402
 import enemy_art                              # noqa: E402
 import megatron                               # noqa: E402
 import megatank                               # noqa: E402
+import venom                                  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 
@@ -34,3 +35,5 @@ megatron.write_art()
 write("boss_megatron", megatron.build())
 megatank.write_art()
 write("boss_megatank", megatank.build())
+venom.write_art()
+write("boss_venom", venom.build())

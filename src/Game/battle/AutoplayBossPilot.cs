@@ -35,7 +35,12 @@ public sealed class AutoplayBossPilot
             move = dashSide;
             if ((px - bx) * dashSide > 3f || Blocked(at, dashSide)) dashSide = 0;
         }
-        else if (boss.TryGetDanger(out float lo, out float hi) && px > lo - DANGER_MARGIN && px < hi + DANGER_MARGIN)
+        else if (boss.TryGetDanger(out float lo, out float hi) && px > lo - DANGER_MARGIN && px < hi + DANGER_MARGIN && boss.DodgeByJumping)
+        {
+            // A beam sweeping the floor: over it.
+            if (jumpFrames == 0) jumpFrames = 8;
+        }
+        else if (boss.TryGetDanger(out lo, out hi) && px > lo - DANGER_MARGIN && px < hi + DANGER_MARGIN)
         {
             // Out of the marked zone by the side with room; through the boss when the wall is behind.
             int away = px < (lo + hi) / 2f ? -1 : 1;

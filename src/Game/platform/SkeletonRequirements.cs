@@ -39,5 +39,12 @@ public static class SkeletonRequirements
         new(BossMegatank.SKELETON,
             new[] { "idle", "move", "cannonShoot", "gunShoot", "preGore", "gore1", "gore2", "goreToIdle", "die" },
             Array.Empty<(string, string)>()),
+        new(BossVenom.SKELETON,
+            new[] { "idle", "idleToLaser", "shootLaser", "idleToShoot", "shootPoison", "shootToIdle", "die" },
+            new[]
+            {
+                ("shootLaser", "eventShootLaser"), ("shootPoison", "eventShootPoison1"), ("shootPoison", "eventShootPoison2"),
+                ("shootPoison", "eventShootPoison3"),
+            }),
     };
 }

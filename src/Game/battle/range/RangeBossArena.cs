@@ -29,13 +29,24 @@ public static class RangeBossArena
         box.isTrigger = true;
         box.size = new Vector2(0.6f, 6f);
         box.offset = new Vector2(0f, 3f);
-        var trigger = go.AddComponent<TriggerPointBoss>();
+        // Venom's trigger carries the two ends of its laser sweep.
+        TriggerPointBoss trigger;
+        if (boss == BossType.Venom)
+        {
+            var venom = go.AddComponent<TriggerPointBossVenom>();
+            venom.furthestLaserPoint = Point(go.transform, "furthestLaserPoint", new Vector2(WALL_LEFT + 1.5f, 0f));
+            venom.nearestLaserPoint = Point(go.transform, "nearestLaserPoint", new Vector2(BASE_X - 3f, 0f));
+            trigger = venom;
+        }
+        else trigger = go.AddComponent<TriggerPointBoss>();
         trigger.bossTemplate = boss;
         trigger.levelInNormal = level;
         trigger.sensor = box;
         trigger.lockWallLeft = Wall(parent, "Lock Wall Left", WALL_LEFT);
         trigger.lockWallRight = Wall(parent, "Lock Wall Right", WALL_RIGHT);
-        trigger.spawnPosition = Point(go.transform, "spawnPosition", new Vector2(BASE_X, SPAWN_HEIGHT));
+        // A rooted boss grows where it stands; the others drop or drive in.
+        float spawnY = boss == BossType.Venom ? 0f : SPAWN_HEIGHT;
+        trigger.spawnPosition = Point(go.transform, "spawnPosition", new Vector2(BASE_X, spawnY));
         trigger.basePosition = Point(go.transform, "basePosition", new Vector2(BASE_X, 0f));
         trigger.playerStandPosition = Point(go.transform, "playerStandPosition", new Vector2(TRIGGER_X + 2f, 0f));
         go.SetActive(true);

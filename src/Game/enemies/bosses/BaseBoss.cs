@@ -84,6 +84,9 @@ public abstract partial class BaseBoss : BaseEnemy
         base.EffectTakeDamage();
     }
 
+    /// <summary>True when the way out of the current danger is a jump over it (a sweeping beam).</summary>
+    public virtual bool DodgeByJumping => false;
+
     /// <summary>True when the way out of the current danger is through (under) the boss to its other side.</summary>
     public virtual bool DodgeByPassing => false;
 

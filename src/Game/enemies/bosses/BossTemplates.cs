@@ -25,6 +25,7 @@ public static class BossTemplates
         ProjectileTemplatesBoss.Register();
         Add(BossType.Megatron, BossMegatron.TEMPLATE, BossMegatron.Build);
         Add(BossType.Megatank, BossMegatank.TEMPLATE, BossMegatank.Build);
+        Add(BossType.Venom, BossVenom.TEMPLATE, BossVenom.Build);
     }
 
     private static void Add(BossType id, string path, Func<GameObject> build)

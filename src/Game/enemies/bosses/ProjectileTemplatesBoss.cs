@@ -7,6 +7,7 @@ public static class ProjectileTemplatesBoss
 {
     public const string BULLET_MEGATRON = ProjectileTemplates.PATH_BULLET + "bullet_boss_megatron";
     public const string ROCKET_MEGATANK = ProjectileTemplates.PATH_BULLET + "rocket_boss_megatank";
+    public const string BULLET_POISON_VENOM = ProjectileTemplates.PATH_BULLET + "bullet_poison_boss_venom";
     public const float MEGATRON_BULLET_RADIUS = 0.2f, ROCKET_RADIUS = 0.18f;
 
     public static void Register()
@@ -16,6 +17,13 @@ public static class ProjectileTemplatesBoss
             var go = ProjectileTemplates.NewTriggerBody("bullet_boss_megatron", MEGATRON_BULLET_RADIUS).gameObject;
             ProjectileTemplates.AddSprite(go, "Effects/bullet_megatron", "Bullet");
             go.AddComponent<BulletBossMegatron>();
+            return go;
+        });
+        Templates.Register(BULLET_POISON_VENOM, () =>
+        {
+            var go = ProjectileTemplates.NewTriggerBody("bullet_poison_boss_venom", 0.16f).gameObject;
+            ProjectileTemplates.AddSprite(go, "Effects/bullet_poison_venom", "Bullet");
+            go.AddComponent<BulletPoisonBossVenom>();
             return go;
         });
         Templates.Register(ROCKET_MEGATANK, () =>
