@@ -106,22 +106,45 @@ public sealed class Loading : Behaviour
         var root = UIKit.Fill("Loading", parent);
         root.SetActive(false);
         var bg = root.AddComponent<Image>();
-        bg.color = new Color(0.07f, 0.06f, 0.09f, 1f);
+        bg.color = TitleArt.skyTop;
         bg.raycastTarget = true;
-        var band = UIKit.Panel("Band", root.transform, UIKit.Centre, new Vector2(0, -40), new Vector2(4000, 220), new Color(0.16f, 0.11f, 0.09f, 1f), 0f);
-        band.color = new Color(0.2f, 0.13f, 0.08f, 0.9f);
-        UIKit.Label("Name", root.transform, UIKit.Centre, new Vector2(0, -70), new Vector2(900, 100), 78, TextAnchor.MiddleCenter, UIPalette.Title).text = TitleScreen.GAME_NAME;
-        UIKit.Label("Maps", root.transform, UIKit.Centre, new Vector2(0, 10), new Vector2(900, 36), 22, TextAnchor.MiddleCenter, UIPalette.Muted).text =
+        BuildDusk(root.transform);
+        UIKit.Label("Name Shadow", root.transform, UIKit.Centre, new Vector2(3, -164), new Vector2(900, 100), 78, TextAnchor.MiddleCenter, TitleArt.titleShadow).text = TitleScreen.GAME_NAME;
+        UIKit.Label("Name", root.transform, UIKit.Centre, new Vector2(0, -170), new Vector2(900, 100), 78, TextAnchor.MiddleCenter, UIPalette.Title).text = TitleScreen.GAME_NAME;
+        UIKit.Label("Maps", root.transform, UIKit.Centre, new Vector2(0, -100), new Vector2(900, 36), 22, TextAnchor.MiddleCenter, TitleArt.title).text =
             $"{StaticValue.NAME_MAP_1_DESERT}  ·  {StaticValue.NAME_MAP_2_LAB}  ·  {StaticValue.NAME_MAP_3_JUNGLE}";
         var loading = root.AddComponent<Loading>();
         loading.textTip = UIKit.Paragraph("Tip", root.transform, UIKit.BottomCentre, new Vector2(0, -120), new Vector2(1000, 70), 24);
-        loading.textTip.color = UIPalette.Body;
         UIKit.Label("Caption", root.transform, UIKit.BottomCentre, new Vector2(0, -64), new Vector2(400, 30), 22, TextAnchor.MiddleCenter, UIPalette.Title).text = TitleScreen.TEXT_LOADING;
         var track = UIKit.Panel("Track", root.transform, UIKit.BottomCentre, new Vector2(0, -36), new Vector2(620, 14), new Color(0, 0, 0, 0.6f), 7f);
         loading.loadingPercent = UIKit.Panel("Fill", track.transform, UIKit.Centre, Vector2.Zero, new Vector2(620, 14), UIPalette.Primary, 7f);
         loading.loadingPercent.filled = true;
+        loading.textTip.color = TitleArt.title;
         // Back does nothing while loading.
         UIKit.Scope(root, Popup.SCOPE_PRIORITY + 200, static () => { });
         return loading;
+    }
+
+    // The desert of the first map behind the name: its sky, its sun and its three backdrop
+    // layers (mesas, ruins, dunes), the nearest at the bottom under the tip and the bar.
+    private static void BuildDusk(Transform t)
+    {
+        var sky = UIKit.Icon("Sky", t, "World/Desert/bg_sky", UIKit.Centre, Vector2.Zero, new Vector2(1280, 720));
+        sky.preserveAspect = false;
+        // A little wider than the screen: the strip's own edges stay out of sight.
+        sky.rectTransform.Stretch(-40, 0, -40, 0);
+        UIKit.Icon("Sun", t, "World/Desert/bg_sun", UIKit.TopCentre, new Vector2(-330, 230), new Vector2(300, 300), new Vector2(0.5f, 0));
+        const float SCALE = 0.62f;
+        Layer(t, "World/Desert/bg_far_mesas", 380, SCALE, -150);
+        Layer(t, "World/Desert/bg_mid_ruins", 340, SCALE, -80);
+        Layer(t, "World/Desert/bg_near_dunes", 420, SCALE, 0);
+        // A shaded plate under the tip, the caption and the bar, so they read on the sand.
+        UIKit.Panel("Plate", t, UIKit.BottomCentre, new Vector2(0, -14), new Vector2(1060, 190), new Color(0.06f, 0.05f, 0.08f, 0.62f), 18f);
+    }
+
+    private static void Layer(Transform t, string sprite, float height, float scale, float fromBottom)
+    {
+        var img = UIKit.Icon(sprite, t, sprite, UIKit.BottomCentre, new Vector2(0, fromBottom), new Vector2(2560 * scale, height * scale), new Vector2(0.5f, 1));
+        img.preserveAspect = false;
     }
 }
