@@ -248,7 +248,21 @@ public partial class Rambo
     /// <summary>The gun slot the current gun records carry.</summary>
     protected WeaponType GunRecordWeapon => isUsingNormalGun ? WeaponType.NormalGun : WeaponType.SpecialGun;
 
-    public AttackData GetGunAttackData() => FillGunAttackData(new AttackData(this, 0f));
+    /// <summary>
+    /// Gun records the soldier cycles through. A record rides its bullet until it lands; the cycle is
+    /// long enough that none is still flying when it comes round, so firing allocates nothing.
+    /// </summary>
+    public const int GUN_RECORDS = 64;
+    private readonly AttackData?[] gunRecords = new AttackData?[GUN_RECORDS];
+    private int nextGunRecord;
+
+    /// <summary>A shot of the current gun (critical rolled), in the next of the soldier's reused records.</summary>
+    public AttackData GetGunAttackData()
+    {
+        var record = gunRecords[nextGunRecord] ??= new AttackData(this, 0f);
+        nextGunRecord = (nextGunRecord + 1) % GUN_RECORDS;
+        return FillGunAttackData(record);
+    }
 
     /// <summary>
     /// Fills a record with a shot of the current gun (critical rolled). Beam guns, which deal their hit
