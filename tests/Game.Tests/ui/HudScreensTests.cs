@@ -186,6 +186,33 @@ public sealed class HudScreensTests : SoldierWorld
     }
 
     [Fact]
+    public void Refilling_the_special_gun_checks_the_coins_at_the_moment_of_buying()
+    {
+        const int gun = 100;
+        GameData.playerGuns.ReceiveNewGun(gun);
+        GameData.playerGuns.SetGunAmmo(gun, 1);
+        GameData.profileSlots.SetEquipped(EquippedSlot.gunSpecialId, gun);
+        var screen = Hud.hudSelectBooster;
+        HudSelectBooster.autoConfirm = false;
+        screen.Open();
+        int cost = screen.costBuyFullAmmo;
+        Assert.True(cost > 0);
+        Assert.True(screen.btnBuyFullAmmo.interactable == (GameData.playerResources.coin >= cost));
+
+        GameData.playerResources.coin = cost - 1;
+        screen.BuyFullAmmo();
+        Assert.Equal(cost - 1, (int)GameData.playerResources.coin);
+        Assert.Equal(1, GameData.playerGuns.GetGunAmmo(gun));
+
+        GameData.playerResources.coin = cost;
+        screen.BuyFullAmmo();
+        Assert.Equal(0, (int)GameData.playerResources.coin);
+        Assert.True(GameData.playerGuns.GetGunAmmo(gun) > 1);
+        Assert.Equal(0, screen.costBuyFullAmmo);
+        HudSelectBooster.autoConfirm = true;
+    }
+
+    [Fact]
     public void Start_spends_the_picked_boosters_and_a_spent_kind_leaves_the_choice()
     {
         GameData.playerBoosters[BoosterType.Damage] = 1;

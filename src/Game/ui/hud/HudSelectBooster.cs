@@ -178,7 +178,7 @@ public sealed class HudSelectBooster : HudScreen
         LoadAmmoOffer();
     }
 
-    private static int SpecialGunId => ProfileManager.IsInitialized ? ProfileManager.UserProfile.gunSpecialId : -1;
+    private static int SpecialGunId => GameData.profileSlots.GetEquipped(EquippedSlot.gunSpecialId);
 
     private void LoadAmmoOffer()
     {
