@@ -19,6 +19,8 @@ public static class AutoplayBench
         var numbers = BenchArgs.Numbers(args);
         int frames = BenchArgs.At(numbers, 0, 3600);
         string stage = args.FirstOrDefault(a => a.StartsWith("--stage=", StringComparison.Ordinal))?[8..] ?? "test";
+        // A boss fight on the proving ground: "--stage=range --boss=1002".
+        int? boss = int.TryParse(args.FirstOrDefault(a => a.StartsWith("--boss=", StringComparison.Ordinal))?[7..], out int b) ? b : null;
         using var sampler = args.Contains("--alloc") ? new AllocationSampler() : null;
         Log.ConsoleEnabled = false;
         string profile = Path.Combine(Path.GetTempPath(), "stormsoldier-autoplay-" + Environment.ProcessId);
@@ -29,6 +31,7 @@ public static class AutoplayBench
             GameBoot.Start(profile);
             LaunchSettings.Reset();
             LaunchSettings.stageId = stage;
+            LaunchSettings.bossId = boss;
             LaunchSettings.autoplay = true;
             LaunchSettings.mute = true;
             var backend = new NullRenderBackend();
@@ -61,7 +64,7 @@ public static class AutoplayBench
             Array.Sort(costs);
             double p50 = costs[frames / 2], p95 = costs[(int)(frames * 0.95)];
             var player = GameController.Exists() ? GameController.Instance.Player : null;
-            Console.WriteLine($"autoplay bench: stage {stage}, {frames} frames after {WARM_UP} of warm-up, headless, the built-in pilot");
+            Console.WriteLine($"autoplay bench: stage {stage}{(boss is { } id ? $" against boss {id}" : "")}, {frames} frames after {WARM_UP} of warm-up, headless, the built-in pilot");
             Console.WriteLine($"  frame           : mean {wall * 1000 / frames:F3} ms, p50 {p50:F3} ms, p95 {p95:F3} ms ({p95 / p50:F2}x), max {costs[^1]:F2} ms");
             Console.WriteLine($"  game vs wall    : {frames * FRAME:F1} s of game time in {wall:F2} s ({frames * FRAME / wall:F0}x), soldier {(player ? $"hp {player!.stats.hp:F0}" : "gone")}");
             Console.WriteLine($"  allocated       : {(double)totalBytes / frames:F1} bytes/frame, {GC.CollectionCount(0) - gc0} collections, {RenderSystem.RendererCount} renderers");

@@ -15,7 +15,7 @@ public static class Program
     {
         if (args.Length == 0)
         {
-            Console.WriteLine("usage: bench frame [objects frames] | bench sandbox [skeletons bullets frames] [churn] | bench physics [circles boxes steps warmup] [--alloc] | bench battle [units projectiles frames] [--park] [--alloc] | bench scale [rounds frames] | bench autoplay [frames] [--stage=ID] [--alloc] | bench desktop [rounds battleFrames] | bench <BenchmarkDotNet arguments>");
+            Console.WriteLine("usage: bench frame [objects frames] | bench sandbox [skeletons bullets frames] [churn] | bench physics [circles boxes steps warmup] [--alloc] | bench battle [units projectiles frames] [--park] [--alloc] | bench scale [rounds frames] | bench autoplay [frames] [--stage=ID] [--boss=ID] [--alloc] | bench desktop [rounds battleFrames] | bench <BenchmarkDotNet arguments>");
             return 0;
         }
         switch (args[0])

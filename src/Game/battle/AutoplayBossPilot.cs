@@ -11,11 +11,11 @@ public sealed class AutoplayBossPilot
 {
     public const float KEEP_DISTANCE = 6f, DISTANCE_SLACK = 1.2f;
     public const float DANGER_MARGIN = 0.7f, ROOM_NEEDED = 1.6f;
-    public const float BULLET_WARN_X = 6f, JUMP_LEAD_SECONDS = 0.3f, GRENADE_INTERVAL = 4f;
+    public const float BULLET_WARN_X = 6f, JUMP_LEAD_SECONDS = 0.3f, DROP_LEAD_SECONDS = 0.45f, GRENADE_INTERVAL = 4f;
 
     private BaseBoss? boss;
     private float lastGrenade = -GRENADE_INTERVAL;
-    private int jumpFrames, grenadeFrames;
+    private int jumpFrames, grenadeFrames, strafeFrames, strafeSide;
     /// <summary>While running through the boss: the side it runs to (+1 right, −1 left), else 0.</summary>
     private int dashSide;
 
@@ -48,6 +48,12 @@ public sealed class AutoplayBossPilot
             move = away;
             if (away == toBoss) dashSide = away;
         }
+        else if (strafeFrames > 0)
+        {
+            // Stepping aside from a round dropping at him.
+            strafeFrames--;
+            move = strafeSide;
+        }
         else
         {
             float d = MathF.Abs(bx - px);
@@ -65,7 +71,14 @@ public sealed class AutoplayBossPilot
             lastGrenade = Time.time;
             grenadeFrames = 2;
         }
-        if (jumpFrames == 0 && ShotIncoming(at)) jumpFrames = 8;
+        switch (ShotIncoming(at))
+        {
+            case Incoming.Level when jumpFrames == 0: jumpFrames = 8; break;
+            case Incoming.Dropping when strafeFrames == 0:
+                strafeSide = Blocked(at, -toBoss, ROOM_NEEDED) ? toBoss : -toBoss;
+                strafeFrames = STRAFE_FRAMES;
+                break;
+        }
         if (jumpFrames > 0)
         {
             if (jumpFrames > 4) state.keys[(int)Key.K] = true;
@@ -92,10 +105,17 @@ public sealed class AutoplayBossPilot
     private static bool Blocked(System.Numerics.Vector3 at, int side, float room = 0.6f) =>
         Physics2D.Raycast(new System.Numerics.Vector2(at.X, at.Y + 0.8f), new System.Numerics.Vector2(side, 0f), room, WallMask);
 
-    /// <summary>An enemy round closing in at the soldier's height.</summary>
-    private static bool ShotIncoming(System.Numerics.Vector3 at)
+    private enum Incoming { None, Level, Dropping }
+
+    public const int STRAFE_FRAMES = 14;
+
+    /// <summary>
+    /// An enemy round closing in: flying level at the soldier's height (jumped) or dropping at him
+    /// from above (stepped aside from: a jump would meet it).
+    /// </summary>
+    private static Incoming ShotIncoming(System.Numerics.Vector3 at)
     {
-        if (!PoolingController.Exists()) return false;
+        if (!PoolingController.Exists()) return Incoming.None;
         var group = PoolingController.Instance.groupBullet;
         for (int i = 0; i < group.childCount; i++)
         {
@@ -108,8 +128,10 @@ public sealed class AutoplayBossPilot
             // Time until it arrives, from its own speed: the jump has to be under way by then.
             float speed = b.GetComponent<BaseBullet>() is { } bullet ? MathF.Max(1f, bullet.moveSpeed) : 8f;
             float arrives = MathF.Abs(dx) / speed;
-            if (closing && arrives < JUMP_LEAD_SECONDS && MathF.Abs(dx) < BULLET_WARN_X && p.Y > at.Y + 0.2f && p.Y < at.Y + 1.9f) return true;
+            if (!closing || MathF.Abs(dx) > BULLET_WARN_X) continue;
+            if (right.Y < -0.25f && p.Y > at.Y + 1f && arrives < DROP_LEAD_SECONDS) return Incoming.Dropping;
+            if (arrives < JUMP_LEAD_SECONDS && p.Y > at.Y + 0.2f && p.Y < at.Y + 1.9f) return Incoming.Level;
         }
-        return false;
+        return Incoming.None;
     }
 }
