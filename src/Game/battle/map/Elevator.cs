@@ -5,7 +5,9 @@ namespace StormSoldier.Game;
 
 /// <summary>
 /// A lift that carries the soldier once: stepping on it closes its sides, and a second later it
-/// rides to its destination and stays there.
+/// rides to its destination and stays there. A lift that got there without him (he jumped off on
+/// the way, or only brushed its sensor) rides back down and waits for him again, so the way on is
+/// never lost.
 /// </summary>
 public class Elevator : PlayerTrigger
 {
@@ -19,7 +21,8 @@ public class Elevator : PlayerTrigger
     public float moveSpeed = 1f;
     public List<Collider2D> sideColliders = new();
 
-    private bool boarded, moving, arrived;
+    private bool boarded, moving, arrived, returning;
+    private Vector2 start;
 
     /// <summary>True once it reached its destination.</summary>
     public bool HasArrived => arrived;
@@ -28,6 +31,7 @@ public class Elevator : PlayerTrigger
     protected override void Start()
     {
         foreach (var c in sideColliders) if (c) c.enabled = false;
+        if (baseElevator) start = baseElevator!.position;
     }
 
     /// <inheritdoc/>
@@ -47,17 +51,43 @@ public class Elevator : PlayerTrigger
     {
         if (!moving || arrived || destination is null || baseElevator is null) return;
         var at = baseElevator.position;
-        var to = new Vector2(destination.position.X, destination.position.Y);
+        var to = returning ? start : new Vector2(destination.position.X, destination.position.Y);
         float step = moveSpeed * Time.fixedDeltaTime;
         if (Vector2.Distance(at, to) <= Math.Max(SNAP_DISTANCE, step))
         {
             baseElevator.position = to;
             baseElevator.velocity = Vector2.Zero;
-            arrived = true;
             moving = false;
             foreach (var c in sideColliders) if (c) c.enabled = false;
+            if (returning) Rearm();
+            else if (CarriesPlayer()) arrived = true;
+            else
+            {
+                returning = true;
+                moving = true;
+            }
             return;
         }
         baseElevator.MovePosition(at + Vector2.Normalize(to - at) * step);
+    }
+
+    // The soldier stands on the deck (within its width, his feet near its top).
+    private bool CarriesPlayer()
+    {
+        if (!GameController.Exists() || GameController.Instance.Player is not { } player || baseElevator is null) return false;
+        var p = player.transform.position;
+        var deck = baseElevator.position;
+        float half = 0.5f;
+        if (baseElevator.GetComponent<BoxCollider2D>() is { } box) half = Math.Max(half, box.size.X / 2f);
+        return Math.Abs(p.X - deck.X) <= half + 0.3f && p.Y >= deck.Y - 0.3f && p.Y <= deck.Y + 1f;
+    }
+
+    // Back at the bottom: ready to be boarded again.
+    private void Rearm()
+    {
+        returning = false;
+        boarded = false;
+        foreach (var c in gameObject.GetComponentsInChildren<Collider2D>(true))
+            if (c.gameObject == gameObject && c.isTrigger) c.enabled = true;
     }
 }

@@ -124,6 +124,17 @@ public sealed partial class LevelBuilder
                 TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x - 0.5f, floor - 2f - k), "Middle", 9);
             return;
         }
+        if (piece is LevelGroundKind.CliffUp or LevelGroundKind.CliffDown)
+        {
+            // The sheer face at the piece's left edge, from the high side's top down to the low side.
+            bool up = piece == LevelGroundKind.CliffUp;
+            float high = up ? y : y - ground.Step(piece), low = up ? y - ground.Step(piece) : y;
+            string cap = up ? "World/Desert/ground_edge_left" : "World/Desert/ground_edge_right";
+            string face = up ? "World/Desert/ground_fill_edge_left" : "World/Desert/ground_fill_edge_right";
+            TestLevelArt.Sprite(parent, cap, new Vector2(x, high), "Middle", 11);
+            for (int k = 0; k < maxFill && high - 2f - k > low - 2f; k++)
+                TestLevelArt.Sprite(parent, face, new Vector2(x, high - 2f - k), "Middle", 11);
+        }
         string name = piece switch
         {
             LevelGroundKind.SlopeUp2 => "World/Desert/slope_up_1x2",

@@ -54,6 +54,8 @@ public class LevelGround
     public float startX = -12f, startY;
     /// <summary>How far a "Pit" piece drops below the ground beside it.</summary>
     public float pitDepth = 1.5f;
+    /// <summary>How high a sheer cliff rises (CliffUp) or drops (CliffDown) at its left edge.</summary>
+    public float cliffHeight = 4f;
     public List<LevelGroundPiece> pieces = new();
 }
 
@@ -65,7 +67,7 @@ public class LevelGroundPiece
 }
 
 /// <summary>Ground piece shapes: flat, slopes rising or falling 1 over 2 or 1 over 1 units, a pit 1 unit wide.</summary>
-public enum LevelGroundKind { Flat, SlopeUp2, SlopeDown2, SlopeUp1, SlopeDown1, Pit }
+public enum LevelGroundKind { Flat, SlopeUp2, SlopeDown2, SlopeUp1, SlopeDown1, Pit, CliffUp, CliffDown }
 
 /// <summary>A slab one stands on: its walkable top centre and width.</summary>
 public class LevelPlatform

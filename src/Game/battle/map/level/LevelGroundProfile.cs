@@ -25,6 +25,14 @@ public sealed class LevelGroundProfile
         _ => 0f,
     };
 
+    /// <summary>The sheer step at a piece's left edge (a cliff).</summary>
+    public float Step(LevelGroundKind p) => p switch
+    {
+        LevelGroundKind.CliffUp => ground.cliffHeight,
+        LevelGroundKind.CliffDown => -ground.cliffHeight,
+        _ => 0f,
+    };
+
     /// <summary>Every piece with its left end and surface height there.</summary>
     public IEnumerable<(LevelGroundKind piece, float x, float y)> Tiles()
     {
@@ -34,6 +42,7 @@ public sealed class LevelGroundProfile
             if (run is null) continue;
             for (int i = 0; i < Math.Max(0, run.count); i++)
             {
+                y += Step(run.piece);
                 yield return (run.piece, x, y);
                 x += Width(run.piece);
                 y += Rise(run.piece);
@@ -85,6 +94,7 @@ public sealed class LevelGroundProfile
             bool pit = piece == LevelGroundKind.Pit;
             if (pit && !inPit) points.Add(new Vector2(x, y - ground.pitDepth));
             if (!pit && inPit) points.Add(new Vector2(x, y));
+            if (Step(piece) != 0f && !inPit) points.Add(new Vector2(x, y));
             inPit = pit;
             points.Add(pit ? new Vector2(x + w, y - ground.pitDepth) : new Vector2(x + w, y + Rise(piece)));
         }
