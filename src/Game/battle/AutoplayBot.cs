@@ -105,13 +105,13 @@ public sealed class AutoplayBot : IInputSource
                 {
                     if (Blocked(at, at + new Vector2(dx, dy)))
                     {
-                        // The ledge he stands on is in the way: walk off it past the target
-                        // (holding fire this close would keep him swinging the knife in place).
-                        // Kept for a moment: passing over it would flip the side every frame.
+                        // The ledge he stands on is in the way: walk off it past the target, the
+                        // side kept for a moment (passing over it would flip it every frame) and
+                        // turned when something on the ledge (an enemy's body) stops him.
                         if (Time.time >= walkOffUntil) walkOffDir = dx >= 0f ? 1 : -1;
+                        else if (blockedFor > BLOCKED_SECONDS * 0.8f) walkOffDir = -walkOffDir;
                         walkOffUntil = Time.time + WALK_OFF_SECONDS;
                         move = walkOffDir;
-                        state.keys[(int)Key.J] = false;
                     }
                     else
                     {
@@ -216,6 +216,7 @@ public sealed class AutoplayBot : IInputSource
     {
         bestDx = bestDy = 0f;
         BaseUnit? ahead = null, behind = null, anywhere = null;
+        int zone = gc.CampaignMap?.CurrentZoneId ?? -1;
         float aheadD = float.MaxValue, behindD = float.MaxValue, anyD = float.MaxValue;
         // What is off screen he cannot see, and the camera's edge would stop him going after it.
         // In a locked zone the camera follows him anywhere between its walls: he hunts all of it.
@@ -240,7 +241,12 @@ public sealed class AutoplayBot : IInputSource
             float d = MathF.Sqrt(dx * dx + dy * dy);
             if (dx >= -0.5f && d < aheadD) { aheadD = d; ahead = unit; }
             if (dx < -0.5f && d < BEHIND_RANGE && d < behindD && go.CompareTag(StaticValue.TAG_ENEMY)) { behindD = d; behind = unit; }
-            if (zoneLocked && unit is BaseEnemy { isMainUnit: true } && d < HUNT_RANGE && d < anyD) { anyD = d; anywhere = unit; }
+            // The zone's own main enemies anywhere in it; other main enemies only near.
+            if (zoneLocked && unit is BaseEnemy { isMainUnit: true } main && (main.zoneId == zone || d < HUNT_RANGE))
+            {
+                float rank = main.zoneId == zone ? d : d + 1000f;
+                if (rank < anyD) { anyD = rank; anywhere = unit; }
+            }
         }
         // A locked zone opens only when its main enemies fall: they come first, props and dummies wait.
         var pick = zoneLocked && anywhere is not null ? anywhere

@@ -72,7 +72,10 @@ public partial class CampaignModeController
         unit.zoneId = -1;
         unit.canJump = true;
         sideEnemies.Add(unit);
-        if (GameController.Instance.Player is { } player) unit.SetTarget(player);
+        // It has seen him from afar: it takes him as its target and runs in (taking the target alone
+        // would leave it firing from off screen).
+        unit.canMove = true;
+        if (GameController.Instance.Player is { } player) unit.OnUnitGetInFarSensor(player);
         return unit;
     }
 
