@@ -154,7 +154,7 @@ public sealed partial class LevelBuilder
         foreach (var p in file.platforms ?? new List<LevelPlatform>())
         {
             if (p is null) continue;
-            TestLevelArt.Sprite(t, p.sprite, new Vector2(p.x, p.y), "Middle", 12);
+            if (!string.IsNullOrEmpty(p.sprite)) TestLevelArt.Sprite(t, p.sprite, new Vector2(p.x, p.y), "Middle", 12);
             TestLevelArt.Solid(t, "Platform", new Vector2(p.x, p.y - 0.3f), new Vector2(p.width - 0.1f, 0.6f), StaticValue.LAYER_GROUND);
         }
         foreach (var b in file.blocks ?? new List<LevelBlock>())
@@ -169,7 +169,8 @@ public sealed partial class LevelBuilder
     private GameObject Prop(Transform parent, LevelProp p)
     {
         float y = p.y ?? surface(p.x);
-        var r = TestLevelArt.Sprite(parent, p.sprite, new Vector2(p.x, y), p.layer, p.order, p.scale);
+        // A hand-edited prop without a sprite or layer still stands (unseen) rather than stopping the build.
+        var r = TestLevelArt.Sprite(parent, p.sprite ?? string.Empty, new Vector2(p.x, y), p.layer ?? "Middle", p.order, p.scale);
         r.flipX = p.flip;
         return r.gameObject;
     }
