@@ -57,6 +57,10 @@ public sealed class CreatureTests : EnemyWorld
         Assert.Equal(RigidbodyType2D.Dynamic, e.rigid.bodyType);
         Assert.Equal(TestLevelTerrain.SurfaceY(ENEMY_X), e.transform.position.Y, 0);
         Assert.False(e.skeletonAnimation.state!.GetCurrent(0)!.AnimationName == e.parachute);
+        // On the ground he keeps fighting.
+        float landedShot = e.lastTimeAttack;
+        Seconds(4f);
+        Assert.True(e.lastTimeAttack > landedShot, "fires after landing");
     }
 
     [Fact]
