@@ -26,6 +26,9 @@ public sealed class SessionTests : IDisposable
     public void Dispose()
     {
         DesktopHost.extraInput = null;
+        // What the host set for a run with someone at the keys.
+        LaunchSettings.Reset();
+        HudSelectBooster.autoConfirm = true;
         EngineLoop.Reset();
         RunReport.Clear();
         GameData.ResetRunTimeState();
