@@ -54,7 +54,7 @@ public sealed class HudSaveMe : HudScreen
         s.textCountDown.gameObject.AddComponent<HudPop>();
 
         // How far the soldier got: a strip with a marker at curProgress × 500.
-        var strip = HudWidgets.Panel("Progress Back", sheet.transform, new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(PROGRESS_WIDTH, 16), HudWidgets.PanelDark, 8f, new Vector2(0.5f, 0.5f));
+        var strip = HudWidgets.Panel("Progress Back", sheet.transform, new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(PROGRESS_WIDTH, 16), new Color(0.27f, 0.28f, 0.33f, 1f), 8f, new Vector2(0.5f, 0.5f));
         strip.outlineColor = HudWidgets.Ink;
         s.progress = HudWidgets.Panel("Progress", strip.transform, Vector2.Zero, Vector2.Zero, new Vector2(PROGRESS_WIDTH, 16), HudWidgets.HpGreen, 8f);
         s.progress.filled = true;

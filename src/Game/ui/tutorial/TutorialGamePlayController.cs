@@ -18,8 +18,9 @@ public sealed class TutorialGamePlayController : Behaviour
     public static TutorialGamePlayController Create()
     {
         var overlay = TutorialOverlay.Create("Tutorial Game Play", TutorialOverlay.SCOPE_PRIORITY_BATTLE);
-        // A pause, a revive offer or a result screen stops the game: the words wait behind it.
-        overlay.hideWhile = () => Time.timeScale <= 0f;
+        // A pause, a revive offer or a result screen: the words wait behind it (the revive offer
+        // and the results leave the game running, so the screens are asked too).
+        overlay.hideWhile = () => Time.timeScale <= 0f || (UIController.Exists() && UIController.Instance.AnyScreenOpen);
         var c = overlay.gameObject.AddComponent<TutorialGamePlayController>();
         c.overlay = overlay;
         overlay.onSkip = () => c.mainSteps.Find(s => s.isActive)?.Skip();
