@@ -34,6 +34,7 @@ public static class GameBoot
         TablesSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
         GameData.feedback = new GameFeedback();
         DesktopSettings.Current = DesktopSettings.Load(profileDirectory);
+        DeveloperSettings.Load(profileDirectory);
         ProgressionHooks.Install();
         IsStarted = true;
         Log.Info($"Game data ready: profile '{store.FilePath}', {store.Count} stored values, {Problems.Count} problem(s)");

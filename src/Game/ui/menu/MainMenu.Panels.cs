@@ -56,6 +56,16 @@ public sealed partial class MainMenu
         (notiQuests, numberQuests) = UIKit.Badge("Ready", btnQuests.gameObject.transform, UIKit.TopRight, new Vector2(8, -10));
         notiDailyGift = Dot(btnShowDailyGift);
         notiFreeGift = Dot(btnFreeGift);
+
+        // The developers' hidden opener: nine quick taps on the game's name (only with the setting on).
+        if (DeveloperSettings.cheatPanel)
+        {
+            var title = UIKit.Node("Cheat Opener", main, UIKit.TopCentre, new Vector2(0, 40), new Vector2(600, 110), new Vector2(0.5f, 0));
+            title.AddComponent<Image>().color = Color.clear;
+            var opener = title.AddComponent<Button>();
+            opener.focusable = false;
+            OpenCheat.AttachIfAllowed(opener);
+        }
     }
 
     // The gift views lie over everything else of the menu (the header too), under the shared dialog.
