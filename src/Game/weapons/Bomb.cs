@@ -6,7 +6,7 @@ namespace StormSoldier.Game;
 /// <summary>The bomber's bomb: dropped, it falls under gravity and its blast catches the soldier near where it lands.</summary>
 public class Bomb : BaseBullet
 {
-    public const float SHAKE_AMOUNT = 0.2f, SHAKE_DURATION = 0.4f;
+    public const float SHAKE_AMOUNT = 0.15f, SHAKE_DURATION = 0.35f;
     /// <summary>A bomb that fell this far under the camera's bottom is recycled.</summary>
     public const float LOST_BELOW = 3f;
 
