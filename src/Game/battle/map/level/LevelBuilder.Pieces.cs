@@ -37,9 +37,42 @@ public sealed partial class LevelBuilder
                 var lockType2 = go.AddComponent<TriggerLockType2>();
                 if (trig.cameraMarginX is { } mx) lockType2.cameraMarginPoint = Map.Point(go.transform, "cameraMarginPoint", new Vector2(mx, 0f));
                 break;
+            case "Boss": BossArena(go, trig); break;
             default: Log.Warning($"Level {stageId}: unknown trigger type '{trig.type}' at x={trig.x}"); break;
         }
         return go;
+    }
+
+    // The final boss's arena: its trigger, lock walls and points (the boss comes after the warning).
+    private void BossArena(GameObject go, LevelTrigger trig)
+    {
+        var id = (BossType)trig.boss;
+        if (!BossTemplates.Has(id))
+        {
+            Log.Warning($"Level {stageId}: no boss with id {trig.boss} at x={trig.x}");
+            return;
+        }
+        go.SetActive(false);
+        TriggerPointBoss boss;
+        if (id == BossType.Venom)
+        {
+            var venom = go.AddComponent<TriggerPointBossVenom>();
+            float far = trig.laserFarX ?? trig.lockLeftX + 1.5f, near = trig.laserNearX ?? trig.baseX - 3f;
+            venom.furthestLaserPoint = Map.Point(go.transform, "furthestLaserPoint", new Vector2(far, surface(far)));
+            venom.nearestLaserPoint = Map.Point(go.transform, "nearestLaserPoint", new Vector2(near, surface(near)));
+            boss = venom;
+        }
+        else boss = go.AddComponent<TriggerPointBoss>();
+        boss.bossTemplate = id;
+        boss.levelInNormal = trig.level;
+        boss.isAutoSpawnEnemy = trig.value;
+        boss.sensor = go.GetComponent<Collider2D>();
+        boss.lockWallLeft = Wall(go.transform, "Lock Wall Left", trig.lockLeftX).gameObject;
+        boss.lockWallRight = Wall(go.transform, "Lock Wall Right", trig.lockRightX).gameObject;
+        if (trig.lockTopY is { } top) boss.lockPointTop = Map.Point(go.transform, "lockPointTop", new Vector2(trig.x, top));
+        boss.spawnPosition = Map.Point(go.transform, "spawnPosition", new Vector2(trig.spawnX, trig.spawnY ?? surface(trig.spawnX)));
+        boss.basePosition = Map.Point(go.transform, "basePosition", new Vector2(trig.baseX, surface(trig.baseX)));
+        go.SetActive(true);
     }
 
     private GameObject Area(Transform parent, string name, float x, float? y, float width, float height)

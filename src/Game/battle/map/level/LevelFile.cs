@@ -121,7 +121,9 @@ public class LevelZone
 /// <summary>
 /// A trigger area standing on the ground at x: "EnterZone", "LockZone", "LoadNextEnemyPack"
 /// (name = the zone id whose records it creates), "ActiveAutoSpawn" (value on or off) or
-/// "LockType2" (cameraMarginX).
+/// "LockType2" (cameraMarginX) or "Boss" (the final boss's arena: boss id, level, lock walls
+/// lockLeftX / lockRightX and the camera's top lockTopY, where it appears spawnX, spawnY and
+/// stands baseX; value = side spawns during the fight; Venom's sweep laserFarX, laserNearX).
 /// </summary>
 public class LevelTrigger
 {
@@ -132,6 +134,10 @@ public class LevelTrigger
     public float width = 0.6f, height = 6f;
     public bool value = true;
     public float? cameraMarginX;
+    public int boss, level = 1;
+    public float lockLeftX, lockRightX;
+    public float? lockTopY, spawnY, laserFarX, laserNearX;
+    public float spawnX, baseX;
 }
 
 /// <summary>

@@ -1,0 +1,53 @@
+using System.Numerics;
+using StormSoldier.Engine;
+using StormSoldier.Game.Tests.Enemies;
+
+namespace StormSoldier.Game.Tests.Battle;
+
+/// <summary>A level file's boss arena, walked into by the soldier in the headless battle scene.</summary>
+public sealed class BossArenaTests : EnemyWorld
+{
+    private const string LEVEL = """
+        {
+          "ground": { "startX": 100, "startY": 0, "pieces": [ { "piece": "Flat", "count": 12 } ] },
+          "triggers": [ { "type": "Boss", "x": 104, "boss": 1000, "level": 2, "lockLeftX": 101, "lockRightX": 120,
+                          "spawnX": 114, "spawnY": 8, "baseX": 114, "value": false } ]
+        }
+        """;
+
+    [Fact]
+    public void Walking_in_raises_the_walls_sounds_the_warning_and_brings_the_boss_in_on_a_full_bar_after_it()
+    {
+        var file = LevelLoader.Parse(LEVEL, "boss arena", out string? error);
+        Assert.True(file is not null, error);
+        var level = new LevelBuilder("arena", file!).Build();
+        var trigger = level.root.GetComponentInChildren<TriggerPointBoss>(true)!;
+        Assert.NotNull(trigger);
+        Frames(1);
+        Assert.False(trigger.lockWallLeft!.activeSelf);
+        Assert.False(trigger.lockWallRight!.activeSelf);
+
+        var body = Soldier.GetComponentInChildren<Collider2D>()!;
+        trigger.OnTriggerEnter2D(body);
+        Assert.True(trigger.lockWallLeft.activeSelf);
+        Assert.Equal(101f, CameraFollow.Instance.marginLeft, 3);
+        Assert.Equal(120f, CameraFollow.Instance.marginRight, 3);
+        Assert.True(Hud.hudBoss.warning.IsShowing);
+        Assert.Null(trigger.Boss);
+
+        Seconds(WarningBoss.SHOW_SECONDS + 0.1f);
+        Assert.False(Hud.hudBoss.warning.IsShowing);
+        var boss = Assert.IsType<BossMegatron>(trigger.Boss);
+        // Level 2 at Normal; it drops from above onto its base.
+        Assert.Equal(2, boss.level);
+        Assert.Equal(new Vector2(114f, 0f), boss.basePosition);
+        Assert.Same(Soldier, boss.target);
+        Assert.True(Hud.hudBoss.IsBarShown);
+        Assert.Equal(1f, Hud.hudBoss.ShownHp, 3);
+
+        // A second entry changes nothing.
+        trigger.OnTriggerEnter2D(body);
+        Seconds(WarningBoss.SHOW_SECONDS + 0.1f);
+        Assert.Same(boss, trigger.Boss);
+    }
+}
