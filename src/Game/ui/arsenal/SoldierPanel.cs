@@ -33,7 +33,7 @@ public sealed class SoldierPanel : Behaviour
         var portrait = UIKit.Panel("Portrait", t, UIKit.TopLeft, new Vector2(60, 40), new Vector2(540, 540), new Color(0.2f, 0.18f, 0.14f, 0.92f), 18f);
         portrait.outlineColor = UIPalette.PanelRim;
         portrait.outlineWidth = 2f;
-        UIKit.Icon("Head", portrait.transform, "Soldier/head", UIKit.Centre, new Vector2(0, -20), new Vector2(320, 320));
+        UIKit.Icon("Head", portrait.transform, SpriteLibrary.Exists("UI/soldier_portrait") ? "UI/soldier_portrait" : "Soldier/head", UIKit.Centre, new Vector2(0, -20), new Vector2(320, 320));
         p.textName = UIKit.Label("Name", portrait.transform, UIKit.BottomCentre, new Vector2(0, -24), new Vector2(480, 50), 36, TextAnchor.MiddleCenter, UIPalette.Title);
 
         var info = UIKit.Panel("Info", t, UIKit.TopLeft, new Vector2(640, 40), new Vector2(580, 540), UIPalette.Panel, 18f);

@@ -15,14 +15,21 @@ public static class WeaponArt
         return GameData.staticGunData.TryGetValue(id, out var row) && row.isSpecialGun ? "UI/gun_special" : "UI/gun";
     }
 
-    public static string Grenade(int id) => id == StaticValue.GRENADE_ID_TET_HOLIDAY ? "Effects/grenade_holiday" : "Effects/grenade_f1";
+    public const string FOLDER_WEAPONS = "UI/Weapons/";
 
-    public static string Melee(int id) => id switch
+    /// <summary>The grenade's large picture, else its battle sprite.</summary>
+    public static string Grenade(int id) =>
+        Own(FOLDER_WEAPONS + "grenade_" + id) ?? (id == StaticValue.GRENADE_ID_TET_HOLIDAY ? "Effects/grenade_holiday" : "Effects/grenade_f1");
+
+    /// <summary>The melee weapon's large picture, else its battle sprite.</summary>
+    public static string Melee(int id) => Own(FOLDER_WEAPONS + "melee_" + id) ?? id switch
     {
         StaticValue.MELEE_WEAPON_ID_PAN => "Soldier/pan",
         StaticValue.MELEE_WEAPON_ID_GUITAR => "Soldier/guitar",
         _ => "Soldier/knife",
     };
+
+    private static string? Own(string name) => SpriteLibrary.Exists(name) ? name : null;
 
     public static string For(WeaponTab tab, int id) => tab switch
     {

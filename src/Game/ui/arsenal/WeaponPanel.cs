@@ -33,7 +33,7 @@ public sealed class WeaponPanel : Behaviour
     public Text textName = null!, textLevel = null!, textAmmo = null!, textHint = null!, textState = null!;
     public readonly List<(Text caption, Text value)> stats = new();
     public PriceButton btnCoin = null!, btnGem = null!, btnMedal = null!, btnUpgrade = null!, btnAmmo = null!, btnGrenade = null!;
-    public KitButton btnEquip = null!;
+    public KitButton btnEquip = null!, btnDailyQuestHint = null!;
     public FocusScope? scope;
 
     private readonly List<int> ids = new();
@@ -86,8 +86,10 @@ public sealed class WeaponPanel : Behaviour
             p.stats.Add((caption, value));
         }
         p.textAmmo = UIKit.Label("Ammo", it, UIKit.TopLeft, new Vector2(36, 392), new Vector2(300, 34), 24, TextAnchor.MiddleLeft, UIPalette.Body);
-        p.textHint = UIKit.Label("Daily Quest Hint", it, UIKit.TopLeft, new Vector2(36, 392), new Vector2(480, 34), 22, TextAnchor.MiddleLeft, UIPalette.Title);
-        p.textHint.text = TEXT_DAILY_QUEST_HINT;
+        // The hint is a way to the daily quests, where this weapon can be won too.
+        p.btnDailyQuestHint = UIKit.TextButton("Daily Quest Hint", it, UIKit.TopLeft, new Vector2(24, 388), new Vector2(300, 42), TEXT_DAILY_QUEST_HINT, UIPalette.Secondary, () => MainMenu.Current?.ShowQuests(), 20);
+        p.textHint = p.btnDailyQuestHint.label;
+        p.textHint.color = UIPalette.Title;
 
         // Buttons: two rows at the bottom of the panel; only the ones that apply show.
         var size = new Vector2(240, 64);
@@ -180,7 +182,7 @@ public sealed class WeaponPanel : Behaviour
         btnMedal.SetPrice(panel.medalUnlock);
         // Coin and gem both priced: the gem button moves beside the coin one; alone it takes the left.
         PlaceBuyButtons(panel);
-        textHint.gameObject.SetActive(!panel.owned && panel.showDailyQuestHint);
+        btnDailyQuestHint.SetActive(!panel.owned && panel.showDailyQuestHint);
 
         btnUpgrade.SetActive(panel.owned && panel.upgradePrice is not null);
         if (panel.upgradePrice is int price) btnUpgrade.SetPrice(price);

@@ -123,6 +123,9 @@ public sealed class TutorialOverlay : Behaviour
         pointer.gameObject.SetActive(shown);
         var canvas = Camera.CanvasSize;
         var boxRt = box.rectTransform;
+        // A sub-step waiting on a control the player has wandered away from keeps quiet until it is back.
+        bool waiting = current is { waitEvent: not null, target: not null };
+        box.gameObject.SetActive(shown || !waiting);
         if (!shown)
         {
             boxRt.Place(UIKit.TopLeft, new Vector2((canvas.X - BOX_WIDTH) / 2f, canvas.Y - 190), new Vector2(BOX_WIDTH, 150));
