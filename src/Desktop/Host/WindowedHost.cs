@@ -116,6 +116,10 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         long started = Stopwatch.GetTimestamp();
         SpriteLibrary.Load(b, Sprite.DEFAULT_PIXELS_PER_UNIT * MathF.Max(1f, b.Box.Scale), cacheFolder: Path.Combine(ProfileDirectory.Cache, "Art"));
         result.Startup.Art = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        started = Stopwatch.GetTimestamp();
+        int glyphSets = b.WarmScaledText();
+        result.Startup.Font += Stopwatch.GetElapsedTime(started).TotalSeconds;
+        Log.Debug($"Text: {glyphSets} glyph sets of scaled battle text ready in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
         Log.Debug($"Art: {SpriteLibrary.Count} sprites in {SpriteLibrary.LoadMilliseconds:0} ms{(SpriteLibrary.FromCache ? " from the cache" : "")}");
         // A muted run never opens the sound device.
         result.Startup.Sounds = AudioSetup.Install(withDevice: !options.Mute, mute: options.Mute);

@@ -11,6 +11,12 @@ public sealed partial class MonoGameRenderBackend
 {
     // Glyph sizes are rounded to half pixels so resizing the window doesn't fill the atlas.
     private const float SIZE_STEP = 0.5f;
+
+    // A text being scaled (a damage number shrinking, a title popping in) asks for a new size every
+    // frame; rasterising each one stalled frames for milliseconds. Sizes off the half-pixel grid
+    // use the next size of a ladder of eighth-octave steps instead, a few glyph sets in all.
+    private const float LADDER_BASE = 8f;
+    private const float LADDER_STEPS_PER_OCTAVE = 8f;
     private const int MAX_NORMALISED = 256;
 
     // The font system draws '\r' as a missing glyph; texts keep Windows line breaks, so they are
@@ -22,7 +28,8 @@ public sealed partial class MonoGameRenderBackend
     {
         if (string.IsNullOrEmpty(text) || size <= 0 || color.a <= 0) return;
         text = WithoutCarriageReturns(text);
-        var font = FontFor(size, bold, out float toCanvas);
+        var font = FontFor(size, bold, out float toCanvas, out float pixels);
+        if (warmedSizes.Add((pixels, bold))) Warm(font, NUMBER_CHARACTERS);
         var p = Vector2.Transform(position, pass);
         if (align != TextAlign.Left)
         {
@@ -37,7 +44,7 @@ public sealed partial class MonoGameRenderBackend
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return Vector2.Zero;
         text = WithoutCarriageReturns(text);
-        var font = FontFor(size, bold, out float toCanvas);
+        var font = FontFor(size, bold, out float toCanvas, out _);
         var m = font.MeasureString(text);
         return new Vector2(m.X * toCanvas, MathF.Max(m.Y, font.LineHeight) * toCanvas);
     }
@@ -52,11 +59,59 @@ public sealed partial class MonoGameRenderBackend
         return clean;
     }
 
-    private DynamicSpriteFont FontFor(float size, bool bold, out float toCanvas)
+    private DynamicSpriteFont FontFor(float size, bool bold, out float toCanvas, out float pixels)
     {
         float scale = MathF.Max(Box.Scale, 0.1f);
-        float pixels = MathF.Max(SIZE_STEP, MathF.Round(size * scale / SIZE_STEP) * SIZE_STEP);
+        pixels = GlyphPixels(size * scale);
         toCanvas = size / pixels;
         return (bold ? boldFonts : fonts).GetFont(pixels);
     }
+
+    // A glyph added to the atlas in the middle of a frame waits for everything drawn so far (20 ms
+    // and more on a software renderer). What counters and damage numbers are made of is therefore
+    // rasterised together the first time a size is used, behind a single wait, and the sizes
+    // scaled texts pass through are ready before the first frame.
+    private const string NUMBER_CHARACTERS = "0123456789,.:/%+-x";
+    private const string SCALED_TEXT_CHARACTERS = NUMBER_CHARACTERS + "!ABCDEFGHIJKLMNOPQRSTUVWXYZ";
+    private const float WARM_FROM_PIXELS = 8f, WARM_TO_PIXELS = 96f;
+    private readonly HashSet<(float pixels, bool bold)> warmedSizes = new();
+
+    private void Warm(DynamicSpriteFont font, string characters)
+    {
+        // What is queued is drawn first: the warming quads are dropped.
+        batch.Flush();
+        font.DrawText(batch, characters, XVector2.Zero, Microsoft.Xna.Framework.Color.Transparent);
+        batch.Discard();
+    }
+
+    /// <summary>
+    /// Rasterises the glyphs of scaled battle texts at every ladder size they pass through, in
+    /// bold, while nothing is queued for drawing: added during a battle frame, each glyph's upload
+    /// waits for the frame drawn so far. Returns the glyph sets warmed.
+    /// </summary>
+    public int WarmScaledText()
+    {
+        int sets = 0;
+        float scale = MathF.Max(Box.Scale, 0.1f);
+        int first = (int)MathF.Ceiling(MathF.Log2(WARM_FROM_PIXELS * scale / LADDER_BASE) * LADDER_STEPS_PER_OCTAVE);
+        int last = (int)MathF.Floor(MathF.Log2(WARM_TO_PIXELS * scale / LADDER_BASE) * LADDER_STEPS_PER_OCTAVE);
+        for (int step = first; step <= last; step++)
+        {
+            float rung = Rung(step);
+            Warm(boldFonts.GetFont(rung), SCALED_TEXT_CHARACTERS);
+            warmedSizes.Add((rung, true));
+            sets++;
+        }
+        return sets;
+    }
+
+    /// <summary>The size glyphs are rasterised at for text covering <paramref name="pixels"/> in the window.</summary>
+    internal static float GlyphPixels(float pixels)
+    {
+        float grid = MathF.Round(pixels / SIZE_STEP) * SIZE_STEP;
+        if (MathF.Abs(pixels - grid) < 0.01f || pixels <= LADDER_BASE) return MathF.Max(SIZE_STEP, grid);
+        return Rung((int)MathF.Ceiling(MathF.Log2(pixels / LADDER_BASE) * LADDER_STEPS_PER_OCTAVE - 1e-4f));
+    }
+
+    private static float Rung(int step) => MathF.Round(LADDER_BASE * MathF.Pow(2f, step / LADDER_STEPS_PER_OCTAVE) / SIZE_STEP) * SIZE_STEP;
 }

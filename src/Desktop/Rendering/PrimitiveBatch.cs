@@ -65,6 +65,9 @@ internal sealed class PrimitiveBatch : IFontStashRenderer2, IDisposable
         return span;
     }
 
+    /// <summary>Drops what is queued without drawing it.</summary>
+    public void Discard() => count = 0;
+
     /// <summary>Gives back the unused tail of the last reservation.</summary>
     public void Unreserve(int n) => count -= n;
 
