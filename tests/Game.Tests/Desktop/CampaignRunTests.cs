@@ -68,6 +68,31 @@ public sealed class CampaignRunTests : IDisposable
         Assert.Equal(gems1, GameData.playerResources.gem.Value);
     }
 
+    [Fact]
+    public void A_scripted_player_fights_through_the_first_zones_of_1_1()
+    {
+        // Start the battle from the booster screen, then advance in bursts firing all the way,
+        // stopping to shoot it out, hopping on the way, a grenade every few bursts.
+        var lines = new List<string> { "@0.3 click 1100 655", "@0.6 click 1100 655", "@0.9 tap Enter", "@1 down J" };
+        double t = 2;
+        for (int k = 0; t < 60; k++, t += 4)
+        {
+            lines.Add(FormattableString.Invariant($"@{t} down D"));
+            lines.Add(FormattableString.Invariant($"@{t + 0.75} tap K"));
+            lines.Add(FormattableString.Invariant($"@{t + 1.5} up D"));
+            if (k % 4 == 0) lines.Add(FormattableString.Invariant($"@{t + 1.7} tap L"));
+        }
+        string script = Path.Combine(dir, "script.txt");
+        File.WriteAllLines(script, lines);
+        string report = Path.Combine(dir, "scripted.json");
+        GameData.currentStage = new StageData();
+        Assert.Equal(0, DesktopHost.Run(new[] { "--headless", "--stage", "1.1", "--difficulty", "Normal", "--seed", "1", "--frames", "3600", "--input", script, "--profile-dir", Profile, "--report", report }, new StringWriter(), new StringWriter()));
+        var r = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        Assert.True(r.GetProperty("zone").GetInt32() >= 3, $"reached zone {r.GetProperty("zone")}");
+        Assert.True(r.GetProperty("kills").GetInt32() >= 8);
+        Assert.Equal(0, r.GetProperty("exceptionsCaught").GetInt32());
+    }
+
     [Theory]
     [InlineData("1.2")]
     [InlineData("1.3")]
