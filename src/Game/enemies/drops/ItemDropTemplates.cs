@@ -9,6 +9,10 @@ public static class ItemDropTemplates
     public const float COIN_RADIUS = 0.2f;
     public const float PACK_RADIUS = 0.28f;
     public const float GUN_IMAGE_SCALE = 0.5f;
+    /// <summary>Centre of the gun case's window, from the case's centre.</summary>
+    public static readonly Vector2 CaseWindow = new(0f, -0.022f);
+    /// <summary>The gun drawings turn about their grip, left of their middle: shifted so the gun sits centred.</summary>
+    public static readonly Vector2 GunImageOffset = new(-16f / 90f * GUN_IMAGE_SCALE, 0f);
 
     public static void Register()
     {
@@ -17,14 +21,15 @@ public static class ItemDropTemplates
         Templates.Register(ItemDropController.TEMPLATE_GUN, () =>
         {
             var drop = Build<ItemDropGun>("item_drop_gun", "Effects/drop_gun_case", PACK_RADIUS, 0.2f);
-            var glowPoint = EnemyBuilder.Child(drop.transform, "glow", new Vector2(0f, 0.02f));
+            // The case's window, lit in the gun's colour, with the gun laid in it.
+            var glowPoint = EnemyBuilder.Child(drop.transform, "glow", CaseWindow);
             var glow = glowPoint.gameObject.AddComponent<SpriteRenderer>();
-            glow.sprite = SpriteLibrary.Get("Effects/drop_gun_glyph");
+            glow.sprite = SpriteLibrary.Get("Effects/drop_gun_glow");
             glow.sortingLayerName = "Bullet";
             glow.sortingOrder = 6;
             drop.glow = glow;
             // The gun drawings are a hand's size: half of that fits the case.
-            var imagePoint = EnemyBuilder.Child(drop.transform, "gunImage", new Vector2(-0.02f, 0.04f));
+            var imagePoint = EnemyBuilder.Child(drop.transform, "gunImage", CaseWindow + GunImageOffset);
             imagePoint.localScale = new Vector3(GUN_IMAGE_SCALE, GUN_IMAGE_SCALE, 1f);
             var image = imagePoint.gameObject.AddComponent<SpriteRenderer>();
             image.sprite = SpriteLibrary.Get("Soldier/gun_rifle");
