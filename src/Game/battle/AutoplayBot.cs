@@ -18,6 +18,8 @@ public sealed class AutoplayBot : IInputSource
     // STORM_AUTOPLAY_TRACE=1 prints what the pilot is after once a second (for tuning stages).
     private static readonly bool Trace = Environment.GetEnvironmentVariable("STORM_AUTOPLAY_TRACE") == "1";
     public const float STAND_OFF_MIN = 2f, STAND_OFF_MAX = 4.5f;
+    /// <summary>How far from a survival arena's middle he lets himself drift with nothing to fight.</summary>
+    public const float SURVIVAL_HOLD = 1.5f;
 
     private float blockedFor, lastGrenade = -GRENADE_INTERVAL, bestX = float.MinValue, stalledFor, lastDropScan = -1f;
     private int jumpFrames, grenadeFrames, reviveFrames;
@@ -57,7 +59,9 @@ public sealed class AutoplayBot : IInputSource
         var map = gc.CampaignMap;
         bool zoneLocked = map is not null && map.remainingMainUnit > 0 && map.GetCurrentZone() is { IsLocked: true };
 
-        if (at.X > bestX + 0.5f) { bestX = at.X; stalledFor = 0f; }
+        // A survival arena has no way forward: he holds its middle and goes after whatever comes.
+        bool survival = GameData.mode == GameMode.Survival;
+        if (at.X > bestX + 0.5f || survival) { bestX = at.X; stalledFor = 0f; }
         else stalledFor += Time.unscaledDeltaTime;
         bool pressOn = stalledFor > STALL_SECONDS;
 
@@ -74,7 +78,7 @@ public sealed class AutoplayBot : IInputSource
         }
         float distance = target is null ? float.MaxValue : MathF.Sqrt(dx * dx + dy * dy);
 
-        int move = 1;
+        int move = survival ? (at.X > SURVIVAL_HOLD ? -1 : at.X < -SURVIVAL_HOLD ? 1 : 0) : 1;
         bool jumpShot = false, shootDown = false;
         if (target is not null && distance < ENGAGE_RANGE)
         {
@@ -128,7 +132,7 @@ public sealed class AutoplayBot : IInputSource
                 grenadeFrames = 2;
             }
         }
-        else if (target is not null && zoneLocked)
+        else if (target is not null && (zoneLocked || survival))
         {
             // The zone holds him until its last enemies are down: go and find them.
             move = dx < 0f ? -1 : 1;

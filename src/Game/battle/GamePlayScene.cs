@@ -31,6 +31,10 @@ public static class GamePlayScene
         wrapper.campaignModeController = campaign.AddComponent<CampaignModeController>();
         // Controllers run only once the game controller picks them.
         wrapper.campaignModeController.enabled = false;
+        var survival = new GameObject("SurvivalModeController");
+        survival.transform.SetParent(wrapperObject.transform, false);
+        wrapper.survivalModeController = survival.AddComponent<SurvivalModeController>();
+        wrapper.survivalModeController.enabled = false;
 
         BattleHud.Build();
 

@@ -7,7 +7,7 @@ namespace StormSoldier.Game;
 /// </summary>
 public static class PlayableModes
 {
-    private static readonly HashSet<GameMode> modes = new() { GameMode.Campaign };
+    private static readonly HashSet<GameMode> modes = new() { GameMode.Campaign, GameMode.Survival };
 
     /// <summary>Makes a mode startable.</summary>
     public static void Register(GameMode mode) => modes.Add(mode);

@@ -15,7 +15,6 @@ public sealed class StartRefusalTests : IDisposable
     [Theory]
     [InlineData(CommandLine.EXIT_USAGE, "'nosuch' is not a stage", "--stage", "nosuch")]
     [InlineData(1, "stage '3.8' has no level", "--stage", "3.8")]
-    [InlineData(CommandLine.EXIT_USAGE, "--mode survival is not playable", "--mode", "survival")]
     [InlineData(CommandLine.EXIT_USAGE, "--gun 9999 is not a gun", "--stage", "range", "--gun", "9999")]
     public void A_stage_or_mode_the_game_cannot_play_is_refused(int code, string message, params string[] args)
     {

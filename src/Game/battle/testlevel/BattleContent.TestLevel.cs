@@ -1,6 +1,6 @@
 namespace StormSoldier.Game;
 
-// The test stage, the campaign levels of data/Map and the level objects they instantiate.
+// The test stage, the campaign levels of data/Map, the survival arenas and the level objects they instantiate.
 public static partial class BattleContent
 {
     static partial void RegisterLevelContent()
@@ -10,5 +10,6 @@ public static partial class BattleContent
         LevelObjects.Register();
         AirTriggerTemplates.Register();
         RangeLevel.Register();
+        SurvivalArenas.Register();
     }
 }

@@ -50,6 +50,7 @@ public sealed partial class UIController
         hudBoss = boss.AddComponent<HudBoss>();
         hudBoss.Build();
         BuildScreens(root);
+        BuildSurvival(root);
     }
 
     private static Image FullScreen(string name, Transform root, Color color)
