@@ -15,6 +15,8 @@ public abstract class WorldTest : IDisposable
     protected WorldTest()
     {
         EngineLoop.Reset();
+        // A profile loaded by an earlier test (its equipped gun, its soldier) must not carry over.
+        ProfileManager.Reset();
         Log.ConsoleEnabled = false;
         Log.MinimumLevel = LogLevel.Debug;
         sink = (level, text) => logs.Add((level, text));

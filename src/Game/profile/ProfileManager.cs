@@ -54,6 +54,14 @@ public static class ProfileManager
     /// <summary>Flushes the preference store to disk; false when the write failed (already logged).</summary>
     public static bool SaveAll() => Store?.Flush() ?? false;
 
+    /// <summary>Forgets the loaded profile, its encryption and its store, as before the first start.</summary>
+    internal static void Reset()
+    {
+        userProfile = null;
+        dataEncryption = null;
+        Store = null;
+    }
+
     /// <summary>Deletes every key of the store; the profile in memory keeps its values until rewritten.</summary>
     public static void DeleteAll() => Store?.DeleteAll();
 }
