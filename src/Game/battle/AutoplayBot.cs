@@ -86,7 +86,13 @@ public sealed class AutoplayBot : IInputSource
             bool above = dy > ABOVE;
             bool behind = dx < -0.3f;
             move = behind ? -1 : 1;
-            if (above)
+            if (above && target is AirEnemy)
+            {
+                // Aircraft: get under it and fire straight up.
+                move = MathF.Abs(dx) < 0.8f ? 0 : dx > 0f ? 1 : -1;
+                state.keys[(int)Key.W] = true;
+            }
+            else if (above)
             {
                 // Shots up hit the ledge the target stands on: stand off a few steps, clear of the
                 // ledge, and fire level from the top of a jump.
