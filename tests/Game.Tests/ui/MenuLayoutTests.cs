@@ -69,6 +69,36 @@ public sealed class MenuLayoutTests : WorldTest
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Fact]
+    public void The_arsenal_and_reward_screens_keep_their_texts_in_their_boxes_and_nothing_overlaps()
+    {
+        SceneManager.LoadSceneImmediate(StaticValue.SCENE_MENU);
+        Frames(2);
+        var menu = MainMenu.Current!;
+        var problems = new List<string>();
+        if (!menu.panelDailyGift.activeSelf) menu.ShowDailyGift();
+        Frames(1);
+        Check("daily gift", problems, menu.panelDailyGift);
+        menu.HideDailyGift();
+        foreach (var (name, open, panel) in new (string, Action, Func<GameObject>)[]
+        {
+            ("weapons", menu.ShowWeapon, () => menu.panelWeapon),
+            ("soldier", menu.ShowSoldiers, () => menu.panelSoldier),
+            ("skill tree", menu.ShowSkillTree, () => menu.panelSkillTree),
+            ("quests", menu.ShowQuests, () => menu.panelQuests),
+            ("shop", menu.ShowBuyCoinPack, () => menu.panelShop),
+            ("free gifts", menu.ShowFreeGift, () => menu.freeGiftController.gameObject),
+        })
+        {
+            open();
+            Frames(2);
+            Check(name, problems, panel());
+            menu.ShowMainMenu();
+            Frames(1);
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     private void Check(string screen, List<string> problems, params GameObject[] roots)
     {
         Assert.True(roots.All(r => r.activeInHierarchy), $"{screen} isn't shown");
@@ -78,7 +108,8 @@ public sealed class MenuLayoutTests : WorldTest
         {
             var r = t.rectTransform.rect;
             // The widest line: the whole text when it fits on one, else the box's width.
-            float oneLine = font.MeasureText(t.text.Replace("\r", "").Split('\n').OrderByDescending(l => l.Length).First(), t.fontSize, t.bold).X;
+            string plain = System.Text.RegularExpressions.Regex.Replace(t.text, "</?color[^>]*>", "").Replace("\r", "");
+            float oneLine = plain.Split('\n').Max(l => font.MeasureText(l, t.fontSize, t.bold).X);
             float width = t.wrap ? MathF.Min(oneLine, r.width) : oneLine;
             float height = t.PreferredHeight(font, r.width);
             float lineHeight = t.fontSize * t.lineSpacing;
@@ -92,7 +123,7 @@ public sealed class MenuLayoutTests : WorldTest
         for (int i = 0; i < boxes.Count; i++)
             for (int j = i + 1; j < boxes.Count; j++)
                 if (Overlap(boxes[i].drawn, boxes[j].drawn) > 2f)
-                    problems.Add($"{screen}: '{boxes[i].text.text}' and '{boxes[j].text.text}' are drawn over each other");
+                    problems.Add($"{screen}: '{boxes[i].text.text}' ({Where(boxes[i].text.gameObject)}) and '{boxes[j].text.text}' ({Where(boxes[j].text.gameObject)}) are drawn over each other");
 
         var buttons = roots.SelectMany(r => r.GetComponentsInChildren<Button>()).Where(b => b.gameObject.activeInHierarchy).ToList();
         Assert.True(texts.Count > 0 && buttons.Count > 0, $"{screen}: nothing to look at");
