@@ -12,8 +12,6 @@ public sealed class GamePlaySceneTests : WorldTest
         GameData.ResetRunTimeState();
         GameData.currentStage = new StageData(STAGE, Difficulty.Hard);
         RunReport.Clear();
-        // The game's own content first, so the stand-ins below replace it whatever ran before.
-        BattleContent.EnsureRegistered();
         LevelBuilders.Register(STAGE, () =>
         {
             var root = new GameObject("Level");

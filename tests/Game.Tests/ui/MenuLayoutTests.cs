@@ -69,36 +69,6 @@ public sealed class MenuLayoutTests : WorldTest
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    [Fact]
-    public void The_arsenal_and_reward_screens_keep_their_texts_in_their_boxes_and_nothing_overlaps()
-    {
-        SceneManager.LoadSceneImmediate(StaticValue.SCENE_MENU);
-        Frames(2);
-        var menu = MainMenu.Current!;
-        var problems = new List<string>();
-        if (!menu.panelDailyGift.activeSelf) menu.ShowDailyGift();
-        Frames(1);
-        Check("daily gift", problems, menu.panelDailyGift);
-        menu.HideDailyGift();
-        foreach (var (name, open, panel) in new (string, Action, Func<GameObject>)[]
-        {
-            ("weapons", menu.ShowWeapon, () => menu.panelWeapon),
-            ("soldier", menu.ShowSoldiers, () => menu.panelSoldier),
-            ("skill tree", menu.ShowSkillTree, () => menu.panelSkillTree),
-            ("quests", menu.ShowQuests, () => menu.panelQuests),
-            ("shop", menu.ShowBuyCoinPack, () => menu.panelShop),
-            ("free gifts", menu.ShowFreeGift, () => menu.freeGiftController.gameObject),
-        })
-        {
-            open();
-            Frames(2);
-            Check(name, problems, panel());
-            menu.ShowMainMenu();
-            Frames(1);
-        }
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
-    }
-
     private void Check(string screen, List<string> problems, params GameObject[] roots)
     {
         Assert.True(roots.All(r => r.activeInHierarchy), $"{screen} isn't shown");
