@@ -17,9 +17,14 @@ public sealed class AutoplayBot : IInputSource
     public const float PICKUP_RANGE = 4f, DROP_SCAN_INTERVAL = 0.25f, ABOVE = 1.4f, RAISED = 0.6f, BELOW = 0.6f;
     // STORM_AUTOPLAY_TRACE=1 prints what the pilot is after once a second (for tuning stages).
     private static readonly bool Trace = Environment.GetEnvironmentVariable("STORM_AUTOPLAY_TRACE") == "1";
+    // STORM_AUTOPLAY_IMMORTAL=1 keeps the pilot's soldier from dying (long soak runs).
+    private static readonly bool Immortal = Environment.GetEnvironmentVariable("STORM_AUTOPLAY_IMMORTAL") == "1";
+    public const float SUPPORT_HEAL_BELOW = 0.35f, SUPPORT_CHECK_INTERVAL = 0.5f;
+    public const int SUPPORT_BOMB_CROWD = 5;
+    private float lastSupportCheck = -1f;
     public const float STAND_OFF_MIN = 2f, STAND_OFF_MAX = 4.5f;
     /// <summary>How far from a survival arena's middle he lets himself drift with nothing to fight.</summary>
-    public const float SURVIVAL_HOLD = 1.5f;
+    public const float SURVIVAL_HOLD = 1.5f, SURVIVAL_BEHIND_RANGE = 9f, SURVIVAL_REACH_Y = 8f;
 
     private float blockedFor, lastGrenade = -GRENADE_INTERVAL, bestX = float.MinValue, stalledFor, lastDropScan = -1f;
     private int jumpFrames, grenadeFrames, reviveFrames;
@@ -51,6 +56,8 @@ public sealed class AutoplayBot : IInputSource
             return;
         }
         if (!player.enabled) return;
+        if (Immortal) player.isImmortal = true;
+        if (GameData.mode == GameMode.Survival) UseSupports(gc, player);
         // A boss fight is flown by its own pilot.
         if (bossPilot.Poll(state, player)) return;
 
@@ -166,12 +173,27 @@ public sealed class AutoplayBot : IInputSource
             else if (dx > 0.3f && !facingRight) state.keys[(int)Key.D] = true;
         }
         Hop(state, player, at, move, pressOn);
-        if (Trace && Time.frameCount % 60 == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.name} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state}");
+        if (Trace && Time.frameCount % 60 == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.name} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} hp={player.stats.hp:0}");
         if (grenadeFrames > 0)
         {
             state.keys[(int)Key.L] = true;
             grenadeFrames--;
         }
+    }
+
+    // In survival he buys help as a player would: a heal when low, an air strike on a crowd, the wave's booster.
+    private void UseSupports(GameController gc, BaseUnit player)
+    {
+        if (Time.time - lastSupportCheck < SUPPORT_CHECK_INTERVAL && Time.time >= lastSupportCheck) return;
+        lastSupportCheck = Time.time;
+        if (!UIController.Exists() || UIController.Instance.uiModeSurvival is not { } panel) return;
+        if (player.HpPercent < SUPPORT_HEAL_BELOW) panel.Support<SupportRestoreHp>()?.Press();
+        int crowd = 0;
+        if (gc.ActiveUnits is Dictionary<GameObject, BaseUnit> units)
+            foreach (var (go, unit) in units)
+                if (unit && !unit.isDead && go.activeInHierarchy && go.CompareTag(StaticValue.TAG_ENEMY)) crowd++;
+        if (crowd >= SUPPORT_BOMB_CROWD) panel.Support<SupportBomb>()?.Press();
+        if (crowd > 0) panel.Support<SupportBooster>()?.Press();
     }
 
     // A wall or step just ahead, a stall against something, or no headway for a while: jump.
@@ -226,6 +248,7 @@ public sealed class AutoplayBot : IInputSource
     {
         bestDx = bestDy = 0f;
         BaseUnit? ahead = null, behind = null, anywhere = null;
+        bool survival = GameData.mode == GameMode.Survival;
         int zone = gc.CampaignMap?.CurrentZoneId ?? -1;
         float aheadD = float.MaxValue, behindD = float.MaxValue, anyD = float.MaxValue;
         // What is off screen he cannot see, and the camera's edge would stop him going after it.
@@ -247,10 +270,10 @@ public sealed class AutoplayBot : IInputSource
             var p = unit.transform.position;
             if (p.X < viewLeft || p.X > viewRight) continue;
             float dx = p.X - from.X, dy = p.Y - from.Y;
-            if (MathF.Abs(dy) > 5f) continue;
+            if (MathF.Abs(dy) > (survival ? SURVIVAL_REACH_Y : 5f)) continue;
             float d = MathF.Sqrt(dx * dx + dy * dy);
             if (dx >= -0.5f && d < aheadD) { aheadD = d; ahead = unit; }
-            if (dx < -0.5f && d < BEHIND_RANGE && d < behindD && go.CompareTag(StaticValue.TAG_ENEMY)) { behindD = d; behind = unit; }
+            if (dx < -0.5f && d < (survival ? SURVIVAL_BEHIND_RANGE : BEHIND_RANGE) && d < behindD && go.CompareTag(StaticValue.TAG_ENEMY)) { behindD = d; behind = unit; }
             // The zone's own main enemies anywhere in it; other main enemies only near.
             if (zoneLocked && unit is BaseEnemy { isMainUnit: true } main && (main.zoneId == zone || d < HUNT_RANGE))
             {

@@ -48,6 +48,7 @@ public partial class SurvivalModeController : BaseModeController, ISurvivalUnitS
         Subscribe(EventID.GetComboKill, (_, p) => highestComboKill = Math.Max(highestComboKill, p is int c ? c : 0));
         Subscribe(EventID.QuitSurvivalSession, (_, _) => OnQuitSession());
         Subscribe(EventID.BossSurvivalDie, (_, _) => FixCamera());
+        Subscribe(EventID.UseSupportItemBomb, (_, _) => OnUseSupportItemBomb());
         BaseSpawnLocation.ResetRandom();
         unitScoreData = SurvivalScoreTable.Load();
         BuildEnemyLists();

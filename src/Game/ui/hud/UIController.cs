@@ -94,6 +94,7 @@ public sealed partial class UIController : Singleton<UIController>
         this.RemoveEvent(EventID.ReviveByGem, OnReviveEvent);
         this.RemoveEvent(EventID.ReviveByAds, OnReviveEvent);
         UnhookScreens();
+        UnhookSurvival();
     }
 
     // ---- display operations -------------------------------------------------------------

@@ -149,6 +149,17 @@ public abstract class BaseSpawnLocation : Behaviour
         unit.isImmortal = false;
         if (unit.rigid) unit.rigid!.simulated = true;
         unit.enabled = true;
+        // A boss holds the ground it walked to, not the place it came in from.
+        if (unit is BaseBoss boss)
+        {
+            var p = unit.transform.position;
+            boss.basePosition = new Vector2(p.X, p.Y);
+            if (UIController.Exists() && UIController.Instance.hudBoss is { } hud)
+            {
+                hud.SetIconBoss(boss.id);
+                hud.UpdateHP(1f);
+            }
+        }
         unit.Idle();
         Engage(unit);
     }
