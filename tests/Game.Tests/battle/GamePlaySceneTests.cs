@@ -9,7 +9,9 @@ public sealed class GamePlaySceneTests : WorldTest
 
     public GamePlaySceneTests()
     {
-        GameData.ResetRunTimeState();
+        BattleFixture.PrepareNewPlayer();
+        // The real content first, so the stand-ins below replace it rather than the other way round.
+        BattleContent.EnsureRegistered();
         GameData.currentStage = new StageData(STAGE, Difficulty.Hard);
         RunReport.Clear();
         LevelBuilders.Register(STAGE, () =>
@@ -36,6 +38,7 @@ public sealed class GamePlaySceneTests : WorldTest
     {
         LevelBuilders.Clear();
         Templates.Clear();
+        BattleContent.Reset();
         GameData.ResetRunTimeState();
         base.Dispose();
     }
