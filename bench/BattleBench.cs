@@ -45,6 +45,10 @@ public static class BattleBench
         var shooters = new List<BaseUnit>();
         LevelBuilders.Register(STAGE, () => BuildLevel(units - 1, shooters));
         Templates.Register(StaticValue.PATH_RAMBO_TEMPLATE + "rambo_0", () => BenchUnit.Build("soldier", StaticValue.TAG_PLAYER, playerLayer));
+        // A new player's records in memory: the battle's screens read them (the booster screen, the equipped guns).
+        GameData.profileSlots = new MemoryProfileSlots();
+        GameData.LoadStaticData();
+        GameData.LoadPlayerData();
         GameData.currentStage = new StageData(STAGE, Difficulty.Normal);
         SceneManager.Register(StaticValue.SCENE_GAME_PLAY, GamePlayScene.Build);
         SceneManager.LoadSceneImmediate(StaticValue.SCENE_GAME_PLAY);
@@ -56,16 +60,20 @@ public static class BattleBench
 
         // Warm up: Starts, JIT, pools filling, every effect and text kind shown once.
         var held = new List<HoldToFireGun>();
+        bool armed = false;
         for (int i = 0; i < 1200; i++)
         {
-            if (i == 2 && GameController.Instance.Player is { } player)
+            // The soldier joins when the battle has placed him (his entry may take a few frames).
+            if (!armed && i >= 2 && GameController.Instance.Player is { } player)
             {
+                armed = true;
                 gunner.shooters.Add(player);
+                gunner.shooters.AddRange(shooters);
                 held = BenchRoster.ArmSoldier(player);
             }
-            if (i == 2) gunner.shooters.AddRange(shooters);
             EngineLoop.Tick(FRAME);
         }
+        if (!armed) Console.WriteLine("  (the soldier never joined the battle: no player shots and no held guns)");
 
         var world = PhysicsWorld.Current;
         var pools = PoolingController.Instance;
