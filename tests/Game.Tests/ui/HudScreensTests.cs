@@ -154,6 +154,31 @@ public sealed class HudScreensTests : SoldierWorld
         Assert.Equal(longest.Count, Hud.hudWin.rewardCells.Count(c => c.gameObject.activeSelf));
     }
 
+    [Theory]
+    [InlineData(true, "@0.1 tap Escape")]
+    [InlineData(false, "@0.1 tap Escape")]
+    [InlineData(true, "@0.1 pad B down\n@0.2 pad B up")]
+    [InlineData(false, "@0.1 pad B down\n@0.2 pad B up")]
+    public void Back_on_the_result_screens_goes_home_as_the_home_button_does(bool win, string keys)
+    {
+        var loaded = new List<(string scene, MainMenuNavigation menu)>();
+        var defaultLoad = HudServices.loadScene;
+        HudServices.loadScene = scene => loaded.Add((scene, MainMenu.navigation));
+        try
+        {
+            void Open() { if (win) Hud.hudWin.Open(new List<RewardData> { new(RewardType.Coin, 10) }); else Hud.hudLose.Open(); }
+            Open();
+            (win ? Hud.hudWin.btnHome : Hud.hudLose.btnHome).Click();
+            Open();
+            Script(keys);
+            Seconds(0.4f);
+            Assert.Equal(2, loaded.Count);
+            Assert.Equal(loaded[0], loaded[1]);
+            Assert.Equal((StaticValue.SCENE_MENU, MainMenuNavigation.None), loaded[1]);
+        }
+        finally { HudServices.loadScene = defaultLoad; }
+    }
+
     private BoosterButton Booster(BoosterType t) => Hud.hudSelectBooster.boosters.Single(b => b.type == t);
 
     [Fact]

@@ -108,6 +108,9 @@ public sealed class HudLose : HudScreen
         UIController.Instance.BackToMainMenu();
     }
 
+    /// <summary>Esc or B: home, as the home button.</summary>
+    protected override void OnBack() => BackToMainMenu();
+
     public void GoUpgradeWeapon()
     {
         if (ShownRecommendation is not null) this.PostEvent(EventID.SubStepGoUpgradeWeaponFromLose);

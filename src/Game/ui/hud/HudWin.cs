@@ -201,4 +201,7 @@ public sealed class HudWin : HudScreen
     }
 
     public void Retry() => HudResultButtons.Retry();
+
+    /// <summary>Esc or B: home, as the home button.</summary>
+    protected override void OnBack() => BackToMainMenu();
 }
