@@ -38,12 +38,17 @@ public static class TutorialMenuSteps
             sub("解锁的特殊枪械可以在战斗中随时切换。祝你好运，指挥官！", null, null, null));
 
         c.AddStep(TutorialType.Character, new[] { MainMenu.SceneMenu.Soldier, MainMenu.SceneMenu.SkillTree },
-            sub("升级士兵可以提升生命值和移动速度。点击“升级”。", EventID.SubStepUpgradeRamboToLevel2, () => m.soldierPanel.btnUpgrade.button, null),
-            sub("每升一级获得一个技能点。打开“技能树”。", EventID.SubStepEnterSkillTree, () => m.btnSkill.button, null),
-            sub("选中防御技能“浴火重生”。", EventID.SubStepSelectSkillPhoenixDown, () => Node(m, SKILL_PHOENIX_DOWN), null),
+            sub("升级士兵可以提升生命值和移动速度。点击“升级”。", EventID.SubStepUpgradeRamboToLevel2, () => m.soldierPanel.btnUpgrade.button, null)
+                .DoneWhen(() => UpgradeSoldierController.Level >= 2),
+            sub("每升一级获得一个技能点。打开“技能树”。", EventID.SubStepEnterSkillTree, () => m.btnSkill.button, null)
+                .DoneWhen(PhoenixLearnt),
+            sub("选中防御技能“浴火重生”。", EventID.SubStepSelectSkillPhoenixDown, () => Node(m, SKILL_PHOENIX_DOWN), null)
+                .DoneWhen(PhoenixLearnt),
             sub("用技能点学习它，复活后的无敌时间更长！", EventID.SubStepUnlockSkillPhoenixDown, () => m.skillTreePanel.btnTrain.button,
-                () => GameData.playerTutorials.SetComplete(TutorialType.Character)));
+                () => GameData.playerTutorials.SetComplete(TutorialType.Character)).DoneWhen(PhoenixLearnt));
     }
+
+    private static bool PhoenixLearnt() => UpgradeSkillController.GetSkillLevel(SKILL_PHOENIX_DOWN) >= 1;
 
     private static Button? Cell(MainMenu m, int gunId) => m.weaponPanel.cells.Find(c => c.id == gunId)?.button;
 

@@ -44,6 +44,7 @@ public sealed class TutorialStep : Behaviour
         {
             isActive = true;
             GameData.isShowingTutorial = true;
+            if (!SkipDone()) return;
             for (int i = 0; i < subSteps.Count; i++)
                 if (i != curSubStepIndex) subSteps[i].Hide();
             if (curSubStepIndex < subSteps.Count) subSteps[curSubStepIndex].StartSubStep();
@@ -79,7 +80,19 @@ public sealed class TutorialStep : Behaviour
             return;
         }
         curSubStepIndex++;
-        subSteps[curSubStepIndex].StartSubStep();
+        if (SkipDone()) subSteps[curSubStepIndex].StartSubStep();
+    }
+
+    // Sub-steps whose action the player has already taken are passed over (quitting after the
+    // soldier's upgrade must not leave a step waiting for an upgrade that never comes again);
+    // false when that finished the step.
+    private bool SkipDone()
+    {
+        while (curSubStepIndex < subSteps.Count && subSteps[curSubStepIndex].isDone?.Invoke() == true) curSubStepIndex++;
+        if (curSubStepIndex < subSteps.Count) return true;
+        curSubStepIndex = subSteps.Count - 1;
+        Complete();
+        return false;
     }
 
     private void OnCompleteSubStep(Component sender, object? param)

@@ -17,8 +17,17 @@ public sealed class TutorialSubStep : Behaviour
     public Func<Button?>? target;
     /// <summary>Runs before the report (the skill sub-step marks its tutorial done at once).</summary>
     public Action? beforeNext;
+    /// <summary>True when what the sub-step asks is already done (a player back after quitting mid-step).</summary>
+    public Func<bool>? isDone;
     public TutorialOverlay overlay = null!;
     public bool isShowing;
+
+    /// <summary>Marks the sub-step as passed whenever <paramref name="done"/> holds.</summary>
+    public TutorialSubStep DoneWhen(Func<bool> done)
+    {
+        isDone = done;
+        return this;
+    }
 
     /// <summary>Subscribes to its event (a plain sub-step has none).</summary>
     public void Init()
