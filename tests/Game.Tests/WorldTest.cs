@@ -17,6 +17,8 @@ public abstract class WorldTest : IDisposable
         EngineLoop.Reset();
         // A profile loaded by an earlier test (its equipped gun, its soldier) must not carry over.
         ProfileManager.Reset();
+        // A command-line run earlier in the process (--mode survival, --stage) leaves its choices behind.
+        Game.LaunchSettings.Reset();
         Log.ConsoleEnabled = false;
         Log.MinimumLevel = LogLevel.Debug;
         sink = (level, text) => logs.Add((level, text));

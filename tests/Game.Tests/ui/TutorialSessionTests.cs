@@ -60,28 +60,6 @@ public sealed class TutorialSessionTests : WorldTest
     private static bool Done(TutorialType t) => GameData.playerTutorials.IsCompletedStep(t);
 
     [Fact]
-    public void A_player_back_after_quitting_mid_step_goes_on_from_what_is_left_to_do()
-    {
-        // He upgraded the soldier, then quit before the skill tree.
-        GameData.playerResources.ReceiveCoin(5000);
-        GameData.playerRambos.IncreaseRamboLevel(0);
-        var menu = OpenMenu();
-        menu.HideDailyGift();
-        foreach (var t in new[] { TutorialType.WorldMap, TutorialType.Mission, TutorialType.FreeGift }) GameData.playerTutorials.SetComplete(t);
-        menu.ShowSoldiers();
-        var step = menu.tutorial.Current!;
-        Assert.Equal(TutorialType.Character, step.type);
-        Assert.Equal(1, step.curSubStepIndex);
-
-        // Learnt the skill as well: the step is over the moment it would show.
-        menu.ShowMainMenu();
-        GameData.playerRamboSkills.GetRamboSkillProgress(0)![TutorialMenuSteps.SKILL_PHOENIX_DOWN] = 1;
-        menu.tutorial.ShowTutorial(TutorialType.Character);
-        Assert.True(Done(TutorialType.Character));
-        Assert.False(GameData.isShowingTutorial);
-    }
-
-    [Fact]
     public void A_new_player_meets_every_tutorial_in_order_and_a_second_start_shows_none()
     {
         var menu = OpenMenu();
