@@ -225,6 +225,8 @@ public sealed class AutoplayBot : IInputSource
     private void TakeReviveOnce(InputState state)
     {
         if (revived || !UIController.Exists() || !UIController.Instance.IsSaveMeShown) return;
+        // Without the gems the offer's key asks about a video nobody will answer: let it run out.
+        if (GameData.playerResources.gem < StaticValue.COST_REVIVE_BY_GEM) return;
         if (reviveFrames++ < 30) return;
         state.keys[(int)Key.Enter] = true;
         revived = true;
