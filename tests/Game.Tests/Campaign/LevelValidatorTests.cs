@@ -14,7 +14,7 @@ public sealed class LevelValidatorTests
         mapEndPoint = new Vector2(36, 1),
         margins = new LevelMargins { left = -10, right = 40, top = 9, bottom = -2 },
         enemyTemplates = { 0, 3 },
-        ground = new LevelGround { startX = -12, pieces = { new() { piece = LevelGroundKind.Flat, count = 26 } } },
+        ground = new LevelGround { startX = -12, pieces = { new() { piece = LevelGroundKind.Flat, count = 28 } } },
         zones =
         {
             new LevelZone { id = 1, wallStartX = -9.5f, wallEndX = 10 },
@@ -55,6 +55,7 @@ public sealed class LevelValidatorTests
         { "zone 5 does not exist", (_, d) => d.enemyData[0].zoneId = 5 },
         { "final zone has no main enemy", (_, d) => d.enemyData[1].isMainUnit = false },
         { "mapEndPoint (50, 1) is outside the margins", (l, _) => l.mapEndPoint = new Vector2(50, 1) },
+        { "not past the right margin 40", (l, _) => l.ground.pieces[0].count = 20 },
         { "not reachable on foot", (l, _) => l.blocks.Add(new LevelBlock { x = 20, y = 0, width = 2, height = 3 }) },
         { "a rise from 0 to 4", (l, _) => { l.ground.pieces.Insert(0, new() { piece = LevelGroundKind.Flat, count = 10 }); l.ground.pieces.Insert(1, new() { piece = LevelGroundKind.CliffUp }); } },
     };

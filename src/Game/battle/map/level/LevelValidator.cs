@@ -4,7 +4,7 @@ namespace StormSoldier.Game;
 /// The authoring checks of a level file and its spawn file: known enemy ids, unique zone ids,
 /// exactly one final zone that has a main enemy, every zone trigger between its zone's walls,
 /// spawn records above the ground and inside a zone that exists, the spawn and end points inside
-/// the margins, and the end point reachable on foot (steps no higher than a jump, climbs by a
+/// the margins, the ground reaching past the margins, and the end point reachable on foot (steps no higher than a jump, climbs by a
 /// platform or a lift). Each problem is one line naming the stage and the field.
 /// </summary>
 public static class LevelValidator
@@ -66,6 +66,10 @@ public static class LevelValidator
         var m = level.margins ?? new LevelMargins();
         foreach (var (name, p) in new[] { ("playerSpawnPoint", level.playerSpawnPoint), ("mapEndPoint", level.mapEndPoint) })
             if (p.X < m.left || p.X > m.right || p.Y < m.bottom || p.Y > m.top) Add($"{name} ({p.X}, {p.Y}) is outside the margins");
+
+        // The camera stops at the margins: the ground must reach past them or the frame shows its cut end.
+        if (ground.StartX > m.left) Add($"ground starts at x={ground.StartX:0.##}, inside the left margin {m.left}");
+        if (ground.EndX < m.right + 1f) Add($"ground ends at x={ground.EndX:0.##}, not past the right margin {m.right}");
 
         if (ReachBlocker(level, ground) is { } blocked) Add($"mapEndPoint is not reachable on foot: {blocked}");
         return problems;
