@@ -15,6 +15,14 @@ public sealed class CampaignRunTests : IDisposable
 
     public void Dispose()
     {
+        // Leave no run behind: a scripted run turns the unattended booster start off, and a won
+        // stage ends in slow motion.
+        // The wins also levelled the soldier up: later tests start from a fresh player.
+        BattleFixture.PrepareNewPlayer();
+        Time.timeScale = 1f;
+        Time.fixedDeltaTime = SlowMotion.NORMAL_FIXED_DELTA_TIME;
+        GameData.ResetRunTimeState();
+        GameData.currentStage = new StageData();
         Log.ConsoleEnabled = true;
         Directory.Delete(dir, true);
     }

@@ -14,6 +14,8 @@ public sealed class GamePlaySceneTests : WorldTest
         BattleContent.EnsureRegistered();
         GameData.currentStage = new StageData(STAGE, Difficulty.Hard);
         RunReport.Clear();
+        // The game's own content first, so the stand-ins below replace it whatever ran before.
+        BattleContent.EnsureRegistered();
         LevelBuilders.Register(STAGE, () =>
         {
             var root = new GameObject("Level");
