@@ -24,7 +24,7 @@ public sealed class AutoplayBot : IInputSource
     private float lastSupportCheck = -1f;
     public const float STAND_OFF_MIN = 2f, STAND_OFF_MAX = 4.5f;
     /// <summary>How far from a survival arena's middle he lets himself drift with nothing to fight.</summary>
-    public const float SURVIVAL_HOLD = 1.5f, SURVIVAL_BEHIND_RANGE = 9f, SURVIVAL_REACH_Y = 8f;
+    public const float SURVIVAL_HOLD = 1.5f, SURVIVAL_BEHIND_RANGE = 30f, SURVIVAL_REACH_Y = 8f, SURVIVAL_AIR_RANGE = 16f;
 
     private float blockedFor, lastGrenade = -GRENADE_INTERVAL, bestX = float.MinValue, stalledFor, lastDropScan = -1f;
     private int jumpFrames, grenadeFrames, reviveFrames;
@@ -87,7 +87,9 @@ public sealed class AutoplayBot : IInputSource
 
         int move = survival ? (at.X > SURVIVAL_HOLD ? -1 : at.X < -SURVIVAL_HOLD ? 1 : 0) : 1;
         bool jumpShot = false, shootDown = false;
-        if (target is not null && distance < ENGAGE_RANGE)
+        // Over a survival arena the aircraft fly high: he goes under them from anywhere.
+        float engage = survival && target is AirEnemy ? SURVIVAL_AIR_RANGE : ENGAGE_RANGE;
+        if (target is not null && distance < engage)
         {
             state.keys[(int)Key.J] = true;
             bool above = dy > ABOVE;
@@ -272,7 +274,7 @@ public sealed class AutoplayBot : IInputSource
             var p = unit.transform.position;
             if (p.X < viewLeft || p.X > viewRight) continue;
             float dx = p.X - from.X, dy = p.Y - from.Y;
-            if (MathF.Abs(dy) > (survival ? SURVIVAL_REACH_Y : 5f)) continue;
+            if (MathF.Abs(dy) > (survival ? (unit is AirEnemy ? SURVIVAL_AIR_RANGE : SURVIVAL_REACH_Y) : 5f)) continue;
             float d = MathF.Sqrt(dx * dx + dy * dy);
             if (dx >= -0.5f && d < aheadD) { aheadD = d; ahead = unit; }
             if (dx < -0.5f && d < (survival ? SURVIVAL_BEHIND_RANGE : BEHIND_RANGE) && d < behindD && go.CompareTag(StaticValue.TAG_ENEMY)) { behindD = d; behind = unit; }

@@ -8,9 +8,11 @@ public sealed class SupportItemTests : WorldTest
     private readonly _PlayerResourcesData resources = GameData.playerResources;
     private readonly _PlayerGrenadeData grenades = GameData.playerGrenades;
     private readonly List<EventID> posted = new();
+    private readonly ProfileFixture profile = new();
 
     public SupportItemTests()
     {
+        ProfileManager.Init(profile.OpenStore(), new ProfileSettings());
         GameData.playerResources = new _PlayerResourcesData();
         GameData.playerGrenades = new _PlayerGrenadeData { [StaticValue.GRENADE_ID_F1] = new PlayerGrenadeData { id = StaticValue.GRENADE_ID_F1, level = 1, quantity = 0 } };
         var listener = new GameObject("listener");
@@ -22,6 +24,7 @@ public sealed class SupportItemTests : WorldTest
     {
         GameData.playerResources = resources;
         GameData.playerGrenades = grenades;
+        profile.Dispose();
         base.Dispose();
     }
 

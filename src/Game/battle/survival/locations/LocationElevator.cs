@@ -46,7 +46,11 @@ public class LocationElevator : BaseSpawnLocation
         }
         units.Clear();
         yield return new WaitForSeconds(RETURN_DELAY);
+        // It rises empty: the squad stays on the ledge it was brought down to.
+        var floor = platform.GetComponent<Collider2D>();
+        if (floor is not null) floor.enabled = false;
         Tween.MoveY(platform, top.Y, RIDE_TIME);
         yield return new WaitForSeconds(RIDE_TIME);
+        if (floor is not null) floor.enabled = true;
     }
 }
