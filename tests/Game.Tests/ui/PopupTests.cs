@@ -46,6 +46,20 @@ public sealed class PopupTests : WorldTest
     }
 
     [Fact]
+    public void A_doubled_six_reward_payout_shows_six_cells_centred_on_the_board_and_apart()
+    {
+        var popup = Popup.Instance;
+        var six = new List<RewardData> { new(RewardType.Coin, 12500), new(RewardType.Gem, 20), new(RewardType.Exp, 1500), new(RewardType.Medal, 3), new(RewardType.Coin, 800), new(RewardType.Gem, 5) };
+        popup.ShowReward(six, null, null);
+        var cells = popup.rewardCells.Where(c => c.gameObject.activeInHierarchy).Select(c => c.GetComponent<RectTransform>()!.rect).OrderBy(r => r.x).ToList();
+        Assert.Equal(6, cells.Count);
+        var board = popup.rewardPopup.transform.parent!.GetComponent<RectTransform>()!.rect;
+        Assert.All(cells, c => Assert.True(c.x >= board.x && c.xMax <= board.xMax && c.yMax <= popup.btnOk.button.GetComponent<RectTransform>()!.rect.y, $"cell {c.x:0}..{c.xMax:0} off the board {board.x:0}..{board.xMax:0}"));
+        for (int i = 1; i < cells.Count; i++) Assert.True(cells[i].x >= cells[i - 1].xMax, "cells overlap");
+        Assert.Equal(board.x + board.width / 2f, (cells[0].x + cells[^1].xMax) / 2f, 1f);
+    }
+
+    [Fact]
     public void The_wait_overlay_counts_down_real_seconds_and_a_second_show_restarts_it()
     {
         var popup = Popup.Instance;

@@ -13,7 +13,10 @@ public sealed partial class Popup : Behaviour
 {
     public const string TITLE_REWARD = "恭喜";
     public const string TEXT_REWARD_DEFAULT = "你获得了奖励!";
-    public const int REWARD_CELLS = 5;
+    /// <summary>Cells for the longest list a dialog shows (a doubled victory pays up to six rewards).</summary>
+    public const int REWARD_CELLS = 6;
+    // Six cells and their gaps fit the reward row of the board, centred.
+    private const float REWARD_CELL_STEP = 110f, REWARD_CELL_WIDTH = 100f, REWARD_CELL_HEIGHT = 120f, REWARD_CELL_Y = 58f;
     public const int CANVAS_ORDER = 800;
     public const int SCOPE_PRIORITY = 100;
     private const float DIALOG_SHOW_DB = -20f;
@@ -76,8 +79,8 @@ public sealed partial class Popup : Behaviour
         textRewardContent = UIKit.Paragraph("Reward Content", rewardPopup.transform, UIKit.TopCentre, Vector2.Zero, new Vector2(640, 44), 26);
         for (int i = 0; i < REWARD_CELLS; i++)
         {
-            float x = (i - (REWARD_CELLS - 1) / 2f) * 122f;
-            rewardCells.Add(RewardElement.Create(rewardPopup.transform, UIKit.TopCentre, new Vector2(x, 58), new Vector2(108, 120)));
+            float x = (i - (REWARD_CELLS - 1) / 2f) * REWARD_CELL_STEP;
+            rewardCells.Add(RewardElement.Create(rewardPopup.transform, UIKit.TopCentre, new Vector2(x, REWARD_CELL_Y), new Vector2(REWARD_CELL_WIDTH, REWARD_CELL_HEIGHT)));
         }
 
         var size = new Vector2(230, 72);
@@ -202,7 +205,7 @@ public sealed partial class Popup : Behaviour
         {
             if (!cell.gameObject.activeSelf) continue;
             var rt = cell.GetComponent<RectTransform>()!;
-            rt.anchoredPosition = new Vector2((index - (shown - 1) / 2f) * 122f, 58);
+            rt.anchoredPosition = new Vector2((index - (shown - 1) / 2f) * REWARD_CELL_STEP, REWARD_CELL_Y);
             index++;
         }
     }
