@@ -1,3 +1,5 @@
+using StormSoldier.Engine;
+
 namespace StormSoldier.Game;
 
 /// <summary>
@@ -7,13 +9,18 @@ namespace StormSoldier.Game;
 /// </summary>
 public static partial class BattleContent
 {
-    private static bool registered;
+    // The data folder the hooks last registered from: null until they run.
+    private static string? registeredFrom;
 
-    /// <summary>Runs every registration hook once per process.</summary>
+    /// <summary>
+    /// Runs every registration hook once per data folder: the levels found in one folder are stale
+    /// once the game reads another (a verify run of a different folder, a copied data folder).
+    /// </summary>
     public static void EnsureRegistered()
     {
-        if (registered) return;
-        registered = true;
+        string root = Resources.DataRoot;
+        if (registeredFrom == root) return;
+        registeredFrom = root;
         RegisterSoldierContent();
         RegisterWeaponContent();
         RegisterLevelContent();
@@ -21,7 +28,7 @@ public static partial class BattleContent
     }
 
     /// <summary>Lets the next <see cref="EnsureRegistered"/> run the hooks again (tests that clear the registries).</summary>
-    public static void Reset() => registered = false;
+    public static void Reset() => registeredFrom = null;
 
     // The soldier templates ("Rambo/rambo_{id}") and the HUD.
     static partial void RegisterSoldierContent();
