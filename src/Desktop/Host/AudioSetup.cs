@@ -27,17 +27,41 @@ internal static class AudioSetup
         return clock.Elapsed.TotalSeconds;
     }
 
+    // The background fill of the running game: stopped at shutdown, so no worker outlives the run
+    // (still rendering, writing the cache and logging) once the game is closed.
+    private static CancellationTokenSource? loading;
+    private static Task loadingTask = Task.CompletedTask;
+
     /// <summary>Fills the clips not played yet on worker threads, when they can be heard at all.</summary>
     public static void LoadInBackground()
     {
         if (!AudioSystem.Backend.IsAudible || AudioSystem.Backend.Muted || AudioSystem.Bank is not { } bank) return;
-        bank.LoadAllInBackground();
+        StopLoading();
+        loading = new CancellationTokenSource();
+        loadingTask = bank.LoadAllInBackground(loading.Token);
     }
 
     public static void Shutdown()
     {
+        StopLoading();
         var backend = AudioSystem.Backend;
         AudioSystem.Reset();
         backend.Dispose();
+    }
+
+    // The clip each worker is on finishes; the ones not started are left to their first play.
+    private static void StopLoading()
+    {
+        if (loading is null) return;
+        loading.Cancel();
+        try { loadingTask.Wait(); }
+        catch (AggregateException e)
+        {
+            foreach (var fault in e.Flatten().InnerExceptions)
+                if (fault is not OperationCanceledException) Log.Warning($"Sound: background loading failed: {Log.Brief(fault)}");
+        }
+        loading.Dispose();
+        loading = null;
+        loadingTask = Task.CompletedTask;
     }
 }

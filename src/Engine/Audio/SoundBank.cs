@@ -156,15 +156,17 @@ public sealed class SoundBank
 
     /// <summary>
     /// Fills every clip not yet filled on worker threads, short effects first (they are played
-    /// soonest) and music last; returns at once.
+    /// soonest) and music last; returns at once. Cancelling stops it starting further clips (the
+    /// clips already being filled finish); the task then ends as cancelled.
     /// </summary>
-    public Task LoadAllInBackground()
+    public Task LoadAllInBackground(CancellationToken cancel = default)
     {
         var pending = clips.Values.Where(c => !c.IsLoaded)
             .OrderBy(c => recipes.TryGetValue(c.Name, out var r) ? (r.Music is null ? 0 : 1) : 0)
             .ThenBy(c => c.Name, StringComparer.Ordinal).ToArray();
         if (pending.Length == 0) return Task.CompletedTask;
-        return Task.Run(() => Parallel.ForEach(pending, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, c => c.EnsureLoaded()));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2), CancellationToken = cancel };
+        return Task.Run(() => Parallel.ForEach(pending, options, c => c.EnsureLoaded()), cancel);
     }
 
     /// <summary>Resolves a shared instrument by name ("Instruments/kick"), or null.</summary>
