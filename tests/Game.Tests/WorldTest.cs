@@ -15,8 +15,10 @@ public abstract class WorldTest : IDisposable
     protected WorldTest()
     {
         EngineLoop.Reset();
-        // A profile loaded by an earlier test (its equipped gun, its soldier) must not carry over.
+        // A profile loaded by an earlier test (its equipped gun, its soldier) must not carry over;
+        // records are kept in memory unless a test asks for the stored profile.
         ProfileManager.Reset();
+        GameData.profileSlots = new MemoryProfileSlots();
         // A command-line run earlier in the process (--mode survival, --stage) leaves its choices behind.
         Game.LaunchSettings.Reset();
         Log.ConsoleEnabled = false;
