@@ -310,6 +310,35 @@ public sealed class HudScreensTests : SoldierWorld
         Assert.True(Hud.CanPause);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_battle_tutorial_words_keep_clear_of_the_touch_buttons(bool pointer)
+    {
+        Assert.False(GameData.playerTutorials.IsCompletedStep(TutorialType.ActionInGame));
+        GameData.currentStage = new StageData(TutorialGamePlayController.STAGE_FIRST, Difficulty.Normal);
+        var tutorial = TutorialGamePlayController.Create();
+        try
+        {
+            Script(pointer ? "@0.05 pointer 100 100\n@0.1 pointer 300 300" : "@0.1 tap D");
+            Seconds(0.2f);
+            Assert.Equal(pointer, Hud.touchControls.IsShown);
+            tutorial.ShowTutorialActionIngame();
+            Frames(2);
+            var box = tutorial.overlay.box.rectTransform.rect;
+            Assert.True(tutorial.overlay.box.gameObject.activeInHierarchy);
+            // With keys the buttons are hidden and the words keep their place low on the screen.
+            if (!pointer) Assert.Equal(Camera.CanvasSize.Y - 190, box.y, 1f);
+            else
+                foreach (var b in new[] { Hud.btnJump, Hud.btnFire, Hud.buttonThrowGrenade.GetComponent<Button>()!, Hud.buttonSwitchGun.GetComponent<Button>()! })
+                {
+                    var r = b.GetComponent<RectTransform>()!.rect;
+                    Assert.False(r.xMax > box.x && r.x < box.xMax && r.yMax > box.y && r.y < box.yMax, $"the words cover {b.gameObject.name}");
+                }
+        }
+        finally { EngineObject.Destroy(tutorial.gameObject); }
+    }
+
     [Fact]
     public void The_touch_controls_show_for_the_mouse_and_hide_for_keys()
     {

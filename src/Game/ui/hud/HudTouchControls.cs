@@ -23,6 +23,12 @@ public sealed class HudTouchControls : Behaviour
     private static bool seenPointer;
     private CanvasGroup group = null!;
 
+    private List<RectTransform>? buttonRects;
+
+    /// <summary>The boxes of the on-screen buttons (what other overlays keep clear of).</summary>
+    public IReadOnlyList<RectTransform> ButtonRects =>
+        buttonRects ??= gameObject.GetComponentsInChildren<Button>(true).Select(b => b.GetComponent<RectTransform>()!).ToList();
+
     /// <summary>True when the controls are drawn and take presses.</summary>
     public bool IsShown => group.alpha > 0f;
 

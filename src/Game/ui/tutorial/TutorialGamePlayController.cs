@@ -21,6 +21,8 @@ public sealed class TutorialGamePlayController : Behaviour
         // A pause, a revive offer or a result screen: the words wait behind it (the revive offer
         // and the results leave the game running, so the screens are asked too).
         overlay.hideWhile = () => Time.timeScale <= 0f || (UIController.Exists() && UIController.Instance.AnyScreenOpen);
+        // With the mouse or a touch in use, the words stay off the on-screen buttons.
+        overlay.keepClearOf = () => UIController.Exists() && UIController.Instance.touchControls.IsShown ? UIController.Instance.touchControls.ButtonRects : null;
         var c = overlay.gameObject.AddComponent<TutorialGamePlayController>();
         c.overlay = overlay;
         overlay.onSkip = () => c.mainSteps.Find(s => s.isActive)?.Skip();

@@ -31,6 +31,8 @@ public sealed class TutorialOverlay : Behaviour
     public Action? onSkip;
     /// <summary>While true the overlay steps out of sight and off the keys (the battle paused under a screen).</summary>
     public Func<bool>? hideWhile;
+    /// <summary>Controls the words must not cover while they show (the battle's touch buttons); null for none.</summary>
+    public Func<IReadOnlyList<RectTransform>?>? keepClearOf;
 
     private float time;
     private bool focusPending, refocus;
@@ -128,7 +130,7 @@ public sealed class TutorialOverlay : Behaviour
         box.gameObject.SetActive(shown || !waiting);
         if (!shown)
         {
-            boxRt.Place(UIKit.TopLeft, new Vector2((canvas.X - BOX_WIDTH) / 2f, canvas.Y - 190), new Vector2(BOX_WIDTH, 150));
+            PlaceBox(canvas, canvas.Y - 190);
             return;
         }
         var r = target!.FocusRect.rect;
@@ -140,7 +142,39 @@ public sealed class TutorialOverlay : Behaviour
         float px = fromLeft ? r.x - 56 - bob : r.xMax + 56 + bob;
         pointer.rectTransform.Place(UIKit.TopLeft, new Vector2(px, r.y + r.height / 2f), new Vector2(84, 84), new Vector2(0.5f, 0.5f));
         // The words sit in the half of the screen the control is not in.
-        float boxY = r.y + r.height / 2f > canvas.Y / 2f ? 110 : canvas.Y - 190;
-        boxRt.Place(UIKit.TopLeft, new Vector2((canvas.X - BOX_WIDTH) / 2f, boxY), new Vector2(BOX_WIDTH, 150));
+        PlaceBox(canvas, r.y + r.height / 2f > canvas.Y / 2f ? TOP_Y : canvas.Y - 190);
+    }
+
+    private const float BOX_HEIGHT = 150f, TOP_Y = 110f, CLEARANCE = 12f;
+
+    // The box takes its wished-for place unless a control to keep clear is under it; then it goes
+    // just above the highest of those controls, or to the top of the screen.
+    private void PlaceBox(Vector2 canvas, float wishedY)
+    {
+        float x = (canvas.X - BOX_WIDTH) / 2f;
+        var avoid = keepClearOf?.Invoke();
+        float y = wishedY;
+        if (avoid is { Count: > 0 } && Covers(avoid, x, y))
+        {
+            float top = canvas.Y;
+            for (int i = 0; i < avoid.Count; i++)
+                if (avoid[i].gameObject.activeInHierarchy && Overlaps(avoid[i].rect, x)) top = MathF.Min(top, avoid[i].rect.y);
+            y = MathF.Max(TOP_Y, top - BOX_HEIGHT - CLEARANCE);
+            if (Covers(avoid, x, y)) y = TOP_Y;
+        }
+        box.rectTransform.Place(UIKit.TopLeft, new Vector2(x, y), new Vector2(BOX_WIDTH, BOX_HEIGHT));
+    }
+
+    private static bool Overlaps(UIRect r, float boxX) => r.xMax > boxX && r.x < boxX + BOX_WIDTH;
+
+    private static bool Covers(IReadOnlyList<RectTransform> avoid, float x, float y)
+    {
+        for (int i = 0; i < avoid.Count; i++)
+        {
+            if (!avoid[i].gameObject.activeInHierarchy) continue;
+            var r = avoid[i].rect;
+            if (Overlaps(r, x) && r.yMax > y && r.y < y + BOX_HEIGHT) return true;
+        }
+        return false;
     }
 }
