@@ -113,11 +113,11 @@ public sealed class HostRunTests : IDisposable
         string bad = Path.Combine(dir, "bad.txt");
         File.WriteAllText(bad, "f1 down J\nf2 wiggle J\n");
         var err = new StringWriter();
-        Assert.Equal(CommandLine.EXIT_USAGE, DesktopHost.Run(new[] { "--headless", "--frames", "2", "--input", bad }, new StringWriter(), err));
+        Assert.Equal(CommandLine.EXIT_USAGE, Run(err, "--headless", "--frames", "2", "--input", bad));
         Assert.Contains($"{bad}:2: unknown action 'wiggle'", err.ToString());
 
         err = new StringWriter();
-        Assert.Equal(CommandLine.EXIT_USAGE, DesktopHost.Run(new[] { "--headless", "--input", Path.Combine(dir, "none.txt") }, new StringWriter(), err));
+        Assert.Equal(CommandLine.EXIT_USAGE, Run(err, "--headless", "--input", Path.Combine(dir, "none.txt")));
         Assert.Contains("none.txt", err.ToString());
     }
 
@@ -125,7 +125,7 @@ public sealed class HostRunTests : IDisposable
     public void An_unknown_scene_exits_2_listing_the_scenes()
     {
         var err = new StringWriter();
-        Assert.Equal(CommandLine.EXIT_USAGE, DesktopHost.Run(new[] { "--headless", "--frames", "1", "--scene", "Nowhere" }, new StringWriter(), err));
+        Assert.Equal(CommandLine.EXIT_USAGE, Run(err, "--headless", "--frames", "1", "--scene", "Nowhere"));
         Assert.Contains("no scene named 'Nowhere'", err.ToString());
         Assert.Contains(GameScenes.SCENE_TITLE, err.ToString());
     }
@@ -138,7 +138,12 @@ public sealed class HostRunTests : IDisposable
         Directory.Delete(dir, true);
     }
 
-    private static int Run(params string[] args) => DesktopHost.Run(args, new StringWriter(), new StringWriter());
+    private int Run(params string[] args) => Run(new StringWriter(), args);
+
+    // Every run keeps to this test's folder: the user's own profile folder is never read or written,
+    // nor shared with another test run on the machine.
+    private int Run(TextWriter err, params string[] args) =>
+        DesktopHost.Run(args.Contains("--profile-dir") ? args : [.. args, "--profile-dir", Path.Combine(dir, "p")], new StringWriter(), err);
 
     private sealed class ThrowsInUpdate : Behaviour
     {

@@ -81,7 +81,7 @@ public sealed class WindowedRunTests : IDisposable
         });
         string png = Path.Combine(dir, "grey.png");
         var err = new StringWriter();
-        int code = DesktopHost.Run(new[] { "--frames", "20", "--mute", "--scene", "GreyTitle", "--screenshot", png }, new StringWriter(), err);
+        int code = DesktopHost.Run(new[] { "--frames", "20", "--mute", "--scene", "GreyTitle", "--screenshot", png, "--profile-dir", Path.Combine(dir, "grey") }, new StringWriter(), err);
         Assert.True(code == 0, $"exit {code}: {err}");
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
