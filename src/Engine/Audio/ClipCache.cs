@@ -82,7 +82,9 @@ internal sealed class ClipCache
             Directory.CreateDirectory(folder);
             var pcm = clip.ToPcm16Bytes();
             var path = PathFor(clip.Name, hash);
-            var tmp = path + ".tmp";
+            // A name of its own: another game (or a test run) filling the same cache at the same
+            // time must not write into this file, nor move it away half-written.
+            var tmp = $"{path}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp";
             using (var f = File.Create(tmp))
             {
                 f.Write(Magic);
