@@ -61,7 +61,13 @@ public sealed class ScriptLimitsTests : WorldTest
         }
 
         PollCost(near.ToString());
-        double cheap = PollCost(near.ToString()), loaded = PollCost(far.ToString());
+        // The best of three of each: a busy machine may stop the test for a moment in any one of them.
+        double cheap = double.MaxValue, loaded = double.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            cheap = Math.Min(cheap, PollCost(near.ToString()));
+            loaded = Math.Min(loaded, PollCost(far.ToString()));
+        }
         Assert.Equal(100_000, pending[2] - pending[1]);
         Assert.True(loaded < cheap * 3 + 20, $"{FRAMES} frames: {cheap:0.0} ms with the near events only, {loaded:0.0} ms with 100,000 more far ahead");
     }
