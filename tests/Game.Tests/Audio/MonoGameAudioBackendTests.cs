@@ -47,6 +47,28 @@ public sealed class MonoGameAudioBackendTests
         }
     }
 
+    // Turns frames until the device has done what is asked; a loaded machine may run its audio
+    // thread late, so the wait is generous, but the condition must still come true.
+    private static bool PumpUntil(IAudioBackend b, Func<bool> done, int milliseconds = 10_000)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            if (clock.ElapsedMilliseconds > milliseconds) return false;
+            Pump(b, 50);
+        }
+        return true;
+    }
+
+    private static float PeakSince(int frame)
+    {
+        var mix = WavFile.Read(waveFile);
+        float peak = 0f;
+        if (mix is null) return peak;
+        for (int i = frame; i < mix.FrameCount; i++) peak = Math.Max(peak, Math.Abs(mix.GetSample(i)));
+        return peak;
+    }
+
     [Fact]
     public void OneShotIsHeardInTheDeviceMixAndLoopsStopOnRequest()
     {
@@ -58,10 +80,8 @@ public sealed class MonoGameAudioBackendTests
         var before = WavFile.Read(waveFile)?.FrameCount ?? 0;
         b.PlayOneShot(beep, AudioBus.Sound, 1f);
         Pump(b, 900);
-        var mix = WavFile.Read(waveFile);
-        Assert.NotNull(mix);
-        float peak = 0f;
-        for (int i = before; i < mix!.FrameCount; i++) peak = Math.Max(peak, Math.Abs(mix.GetSample(i)));
+        PumpUntil(b, () => PeakSince(before) > 0.1f);
+        float peak = PeakSince(before);
         Assert.True(peak > 0.1f, $"the one-shot was not heard (peak {peak})");
 
         var loop = b.Play(beep, AudioBus.Music, loop: true, volume: 0.5f);
@@ -75,6 +95,7 @@ public sealed class MonoGameAudioBackendTests
 
         var once = b.Play(beep, AudioBus.Sound, loop: false);
         Pump(b, 600);
+        PumpUntil(b, () => !b.IsPlaying(once));
         Assert.False(b.IsPlaying(once), "a non-looping instance ends with its clip");
     }
 }
