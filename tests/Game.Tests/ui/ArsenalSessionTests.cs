@@ -2,58 +2,12 @@ using StormSoldier.Engine;
 
 namespace StormSoldier.Game.Tests.ui;
 
-using Input = StormSoldier.Engine.Input;
-
 /// <summary>The arsenal as a player reaches it: keys only, from the main panel into a battle.</summary>
-public sealed class ArsenalSessionTests : WorldTest
+public sealed class ArsenalSessionTests : MenuSessionTest
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "arsenal-session-" + Guid.NewGuid().ToString("N"));
-    private readonly Keys keys = new();
-
-    private sealed class Keys : IInputSource
+    public ArsenalSessionTests() : base("arsenal-session", tutorialsDone: true)
     {
-        public Key? held;
-        public void Poll(InputState s) { if (held is { } k) s.keys[(int)k] = true; }
     }
-
-    public ArsenalSessionTests()
-    {
-        BattleFixture.PrepareNewPlayer();
-        GameData.profileSlots = new UserProfileSlots();
-        GameBoot.Start(dir);
-        BattleFixture.CompleteTutorials();
-        GameScenes.RegisterAll();
-        Input.AddSource(keys);
-        MainMenu.navigation = MainMenuNavigation.None;
-    }
-
-    public override void Dispose()
-    {
-        MainMenu.navigation = MainMenuNavigation.None;
-        GameData.profileSlots = new MemoryProfileSlots();
-        ProfileManager.Store = null;
-        base.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
-
-    private void Tap(Key k, int times = 1)
-    {
-        for (int i = 0; i < times; i++)
-        {
-            keys.held = k; Frames(1);
-            keys.held = null; Frames(1);
-        }
-    }
-
-    private static MainMenu OpenMenu()
-    {
-        SceneManager.LoadSceneImmediate(StaticValue.SCENE_MENU);
-        Frames(2);
-        return MainMenu.Current!;
-    }
-
-    private static void AssertFocus(Button expected) =>
-        Assert.Equal(expected.gameObject.name, (UIFocus.Current as Component)?.gameObject.name);
 
     [Fact]
     public void Keys_unlock_a_gun_upgrade_it_equip_it_and_the_next_battle_fires_it()

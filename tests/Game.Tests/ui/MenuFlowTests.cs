@@ -2,53 +2,11 @@ using StormSoldier.Engine;
 
 namespace StormSoldier.Game.Tests.ui;
 
-using Input = StormSoldier.Engine.Input;
-
 /// <summary>The menu over a real profile folder: navigation requests, the back key, the progress reset.</summary>
-public sealed class MenuFlowTests : WorldTest
+public sealed class MenuFlowTests : MenuSessionTest
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "menus-flow-" + Guid.NewGuid().ToString("N"));
-    private readonly Keys keys = new();
-
-    private sealed class Keys : IInputSource
+    public MenuFlowTests() : base("menus-flow", tutorialsDone: true)
     {
-        public Key? held;
-        public void Poll(InputState s) { if (held is { } k) s.keys[(int)k] = true; }
-    }
-
-    public MenuFlowTests()
-    {
-        BattleFixture.PrepareNewPlayer();
-        GameData.profileSlots = new UserProfileSlots();
-        GameBoot.Start(dir);
-        BattleFixture.CompleteTutorials();
-        GameScenes.RegisterAll();
-        Input.AddSource(keys);
-        MainMenu.navigation = MainMenuNavigation.None;
-        MapChooser.navigation = WorldMapNavigation.None;
-    }
-
-    public override void Dispose()
-    {
-        MainMenu.navigation = MainMenuNavigation.None;
-        MapChooser.navigation = WorldMapNavigation.None;
-        GameData.profileSlots = new MemoryProfileSlots();
-        ProfileManager.Store = null;
-        base.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
-
-    private void Tap(Key k)
-    {
-        keys.held = k; Frames(1);
-        keys.held = null; Frames(1);
-    }
-
-    private static MainMenu OpenMenu()
-    {
-        SceneManager.LoadSceneImmediate(StaticValue.SCENE_MENU);
-        Frames(2);
-        return MainMenu.Current!;
     }
 
     private static void Win(string stage, Difficulty d)

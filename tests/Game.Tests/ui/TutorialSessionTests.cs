@@ -2,57 +2,12 @@ using StormSoldier.Engine;
 
 namespace StormSoldier.Game.Tests.ui;
 
-using Input = StormSoldier.Engine.Input;
-
 /// <summary>A new player's first session by keys alone: every tutorial shows in order and ends.</summary>
-public sealed class TutorialSessionTests : WorldTest
+public sealed class TutorialSessionTests : MenuSessionTest
 {
-    private readonly string dir = Path.Combine(Path.GetTempPath(), "tutorial-session-" + Guid.NewGuid().ToString("N"));
-    private readonly Keys keys = new();
-
-    private sealed class Keys : IInputSource
+    public TutorialSessionTests() : base("tutorial-session", tutorialsDone: false)
     {
-        public Key? held;
-        public void Poll(InputState s) { if (held is { } k) s.keys[(int)k] = true; }
     }
-
-    public TutorialSessionTests()
-    {
-        BattleFixture.PrepareNewPlayer();
-        GameData.profileSlots = new UserProfileSlots();
-        GameBoot.Start(dir);
-        GameScenes.RegisterAll();
-        Input.AddSource(keys);
-        MainMenu.navigation = MainMenuNavigation.None;
-    }
-
-    public override void Dispose()
-    {
-        MainMenu.navigation = MainMenuNavigation.None;
-        GameData.profileSlots = new MemoryProfileSlots();
-        ProfileManager.Store = null;
-        base.Dispose();
-        try { Directory.Delete(dir, true); } catch (IOException) { }
-    }
-
-    private void Tap(Key k, int times = 1)
-    {
-        for (int i = 0; i < times; i++)
-        {
-            keys.held = k; Frames(1);
-            keys.held = null; Frames(1);
-        }
-    }
-
-    private static MainMenu OpenMenu()
-    {
-        SceneManager.LoadSceneImmediate(StaticValue.SCENE_MENU);
-        Frames(2);
-        return MainMenu.Current!;
-    }
-
-    private static void AssertFocus(Button expected) =>
-        Assert.Equal(expected.gameObject.name, (UIFocus.Current as Component)?.gameObject.name);
 
     // "Tutorial <kind> <sub-step>" is logged as each sub-step shows.
     private List<string> Shown() => logs.Select(l => l.text).Where(t => System.Text.RegularExpressions.Regex.IsMatch(t, @"^Tutorial \w+ \d+$")).ToList();
