@@ -86,16 +86,7 @@ public sealed class TutorialGamePlayController : Behaviour
 
     private void Add(TutorialType type, params TutorialSubStep[] subSteps)
     {
-        var go = new GameObject("Step " + type);
-        go.transform.SetParent(transform, false);
-        var step = go.AddComponent<TutorialStep>();
-        step.type = type;
-        foreach (var s in subSteps)
-        {
-            s.transform.SetParent(go.transform, false);
-            s.overlay = overlay;
-            step.subSteps.Add(s);
-        }
+        var step = TutorialStep.Create(transform, type, overlay, subSteps);
         mainSteps.Add(step);
     }
 

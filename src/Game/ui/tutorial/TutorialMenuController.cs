@@ -44,16 +44,7 @@ public sealed class TutorialMenuController : Behaviour
     /// <summary>Adds a step whose sub-steps are given, shown only on the listed panels.</summary>
     public TutorialStep AddStep(TutorialType type, MainMenu.SceneMenu[] on, params TutorialSubStep[] subSteps)
     {
-        var go = new GameObject("Step " + type);
-        go.transform.SetParent(transform, false);
-        var step = go.AddComponent<TutorialStep>();
-        step.type = type;
-        foreach (var s in subSteps)
-        {
-            s.transform.SetParent(go.transform, false);
-            s.overlay = overlay;
-            step.subSteps.Add(s);
-        }
+        var step = TutorialStep.Create(transform, type, overlay, subSteps);
         step.onComplete = () => menu.CheckAllNotifications();
         mainSteps.Add(step);
         panels[type] = on;

@@ -14,6 +14,22 @@ public sealed class TutorialStep : Behaviour
 
     public TutorialType type;
     public readonly List<TutorialSubStep> subSteps = new();
+
+    /// <summary>A step of <paramref name="type"/> under <paramref name="parent"/>, holding its sub-steps, all drawn on one overlay.</summary>
+    public static TutorialStep Create(Transform parent, TutorialType type, TutorialOverlay overlay, TutorialSubStep[] subSteps)
+    {
+        var go = new GameObject("Step " + type);
+        go.transform.SetParent(parent, false);
+        var step = go.AddComponent<TutorialStep>();
+        step.type = type;
+        foreach (var s in subSteps)
+        {
+            s.transform.SetParent(go.transform, false);
+            s.overlay = overlay;
+            step.subSteps.Add(s);
+        }
+        return step;
+    }
     public int curSubStepIndex;
     public bool isActive;
     /// <summary>Runs once the tutorial is done (the menu redraws what it hid).</summary>
