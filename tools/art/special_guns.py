@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""The special guns as the soldier holds them: data/Art/Soldier/gun_<name>.svg.
+"""The counted-rounds guns as the soldier holds them: data/Art/Soldier/gun_<name>.svg.
 
 Every gun shares the rifle's frame so the hands and the muzzle line up with the soldier's rig:
 pivot on the grip at (34, 20), the grip at x 29-39 under it, the muzzle at x ~95, y ~11.75

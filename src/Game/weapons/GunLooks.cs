@@ -2,7 +2,7 @@ namespace StormSoldier.Game;
 
 /// <summary>
 /// How a gun looks in the world: the attachment of the holder's "gun" slot that draws it in hand and
-/// the sprite a gun case shows. The special guns with mechanics of their own each have their own
+/// the sprite a gun case shows. The counted-rounds guns with mechanics of their own each have their own
 /// drawing; every other gun is drawn as the rifle or the pistol of its type.
 /// </summary>
 public static class GunLooks
@@ -10,7 +10,7 @@ public static class GunLooks
     public const string RIFLE = "rifle", PISTOL = "pistol";
     public const string SPRITE_PREFIX = "Soldier/gun_";
 
-    /// <summary>The special gun's own attachment, or null when the gun is drawn by its type.</summary>
+    /// <summary>The counted-rounds gun's own attachment, or null when the gun is drawn by its type.</summary>
     public static string? SpecialAttachment(int gunId) => gunId switch
     {
         StaticValue.GUN_ID_ROCKET_CHASER => "rocket",

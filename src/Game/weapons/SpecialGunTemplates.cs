@@ -4,7 +4,7 @@ using StormSoldier.Engine;
 namespace StormSoldier.Game;
 
 /// <summary>
-/// Templates of the special guns with mechanics of their own (beams, flame, lightning, charge
+/// Templates of the counted-rounds guns with mechanics of their own (beams, flame, lightning, charge
 /// cannon, hunting rocket, splitting shell, fireball), their projectiles, beams and muzzle glows.
 /// </summary>
 public static class SpecialGunTemplates

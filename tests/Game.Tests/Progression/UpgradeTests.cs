@@ -24,7 +24,7 @@ public sealed class UpgradeTests : ProgressionTest
         new("gun by medals, short", WeaponTab.Rifle, 7, "medal", (0, 9999, 59), false, (0, 9999, 59), MEDAL, () => !OwnsGun(7)),
         new("no medal price: no sale", WeaponTab.Rifle, 1, "medal", (0, 0, 999), false, (0, 0, 999), null, () => !OwnsGun(1)),
         new("already owned", WeaponTab.Rifle, 0, "coin", (5000, 0, 0), false, (5000, 0, 0), null, () => OwnsGun(0)),
-        new("special gun by coins is equipped as the special", WeaponTab.Special, 100, "coin", (5000, 0, 0), true, (0, 0, 0), null,
+        new("special gun by coins is equipped in the second slot", WeaponTab.Special, 100, "coin", (5000, 0, 0), true, (0, 0, 0), null,
             () => Equipped(EquippedSlot.gunSpecialId) == 100 && Equipped(EquippedSlot.gunNormalId) == 0),
         new("upgrade", WeaponTab.Rifle, 0, "upgrade", (100, 0, 0), true, (0, 0, 0), null, () => GameData.playerGuns.GetGunLevel(0) == 2),
         new("upgrade, short", WeaponTab.Rifle, 0, "upgrade", (99, 50, 50), false, (99, 50, 50), COIN, () => GameData.playerGuns.GetGunLevel(0) == 1),

@@ -70,7 +70,7 @@ public sealed class TutorialSessionTests : MenuSessionTest
         Tap(Key.Escape);
         Assert.False(GameData.isShowingTutorial);
 
-        // The weapon screen: the Uzi twice up, the special guns, the Kame gun.
+        // The weapon screen: the Uzi twice up, the tab of counted-rounds guns, the Kame gun.
         Tap(Key.Left, 5);
         AssertFocus(menu.btnWeapon.button);
         Tap(Key.Enter);

@@ -65,11 +65,11 @@ public static class SurvivalArenas
         var ground = new LevelGroundProfile(level.ground ?? new LevelGround());
         var group = new GameObject("Spawn Locations").transform;
         group.SetParent(t, false);
-        foreach (var spec in arena.locations ?? new List<SurvivalArenaLocation>())
+        foreach (var place in arena.locations ?? new List<SurvivalArenaLocation>())
         {
-            if (spec is null) continue;
-            var location = SurvivalLocationBuilder.Build(group, spec, ground.SurfaceY);
-            if (location is null) Log.Warning($"Survival arena {id}: unknown location type '{spec.type}'");
+            if (place is null) continue;
+            var location = SurvivalLocationBuilder.Build(group, place, ground.SurfaceY);
+            if (location is null) Log.Warning($"Survival arena {id}: unknown location type '{place.type}'");
             else map.locations.Add(location);
         }
         return map;

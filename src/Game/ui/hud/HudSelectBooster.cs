@@ -5,7 +5,7 @@ namespace StormSoldier.Game;
 
 /// <summary>
 /// The booster screen before a campaign stage: pick boosters from those owned, buy more (or a
-/// grenade) with coins, refill the special gun; the start button spends one of each picked kind,
+/// grenade) with coins, refill the equipped counted-rounds gun; the start button spends one of each picked kind,
 /// keeps the choice for next time and posts <see cref="EventID.SelectBoosterDone"/>, which starts
 /// the battle.
 /// </summary>
@@ -22,11 +22,11 @@ public sealed class HudSelectBooster : HudScreen
     public Text textBoosterName = null!, textBoosterDescription = null!, textGuide = null!;
     public GameObject ammoOffer = null!, noSpecialGun = null!;
     public Text textAmmo = null!, textAmmoPrice = null!;
-    /// <summary>The picture of the special gun the refill is for.</summary>
+    /// <summary>The picture of the gun the refill is for.</summary>
     public Image gunIcon = null!;
     public Button btnBuyFullAmmo = null!, btnStart = null!, btnHome = null!;
     public Color colorFullAmmo = new(0.45f, 0.78f, 0.27f, 1f);
-    /// <summary>Coins a full refill of the special gun costs now.</summary>
+    /// <summary>Coins a full refill of that gun costs now.</summary>
     public int costBuyFullAmmo;
 
     /// <summary>
@@ -204,7 +204,7 @@ public sealed class HudSelectBooster : HudScreen
     private static int FullLoad(int gunId) =>
         GameData.staticGunData.GetBaseStats(gunId, Math.Max(1, GameData.playerGuns.GetGunLevel(gunId)))?._ammo ?? 0;
 
-    /// <summary>Fills the special gun; its price is checked again here.</summary>
+    /// <summary>Fills that gun's rounds; its price is checked again here.</summary>
     public void BuyFullAmmo()
     {
         LoadAmmoOffer();

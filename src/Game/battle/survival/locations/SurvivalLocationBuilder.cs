@@ -9,19 +9,19 @@ public static class SurvivalLocationBuilder
     public const float ELEVATOR_WIDTH = 3f;
 
     /// <summary>The place, under a parent; null for an unknown type.</summary>
-    public static BaseSpawnLocation? Build(Transform parent, SurvivalArenaLocation spec, Func<float, float> surfaceY)
+    public static BaseSpawnLocation? Build(Transform parent, SurvivalArenaLocation place, Func<float, float> surfaceY)
     {
-        var go = new GameObject("Location " + spec.type);
+        var go = new GameObject("Location " + place.type);
         go.transform.SetParent(parent, false);
-        float groundY = surfaceY(spec.x);
-        var at = new Vector2(spec.x, spec.y ?? groundY + 0.1f);
+        float groundY = surfaceY(place.x);
+        var at = new Vector2(place.x, place.y ?? groundY + 0.1f);
         go.transform.position = new Vector3(at.X, at.Y, 0f);
-        BaseSpawnLocation? location = spec.type switch
+        BaseSpawnLocation? location = place.type switch
         {
-            "Ground" => Ground(go, spec, at, surfaceY),
-            "House" => House(go, spec, groundY, surfaceY),
-            "Elevator" => Elevator(go, spec, at),
-            "Parachutist" => Parachutist(go, spec, at),
+            "Ground" => Ground(go, place, at, surfaceY),
+            "House" => House(go, place, groundY, surfaceY),
+            "Elevator" => Elevator(go, place, at),
+            "Parachutist" => Parachutist(go, place, at),
             "Helicopter" => go.AddComponent<LocationHelicopter>(),
             "Bombardier" => go.AddComponent<LocationBombardier>(),
             _ => null,
@@ -32,8 +32,8 @@ public static class SurvivalLocationBuilder
             return null;
         }
         location.spawnPoint ??= Map.Point(go.transform, "spawnPoint", at);
-        location.noSpawnTypes = new List<SurvivalEnemy>(spec.noSpawn ?? new List<SurvivalEnemy>());
-        if (spec.delay is { } d && d > 0f)
+        location.noSpawnTypes = new List<SurvivalEnemy>(place.noSpawn ?? new List<SurvivalEnemy>());
+        if (place.delay is { } d && d > 0f)
         {
             if (location is LocationHelicopter h) h.delay = d;
             else if (location is LocationBombardier b) b.delay = d;
@@ -42,31 +42,31 @@ public static class SurvivalLocationBuilder
         return location;
     }
 
-    private static LocationGround Ground(GameObject go, SurvivalArenaLocation spec, Vector2 at, Func<float, float> surfaceY)
+    private static LocationGround Ground(GameObject go, SurvivalArenaLocation place, Vector2 at, Func<float, float> surfaceY)
     {
         var l = go.AddComponent<LocationGround>();
         l.spawnPoint = Map.Point(go.transform, "spawnPoint", at);
-        l.startPosition = Map.Point(go.transform, "startPosition", new Vector2(spec.toX, surfaceY(spec.toX) + 0.1f));
+        l.startPosition = Map.Point(go.transform, "startPosition", new Vector2(place.toX, surfaceY(place.toX) + 0.1f));
         return l;
     }
 
     // A bunker against the back of the arena, its door over the dark room inside.
-    private static LocationHouse House(GameObject go, SurvivalArenaLocation spec, float groundY, Func<float, float> surfaceY)
+    private static LocationHouse House(GameObject go, SurvivalArenaLocation place, float groundY, Func<float, float> surfaceY)
     {
         var l = go.AddComponent<LocationHouse>();
-        var at = new Vector2(spec.x, groundY);
+        var at = new Vector2(place.x, groundY);
         TestLevelArt.Sprite(go.transform, LevelBuilder.HOUSE_SPRITE, at, "Middle", 4);
         var door = TestLevelArt.Sprite(go.transform, LevelBuilder.DOOR_SPRITE, at, "Middle", 3);
         TestLevelArt.Sprite(go.transform, LevelBuilder.HOUSE_INSIDE_SPRITE, at, "Middle", 2);
         l.door = door.transform;
         l.doorClosePosition = Map.Point(go.transform, "doorClosePosition", at);
-        l.spawnPoint = Map.Point(go.transform, "spawnPoint", new Vector2(spec.x, groundY + 0.1f));
-        l.startPosition = Map.Point(go.transform, "startPosition", new Vector2(spec.toX, surfaceY(spec.toX) + 0.1f));
+        l.spawnPoint = Map.Point(go.transform, "spawnPoint", new Vector2(place.x, groundY + 0.1f));
+        l.startPosition = Map.Point(go.transform, "startPosition", new Vector2(place.toX, surfaceY(place.toX) + 0.1f));
         return l;
     }
 
     // A lift platform that stands above the view until it brings a squad down onto its ledge.
-    private static LocationElevator Elevator(GameObject go, SurvivalArenaLocation spec, Vector2 top)
+    private static LocationElevator Elevator(GameObject go, SurvivalArenaLocation place, Vector2 top)
     {
         var l = go.AddComponent<LocationElevator>();
         var platform = new GameObject("Platform") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
@@ -81,15 +81,15 @@ public static class SurvivalLocationBuilder
         look.transform.localScale = new Vector3(ELEVATOR_WIDTH / 3f, 1f, 1f);
         l.platform = platform.transform;
         l.startPosition = Map.Point(go.transform, "startPosition", top);
-        l.endPosition = Map.Point(go.transform, "endPosition", new Vector2(top.X, spec.toY));
+        l.endPosition = Map.Point(go.transform, "endPosition", new Vector2(top.X, place.toY));
         return l;
     }
 
-    private static LocationParachutist Parachutist(GameObject go, SurvivalArenaLocation spec, Vector2 at)
+    private static LocationParachutist Parachutist(GameObject go, SurvivalArenaLocation place, Vector2 at)
     {
         var l = go.AddComponent<LocationParachutist>();
-        l.mostLeftPoint = Map.Point(go.transform, "mostLeftPoint", new Vector2(spec.leftX, at.Y));
-        l.mostRightPoint = Map.Point(go.transform, "mostRightPoint", new Vector2(spec.rightX, at.Y));
+        l.mostLeftPoint = Map.Point(go.transform, "mostLeftPoint", new Vector2(place.leftX, at.Y));
+        l.mostRightPoint = Map.Point(go.transform, "mostRightPoint", new Vector2(place.rightX, at.Y));
         return l;
     }
 }
