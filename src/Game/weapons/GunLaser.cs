@@ -26,18 +26,7 @@ public class GunLaser : HoldToFireGun
     protected override void Awake()
     {
         base.Awake();
-        if (laser is null && !string.IsNullOrEmpty(laserTemplate))
-        {
-            var at = laserPoint ?? firePoint ?? transform;
-            var go = Templates.Instantiate(laserTemplate);
-            if (go is not null)
-            {
-                go.transform.SetParent(at.parent ?? transform, false);
-                go.transform.localPosition = at.localPosition;
-                go.transform.localRotation = at.localRotation;
-                laser = go.GetComponent<LaserByGun>();
-            }
-        }
+        laser ??= AttachFromTemplate<LaserByGun>(laserTemplate, laserPoint);
         if (laser is not null)
         {
             laser.gun = this;

@@ -27,18 +27,7 @@ public class GunTesla : HoldToFireGun
     protected override void Awake()
     {
         base.Awake();
-        if (tesla is null && !string.IsNullOrEmpty(teslaTemplate))
-        {
-            var at = teslaPoint ?? firePoint ?? transform;
-            var go = Templates.Instantiate(teslaTemplate);
-            if (go is not null)
-            {
-                go.transform.SetParent(at.parent ?? transform, false);
-                go.transform.localPosition = at.localPosition;
-                go.transform.localRotation = at.localRotation;
-                tesla = go.GetComponent<Tesla>();
-            }
-        }
+        tesla ??= AttachFromTemplate<Tesla>(teslaTemplate, teslaPoint);
         if (tesla is not null)
         {
             tesla.gun = this;

@@ -3,7 +3,7 @@ using StormSoldier.Engine;
 namespace StormSoldier.Game;
 
 /// <summary>
-/// A special gun fired by holding the shoot button: it starts on the press and stops on the release
+/// A counted-rounds gun fired by holding the shoot button: it starts on the press and stops on the release
 /// (or when switched away or empty). The player controller's timed pulls do nothing here; the gun
 /// deals its own damage on its own clock and pays ammo only for ticks that touch someone.
 /// </summary>
@@ -17,6 +17,22 @@ public abstract class HoldToFireGun : BaseGun
 
     /// <summary>Whether a gun brought out while the button is already held starts firing at once.</summary>
     protected virtual bool FiresWhenEnabledHeld => false;
+
+    /// <summary>
+    /// Builds the gun's beam or bolt from its template and places it where <paramref name="point"/>
+    /// stands (the fire point or the gun when absent); null when there is no template or it fails.
+    /// </summary>
+    protected T? AttachFromTemplate<T>(string? template, Transform? point) where T : Component
+    {
+        if (string.IsNullOrEmpty(template)) return null;
+        var at = point ?? firePoint ?? transform;
+        var go = Templates.Instantiate(template);
+        if (go is null) return null;
+        go.transform.SetParent(at.parent ?? transform, false);
+        go.transform.localPosition = at.localPosition;
+        go.transform.localRotation = at.localRotation;
+        return go.GetComponent<T>();
+    }
 
     protected override void Awake()
     {
