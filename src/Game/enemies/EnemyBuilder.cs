@@ -143,4 +143,16 @@ public static class EnemyBuilder
         gun?.Active(owner.skeletonAnimation, bone);
         return gun;
     }
+
+    /// <summary>The melee weapon <paramref name="template"/> carried on <paramref name="bone"/>, or null.</summary>
+    public static BaseMeleeWeaponEnemy? AttachMelee(BaseEnemy owner, string? template, string bone)
+    {
+        if (string.IsNullOrEmpty(template)) return null;
+        var go = Templates.Instantiate(template);
+        if (go is null) return null;
+        go.transform.SetParent(owner.transform, false);
+        var weapon = go.GetComponent<BaseMeleeWeaponEnemy>();
+        weapon?.Active(owner.skeletonAnimation, bone);
+        return weapon;
+    }
 }

@@ -51,14 +51,7 @@ public class EnemyKnife : BaseEnemy
         if (state == EnemyState.Idle) PlayAnimationIdle();
     }
 
-    public override void InitWeapon()
-    {
-        var template = EnemyWeapons.ForMap(knifeTemplates, this);
-        if (template is null || Templates.Instantiate(template) is not { } go) return;
-        go.transform.SetParent(transform, false);
-        knife = go.GetComponent<BaseMeleeWeaponEnemy>();
-        knife?.Active(skeletonAnimation, knifeBone);
-    }
+    public override void InitWeapon() => knife = EnemyBuilder.AttachMelee(this, EnemyWeapons.ForMap(knifeTemplates, this), knifeBone);
 
     public override void SetCloseRange() => SetCloseRange(NEAR_MIN, NEAR_MAX);
 

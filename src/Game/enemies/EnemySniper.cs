@@ -32,11 +32,7 @@ public class EnemySniper : BaseEnemy
     public override void InitWeapon()
     {
         gun = EnemyBuilder.AttachGun(this, EnemyProjectiles.GUN_ENEMY_AWP, gunBone) as GunEnemyAWP;
-        var template = EnemyWeapons.ForMap(knifeTemplates, this);
-        if (template is null || Templates.Instantiate(template) is not { } go) return;
-        go.transform.SetParent(transform, false);
-        knife = go.GetComponent<BaseMeleeWeaponEnemy>();
-        knife?.Active(skeletonAnimation, knifeBone);
+        knife = EnemyBuilder.AttachMelee(this, EnemyWeapons.ForMap(knifeTemplates, this), knifeBone);
     }
 
     public override void SetCloseRange() => SetCloseRange(NEAR_MIN, NEAR_MAX);
