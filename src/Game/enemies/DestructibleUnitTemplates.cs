@@ -38,7 +38,7 @@ public static class DestructibleUnitTemplates
         var box = go.AddComponent<BoxCollider2D>();
         box.size = size;
         box.offset = new Vector2(0f, size.Y / 2f);
-        var centre = EnemyBuilder.Child(go.transform, "bodyCenterPoint", new Vector2(0f, size.Y / 2f));
+        var centre = Points.Local(go.transform, "bodyCenterPoint", new Vector2(0f, size.Y / 2f));
         var unit = go.AddComponent<DestructibleUnit>();
         unit.render = r;
         unit.body = box;

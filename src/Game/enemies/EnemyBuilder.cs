@@ -53,24 +53,24 @@ public static class EnemyBuilder
         foot.friction = 0.8f;
         go.AddComponent<AudioSource>();
 
-        var look = Child(go.transform, "skeleton", new Vector2(0f, SKELETON_LIFT));
+        var look = Points.Local(go.transform, "skeleton", new Vector2(0f, SKELETON_LIFT));
         look.localScale = new Vector3(scale, scale, 1f);
         var anim = look.gameObject.AddComponent<SkeletonAnimation>();
         anim.sortingLayerName = "Unit";
         anim.Initialize(skeleton);
 
-        var bodyObject = Child(go.transform, "body", Vector2.Zero).gameObject;
+        var bodyObject = Points.Local(go.transform, "body", Vector2.Zero).gameObject;
         bodyObject.layer = StaticValue.LAYER_BODY_ENEMY;
         var body = bodyObject.AddComponent<BoxCollider2D>();
         body.size = size;
         body.offset = bodyOffset;
         body.friction = 0f;
 
-        var points = Child(go.transform, "groupTransformPoints", Vector2.Zero);
-        var front = Child(points, "frontCheckPoint", new Vector2(0.34f, 0.3f));
-        var groundCheck = Child(points, "groundCheckPoint", new Vector2(0.42f, -0.35f));
+        var points = Points.Local(go.transform, "groupTransformPoints", Vector2.Zero);
+        var front = Points.Local(points, "frontCheckPoint", new Vector2(0.34f, 0.3f));
+        var groundCheck = Points.Local(points, "groundCheckPoint", new Vector2(0.42f, -0.35f));
 
-        var centre = Child(go.transform, "bodyCenterPoint", new Vector2(0f, centreY));
+        var centre = Points.Local(go.transform, "bodyCenterPoint", new Vector2(0f, centreY));
         var far = Sensor<FarSensor>(go.transform, "farSensor", farRadius, centreY);
         var near = Sensor<NearSensor>(go.transform, "nearSensor", nearRadius, centreY);
 
@@ -83,8 +83,8 @@ public static class EnemyBuilder
         e.frontCheckPoint = front;
         e.groundCheckPoint = groundCheck;
         e.bodyCenterPoint = centre;
-        e.aimPoint = Child(go.transform, "aimPoint", new Vector2(0f, centreY + 0.1f));
-        e.showDamagePoint = Child(go.transform, "showDamagePoint", new Vector2(0f, barY - 0.12f));
+        e.aimPoint = Points.Local(go.transform, "aimPoint", new Vector2(0f, centreY + 0.1f));
+        e.showDamagePoint = Points.Local(go.transform, "showDamagePoint", new Vector2(0f, barY - 0.12f));
         e.farSensor = far;
         e.nearSensor = near;
         far.owner = e;
@@ -100,7 +100,7 @@ public static class EnemyBuilder
 
     private static T Sensor<T>(Transform parent, string name, float radius, float y) where T : EnemySensor, new()
     {
-        var t = Child(parent, name, new Vector2(0f, y));
+        var t = Points.Local(parent, name, new Vector2(0f, y));
         var s = t.gameObject.AddComponent<T>();
         s.editorRadius = radius;
         s.SetRadius(radius);
@@ -110,26 +110,18 @@ public static class EnemyBuilder
     // The bar object (hidden until hit) holds a dark back and the red fill scaled by hp from its left end.
     private static SpriteRenderer HealthBar(Transform parent, float y)
     {
-        var bar = Child(parent, "healthBarGroup", new Vector2(-HEALTH_BAR_WIDTH / 2f, y));
+        var bar = Points.Local(parent, "healthBarGroup", new Vector2(-HEALTH_BAR_WIDTH / 2f, y));
         var back = bar.gameObject.AddComponent<SpriteRenderer>();
         back.sprite = SpriteLibrary.Get(BAR_BACK);
         back.sortingLayerName = "Unit";
         back.sortingOrder = 900;
-        var fillObject = Child(bar, "healthBar", new Vector2(2f / 90f, 0f));
+        var fillObject = Points.Local(bar, "healthBar", new Vector2(2f / 90f, 0f));
         var fill = fillObject.gameObject.AddComponent<SpriteRenderer>();
         fill.sprite = SpriteLibrary.Get(BAR_FILL);
         fill.sortingLayerName = "Unit";
         fill.sortingOrder = 901;
         bar.gameObject.SetActive(false);
         return fill;
-    }
-
-    public static Transform Child(Transform parent, string name, Vector2 at)
-    {
-        var t = new GameObject(name).transform;
-        t.SetParent(parent, false);
-        t.localPosition = new Vector3(at, 0f);
-        return t;
     }
 
     /// <summary>A gun attachment from its template, riding the skeleton's bone.</summary>

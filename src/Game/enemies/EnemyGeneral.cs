@@ -27,7 +27,7 @@ public class EnemyGeneral : BaseEnemy
         var e = EnemyBuilder.Build<EnemyGeneral>("enemy_general", SKELETON);
         e.soundAttack = "sfx_gun_p100";
         e.gunBone = GunTemplates.GUN_TIP_BONE;
-        e.throwStartPoint = EnemyBuilder.Child(e.groupTransformPoints!, "throwStartPoint", new Vector2(0.2f, 1.05f));
+        e.throwStartPoint = Points.Local(e.groupTransformPoints!, "throwStartPoint", new Vector2(0.2f, 1.05f));
         return e.gameObject;
     }
 

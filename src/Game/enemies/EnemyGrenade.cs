@@ -32,7 +32,7 @@ public class EnemyGrenade : BaseEnemy
     {
         var e = EnemyBuilder.Build<EnemyGrenade>("enemy_grenade", SKELETON);
         e.soundAttack = "sfx_gun_m4";
-        e.throwStartPoint = EnemyBuilder.Child(e.groupTransformPoints!, "throwStartPoint", new Vector2(0.2f, 1.05f));
+        e.throwStartPoint = Points.Local(e.groupTransformPoints!, "throwStartPoint", new Vector2(0.2f, 1.05f));
         return e.gameObject;
     }
 

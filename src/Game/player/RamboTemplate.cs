@@ -36,16 +36,16 @@ public static class RamboTemplate
         box.friction = 0f;
         go.AddComponent<AudioSource>();
 
-        var look = Child(go.transform, "skeleton", new Vector2(0, SKELETON_LIFT));
+        var look = Points.Local(go.transform, "skeleton", new Vector2(0, SKELETON_LIFT));
         look.localScale = new Vector3(SKELETON_SCALE, SKELETON_SCALE, 1);
         var anim = look.gameObject.AddComponent<SkeletonAnimation>();
         anim.sortingLayerName = "Player";
         anim.Initialize("soldier");
 
-        var flip = Child(go.transform, "groupTransformFlip", Vector2.Zero);
-        var weapons = Child(go.transform, "groupWeapon", Vector2.Zero);
+        var flip = Points.Local(go.transform, "groupTransformFlip", Vector2.Zero);
+        var weapons = Points.Local(go.transform, "groupWeapon", Vector2.Zero);
 
-        var sensor = Child(go.transform, "meleeSensor", new Vector2(0, 0.65f));
+        var sensor = Points.Local(go.transform, "meleeSensor", new Vector2(0, 0.65f));
         sensor.gameObject.layer = GameLayers.Resolve("Trigger");
         var area = sensor.gameObject.AddComponent<BoxCollider2D>();
         area.size = MELEE_SENSOR_SIZE;
@@ -59,27 +59,19 @@ public static class RamboTemplate
         r.groupTransformFlip = flip;
         r.groupWeapon = weapons;
         r.meleeSensor = zone;
-        r.groundCheck = Child(go.transform, "groundCheck", new Vector2(0, -0.12f));
-        r.bodyCenterPoint = Child(go.transform, "bodyCenterPoint", new Vector2(0, 0.63f));
-        r.aimPoint = Child(go.transform, "aimPoint", new Vector2(0, 0.7f));
-        r.showDamagePoint = Child(go.transform, "showDamagePoint", new Vector2(0, 1.25f));
-        r.spawnCrossBulletPoint = Child(flip, "spawnCrossBulletPoint", new Vector2(0.55f, SHOULDER_Y));
-        r.throwGrenadePoint = Child(flip, "throwGrenadePoint", new Vector2(0.25f, 1.0f));
-        r.straightAimPoint = Child(flip, "straightAimPoint", r.idleAimPointPosition);
-        r.crouchAimPoint = Child(flip, "crouchAimPoint", r.crouchAimPointPosition);
-        r.crossAimPoint = Child(flip, "crossAimPoint", new Vector2(3f, 3.8f));
-        r.upAimPoint = Child(flip, "upAimPoint", new Vector2(0.25f, 6f));
-        r.downAimPoint = Child(flip, "downAimPoint", new Vector2(0.5f, -5f));
+        r.groundCheck = Points.Local(go.transform, "groundCheck", new Vector2(0, -0.12f));
+        r.bodyCenterPoint = Points.Local(go.transform, "bodyCenterPoint", new Vector2(0, 0.63f));
+        r.aimPoint = Points.Local(go.transform, "aimPoint", new Vector2(0, 0.7f));
+        r.showDamagePoint = Points.Local(go.transform, "showDamagePoint", new Vector2(0, 1.25f));
+        r.spawnCrossBulletPoint = Points.Local(flip, "spawnCrossBulletPoint", new Vector2(0.55f, SHOULDER_Y));
+        r.throwGrenadePoint = Points.Local(flip, "throwGrenadePoint", new Vector2(0.25f, 1.0f));
+        r.straightAimPoint = Points.Local(flip, "straightAimPoint", r.idleAimPointPosition);
+        r.crouchAimPoint = Points.Local(flip, "crouchAimPoint", r.crouchAimPointPosition);
+        r.crossAimPoint = Points.Local(flip, "crossAimPoint", new Vector2(3f, 3.8f));
+        r.upAimPoint = Points.Local(flip, "upAimPoint", new Vector2(0.25f, 6f));
+        r.downAimPoint = Points.Local(flip, "downAimPoint", new Vector2(0.5f, -5f));
         r.layerMaskCheckObstacle = (1 << StaticValue.LAYER_GROUND) | (1 << StaticValue.LAYER_OBSTACLE);
         r.soundDie.Add("sfx_death_soldier");
         return go;
-    }
-
-    private static Transform Child(Transform parent, string name, Vector2 at)
-    {
-        var t = new GameObject(name).transform;
-        t.SetParent(parent, false);
-        t.localPosition = new Vector3(at, 0);
-        return t;
     }
 }

@@ -17,19 +17,10 @@ public partial class Map
         map.mapEndPoint = level.root.transform.Find(Rambo.MAP_END_POINT);
         map.isAutoSpawnEnemy = false;
         var t = level.root.transform;
-        map.marginLeft = Point(t, "marginLeft", new Vector2(level.marginLeft, 0f));
-        map.marginRight = Point(t, "marginRight", new Vector2(level.marginRight, 0f));
-        map.marginTop = Point(t, "marginTop", new Vector2(0f, level.marginTop));
-        map.marginBottom = Point(t, "marginBottom", new Vector2(0f, level.marginBottom));
+        map.marginLeft = Points.World(t, "marginLeft", new Vector2(level.marginLeft, 0f));
+        map.marginRight = Points.World(t, "marginRight", new Vector2(level.marginRight, 0f));
+        map.marginTop = Points.World(t, "marginTop", new Vector2(0f, level.marginTop));
+        map.marginBottom = Points.World(t, "marginBottom", new Vector2(0f, level.marginBottom));
         return map;
-    }
-
-    /// <summary>A named marker under a parent at a world point.</summary>
-    public static Transform Point(Transform parent, string name, Vector2 at)
-    {
-        var p = new GameObject(name).transform;
-        p.SetParent(parent, false);
-        p.position = new Vector3(at, 0f);
-        return p;
     }
 }

@@ -34,8 +34,8 @@ public static class RangeBossArena
         if (boss == BossType.Venom)
         {
             var venom = go.AddComponent<TriggerPointBossVenom>();
-            venom.furthestLaserPoint = Point(go.transform, "furthestLaserPoint", new Vector2(WALL_LEFT + 1.5f, 0f));
-            venom.nearestLaserPoint = Point(go.transform, "nearestLaserPoint", new Vector2(BASE_X - 3f, 0f));
+            venom.furthestLaserPoint = Points.World(go.transform, "furthestLaserPoint", new Vector2(WALL_LEFT + 1.5f, 0f));
+            venom.nearestLaserPoint = Points.World(go.transform, "nearestLaserPoint", new Vector2(BASE_X - 3f, 0f));
             trigger = venom;
         }
         else trigger = go.AddComponent<TriggerPointBoss>();
@@ -46,9 +46,9 @@ public static class RangeBossArena
         trigger.lockWallRight = Wall(parent, "Lock Wall Right", WALL_RIGHT);
         // A rooted boss grows where it stands; the others drop or drive in.
         float spawnY = boss == BossType.Venom ? 0f : SPAWN_HEIGHT;
-        trigger.spawnPosition = Point(go.transform, "spawnPosition", new Vector2(BASE_X, spawnY));
-        trigger.basePosition = Point(go.transform, "basePosition", new Vector2(BASE_X, 0f));
-        trigger.playerStandPosition = Point(go.transform, "playerStandPosition", new Vector2(TRIGGER_X + 2f, 0f));
+        trigger.spawnPosition = Points.World(go.transform, "spawnPosition", new Vector2(BASE_X, spawnY));
+        trigger.basePosition = Points.World(go.transform, "basePosition", new Vector2(BASE_X, 0f));
+        trigger.playerStandPosition = Points.World(go.transform, "playerStandPosition", new Vector2(TRIGGER_X + 2f, 0f));
         go.SetActive(true);
         return trigger;
     }
@@ -61,13 +61,5 @@ public static class RangeBossArena
         TestLevelArt.Sprite(wall.transform, "World/Desert/stone_wall", new Vector2(x, 0), "Middle", 14);
         TestLevelArt.Solid(wall.transform, "Solid", new Vector2(x, 5f), new Vector2(1f, 10f), StaticValue.LAYER_OBSTACLE);
         return wall;
-    }
-
-    private static Transform Point(Transform parent, string name, Vector2 at)
-    {
-        var p = new GameObject(name).transform;
-        p.SetParent(parent, false);
-        p.position = new Vector3(at, 0f);
-        return p;
     }
 }

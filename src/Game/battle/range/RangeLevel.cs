@@ -52,8 +52,8 @@ public static class RangeLevel
         if (LaunchSettings.bossId is { } bossId) RangeBossArena.Build(t, (BossType)bossId, 1);
         var level = new BattleLevel(root)
         {
-            playerSpawnPoint = Point(t, "playerSpawnPoint", SpawnPoint),
-            cameraInitialPoint = Point(t, "cameraInitialPoint", new Vector2(SpawnPoint.X + 5f, 3f)),
+            playerSpawnPoint = Points.World(t, "playerSpawnPoint", SpawnPoint),
+            cameraInitialPoint = Points.World(t, "cameraInitialPoint", new Vector2(SpawnPoint.X + 5f, 3f)),
             marginLeft = MARGIN_LEFT,
             marginRight = MARGIN_RIGHT,
             marginBottom = MARGIN_BOTTOM,
@@ -118,13 +118,5 @@ public static class RangeLevel
         TestLevelArt.Sprite(parent, "World/Desert/sign_danger", new Vector2(1.8f, 0), "Middle", 3);
         TestLevelArt.Sprite(parent, "World/Desert/cactus_small", new Vector2(-0.2f, 0), "Middle", 3);
         TestLevelArt.Sprite(parent, "World/Desert/palm", new Vector2(WATER_RIGHT + 0.8f, 0), "Middle", 1);
-    }
-
-    private static Transform Point(Transform parent, string name, Vector2 at)
-    {
-        var p = new GameObject(name).transform;
-        p.SetParent(parent, false);
-        p.position = new Vector3(at, 0);
-        return p;
     }
 }

@@ -54,10 +54,10 @@ public static class SurvivalArenas
         map.arenaId = id;
         var t = root.transform;
         var m = level.margins ?? new LevelMargins();
-        map.marginLeft = Map.Point(t, "Survival marginLeft", new Vector2(m.left, 0f));
-        map.marginRight = Map.Point(t, "Survival marginRight", new Vector2(m.right, 0f));
-        map.marginTop = Map.Point(t, "Survival marginTop", new Vector2(0f, m.top));
-        map.marginBottom = Map.Point(t, "Survival marginBottom", new Vector2(0f, m.bottom));
+        map.marginLeft = Points.World(t, "Survival marginLeft", new Vector2(m.left, 0f));
+        map.marginRight = Points.World(t, "Survival marginRight", new Vector2(m.right, 0f));
+        map.marginTop = Points.World(t, "Survival marginTop", new Vector2(0f, m.top));
+        map.marginBottom = Points.World(t, "Survival marginBottom", new Vector2(0f, m.bottom));
         map.playerSpawnPoint = built.playerSpawnPoint;
         map.cameraInitialPoint = built.cameraInitialPoint;
         EdgeWall(t, "Wall Left", m.left);

@@ -39,14 +39,14 @@ public static class TestLevel
         BuildMap(root);
         var level = new BattleLevel(root)
         {
-            playerSpawnPoint = Point(t, "playerSpawnPoint", SpawnPoint),
-            cameraInitialPoint = Point(t, "cameraInitialPoint", new Vector2(SpawnPoint.X + 2f, 3f)),
+            playerSpawnPoint = Points.World(t, "playerSpawnPoint", SpawnPoint),
+            cameraInitialPoint = Points.World(t, "cameraInitialPoint", new Vector2(SpawnPoint.X + 2f, 3f)),
             marginLeft = MARGIN_LEFT,
             marginRight = MARGIN_RIGHT,
             marginBottom = MARGIN_BOTTOM,
             marginTop = MARGIN_TOP,
         };
-        Point(t, Rambo.MAP_END_POINT, EndPoint);
+        Points.World(t, Rambo.MAP_END_POINT, EndPoint);
         return level;
     }
 
@@ -61,10 +61,10 @@ public static class TestLevel
         map.stageNameId = STAGE_ID;
         map.isAutoSpawnEnemy = false;
         var t = root.transform;
-        map.marginLeft = Map.Point(t, "marginLeft", new Vector2(MARGIN_LEFT, 0f));
-        map.marginRight = Map.Point(t, "marginRight", new Vector2(MARGIN_RIGHT, 0f));
-        map.marginTop = Map.Point(t, "marginTop", new Vector2(0f, MARGIN_TOP));
-        map.marginBottom = Map.Point(t, "marginBottom", new Vector2(0f, MARGIN_BOTTOM));
+        map.marginLeft = Points.World(t, "marginLeft", new Vector2(MARGIN_LEFT, 0f));
+        map.marginRight = Points.World(t, "marginRight", new Vector2(MARGIN_RIGHT, 0f));
+        map.marginTop = Points.World(t, "marginTop", new Vector2(0f, MARGIN_TOP));
+        map.marginBottom = Points.World(t, "marginBottom", new Vector2(0f, MARGIN_BOTTOM));
         var zones = new LevelFile
         {
             zones =
@@ -83,13 +83,5 @@ public static class TestLevel
             },
         };
         LevelBuilder.AddZones(STAGE_ID, root, map, zones, TestLevelTerrain.SurfaceY);
-    }
-
-    private static Transform Point(Transform parent, string name, Vector2 at)
-    {
-        var p = new GameObject(name).transform;
-        p.SetParent(parent, false);
-        p.position = new Vector3(at, 0);
-        return p;
     }
 }

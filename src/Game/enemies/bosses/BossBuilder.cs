@@ -29,7 +29,7 @@ public static class BossBuilder
         foot.friction = 0.8f;
         go.AddComponent<AudioSource>();
 
-        var look = EnemyBuilder.Child(go.transform, "skeleton", Vector2.Zero);
+        var look = Points.Local(go.transform, "skeleton", Vector2.Zero);
         look.localScale = new Vector3(scale, scale, 1f);
         var anim = look.gameObject.AddComponent<SkeletonAnimation>();
         anim.sortingLayerName = "Unit";
@@ -40,9 +40,9 @@ public static class BossBuilder
         b.skeletonAnimation = anim;
         b.rigid = rb;
         b.footCollider = foot;
-        b.bodyCenterPoint = EnemyBuilder.Child(go.transform, "bodyCenterPoint", new Vector2(0f, bodyCenterY));
-        b.aimPoint = EnemyBuilder.Child(go.transform, "aimPoint", new Vector2(0f, bodyCenterY));
-        b.showDamagePoint = EnemyBuilder.Child(go.transform, "showDamagePoint", new Vector2(0f, bodyCenterY * 1.6f));
+        b.bodyCenterPoint = Points.Local(go.transform, "bodyCenterPoint", new Vector2(0f, bodyCenterY));
+        b.aimPoint = Points.Local(go.transform, "aimPoint", new Vector2(0f, bodyCenterY));
+        b.showDamagePoint = Points.Local(go.transform, "showDamagePoint", new Vector2(0f, bodyCenterY * 1.6f));
         b.dieAnimationNames = new List<string> { "die" };
         return b;
     }
@@ -50,7 +50,7 @@ public static class BossBuilder
     /// <summary>A hit box of the boss's body (what the soldier's bullets hit), on a child object.</summary>
     public static BoxCollider2D HitBox(Transform parent, string name, Vector2 offset, Vector2 size, string tag = StaticValue.TAG_NONE)
     {
-        var go = EnemyBuilder.Child(parent, name, Vector2.Zero).gameObject;
+        var go = Points.Local(parent, name, Vector2.Zero).gameObject;
         go.layer = StaticValue.LAYER_BODY_ENEMY;
         go.tag = tag;
         var box = go.AddComponent<BoxCollider2D>();
@@ -63,7 +63,7 @@ public static class BossBuilder
     /// <summary>A point that rides a skeleton bone (fire points, fists).</summary>
     public static Transform BonePoint(Transform parent, SkeletonAnimation skeleton, string name, string bone)
     {
-        var t = EnemyBuilder.Child(parent, name, Vector2.Zero);
+        var t = Points.Local(parent, name, Vector2.Zero);
         var follower = t.gameObject.AddComponent<BoneFollower>();
         follower.followBoneRotation = false;
         follower.SetBone(skeleton, bone);

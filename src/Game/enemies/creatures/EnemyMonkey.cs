@@ -54,8 +54,8 @@ public class EnemyMonkey : BaseEnemy
         if (e.healthBar && e.healthBar!.transform.parent is { } bar)
         {
             var y = bar.localPosition.Y;
-            e.healthBarRight = EnemyBuilder.Child(e.transform, "healthBarRight", new Vector2(-EnemyBuilder.HEALTH_BAR_WIDTH / 2f - 0.08f, y));
-            e.healthBarLeft = EnemyBuilder.Child(e.transform, "healthBarLeft", new Vector2(-EnemyBuilder.HEALTH_BAR_WIDTH / 2f + 0.08f, y));
+            e.healthBarRight = Points.Local(e.transform, "healthBarRight", new Vector2(-EnemyBuilder.HEALTH_BAR_WIDTH / 2f - 0.08f, y));
+            e.healthBarLeft = Points.Local(e.transform, "healthBarLeft", new Vector2(-EnemyBuilder.HEALTH_BAR_WIDTH / 2f + 0.08f, y));
         }
         return e.gameObject;
     }

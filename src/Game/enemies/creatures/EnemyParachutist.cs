@@ -25,7 +25,7 @@ public class EnemyParachutist : BaseEnemy
     {
         var e = EnemyBuilder.Build<EnemyParachutist>("enemy_parachutist", SKELETON, farRadius: 9f);
         e.soundAttack = "sfx_gun_m4";
-        e.groundUnderCheckPoint = EnemyBuilder.Child(e.transform, "groundUnderCheckPoint", new Vector2(0f, -GROUND_PROBE));
+        e.groundUnderCheckPoint = Points.Local(e.transform, "groundUnderCheckPoint", new Vector2(0f, -GROUND_PROBE));
         return e.gameObject;
     }
 

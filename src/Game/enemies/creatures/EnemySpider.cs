@@ -30,7 +30,7 @@ public class EnemySpider : BaseEnemy
         e.aim = "";
         e.soundAttack = "sfx_spider_spit";
         e.moveForce = new Vector2(0.7f, 0f);
-        e.releasePoint = EnemyBuilder.Child(e.transform, "releasePoint", new Vector2(0.5f, 0.35f));
+        e.releasePoint = Points.Local(e.transform, "releasePoint", new Vector2(0.5f, 0.35f));
         return e.gameObject;
     }
 

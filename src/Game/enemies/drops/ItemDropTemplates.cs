@@ -22,14 +22,14 @@ public static class ItemDropTemplates
         {
             var drop = Build<ItemDropGun>("item_drop_gun", "Effects/drop_gun_case", PACK_RADIUS, 0.2f);
             // The case's window, lit in the gun's colour, with the gun laid in it.
-            var glowPoint = EnemyBuilder.Child(drop.transform, "glow", CaseWindow);
+            var glowPoint = Points.Local(drop.transform, "glow", CaseWindow);
             var glow = glowPoint.gameObject.AddComponent<SpriteRenderer>();
             glow.sprite = SpriteLibrary.Get("Effects/drop_gun_glow");
             glow.sortingLayerName = "Bullet";
             glow.sortingOrder = 6;
             drop.glow = glow;
             // The gun drawings are a hand's size: half of that fits the case.
-            var imagePoint = EnemyBuilder.Child(drop.transform, "gunImage", CaseWindow + GunImageOffset);
+            var imagePoint = Points.Local(drop.transform, "gunImage", CaseWindow + GunImageOffset);
             imagePoint.localScale = new Vector3(GUN_IMAGE_SCALE, GUN_IMAGE_SCALE, 1f);
             var image = imagePoint.gameObject.AddComponent<SpriteRenderer>();
             image.sprite = SpriteLibrary.Get("Soldier/gun_rifle");

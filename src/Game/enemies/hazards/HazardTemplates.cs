@@ -53,8 +53,8 @@ public static class HazardTemplates
         var b = root.gameObject.AddComponent<MilitaryBase>();
         b.door = door;
         b.halfTopDoor = top;
-        b.doorDestination = Point(root, "doorDestination", new Vector2(0f, BASE_OPENING_HEIGHT));
-        b.pointHideHalfDoor = Point(root, "pointHideHalfDoor", new Vector2(0f, BASE_HALF_DOOR));
+        b.doorDestination = Points.Local(root, "doorDestination", new Vector2(0f, BASE_OPENING_HEIGHT));
+        b.pointHideHalfDoor = Points.Local(root, "pointHideHalfDoor", new Vector2(0f, BASE_HALF_DOOR));
         b.alarmLight = Sprite(root, "alarm_light", new Vector2(-1.2f, 2.42f), 7);
         Fill(b, root, kinds, new[] { -0.35f, 0f, 0.35f });
         return b;
@@ -70,7 +70,7 @@ public static class HazardTemplates
         Sprite(door, "lab_door", Vector2.Zero, 8);
         var d = root.gameObject.AddComponent<LabDoorSpawnEnemy>();
         d.door = door;
-        d.destination = Point(root, "destination", new Vector2(0f, LAB_OPENING_HEIGHT));
+        d.destination = Points.Local(root, "destination", new Vector2(0f, LAB_OPENING_HEIGHT));
         Fill(d, root, kinds, new[] { -0.3f, 0.3f });
         return d;
     }
@@ -79,7 +79,7 @@ public static class HazardTemplates
     {
         b.enemyTemplates = kinds;
         b.spawnPoints = new Transform[spawnX.Length];
-        for (int i = 0; i < spawnX.Length; i++) b.spawnPoints[i] = Point(root, "spawnPoint" + i, new Vector2(spawnX[i], 0.08f));
+        for (int i = 0; i < spawnX.Length; i++) b.spawnPoints[i] = Points.Local(root, "spawnPoint" + i, new Vector2(spawnX[i], 0.08f));
         var sensor = new GameObject("sensor").AddComponent<MilitaryBaseSensor>();
         sensor.transform.SetParent(root, false);
         sensor.transform.localPosition = new Vector3(0f, 0.8f, 0f);
@@ -93,14 +93,6 @@ public static class HazardTemplates
         var t = new GameObject(name).transform;
         t.SetParent(parent, false);
         t.position = new Vector3(at, 0f);
-        return t;
-    }
-
-    private static Transform Point(Transform parent, string name, Vector2 local)
-    {
-        var t = new GameObject(name).transform;
-        t.SetParent(parent, false);
-        t.localPosition = new Vector3(local, 0f);
         return t;
     }
 

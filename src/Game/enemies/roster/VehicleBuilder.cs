@@ -42,7 +42,7 @@ public static class VehicleBuilder
 
     /// <summary>A point under the skeleton (so it turns with the facing), in the skeleton's units.</summary>
     public static Transform SkeletonPoint(BaseEnemy e, string name, Vector2 at) =>
-        EnemyBuilder.Child(e.skeletonAnimation.transform, name, at);
+        Points.Local(e.skeletonAnimation.transform, name, at);
 
     /// <summary>A looping source for an engine's drone.</summary>
     public static AudioSource Engine(GameObject go)

@@ -41,15 +41,15 @@ public static class EnemyProjectiles
         var gun = go.AddComponent<T>();
         gun.bulletTemplate = bullet;
         gun.muzzleTemplate = muzzle;
-        gun.firePoint = EnemyBuilder.Child(go.transform, "firePoint", Vector2.Zero);
-        gun.muzzlePoint = EnemyBuilder.Child(go.transform, "muzzlePoint", Vector2.Zero);
+        gun.firePoint = Points.Local(go.transform, "firePoint", Vector2.Zero);
+        gun.muzzlePoint = Points.Local(go.transform, "muzzlePoint", Vector2.Zero);
         return gun;
     }
 
     private static GameObject BuildAwp()
     {
         var gun = Gun<GunEnemyAWP>("gun_enemy_awp", ProjectileTemplates.Bullet("bullet_sniper"), ProjectileTemplates.MUZZLE_RIFLE);
-        var laser = EnemyBuilder.Child(gun.transform, "laserAim", Vector2.Zero);
+        var laser = Points.Local(gun.transform, "laserAim", Vector2.Zero);
         var line = laser.gameObject.AddComponent<LineRenderer>();
         line.sortingLayerName = "Effect";
         line.color = LaserColor;

@@ -35,7 +35,7 @@ public sealed partial class LevelBuilder
             case "ActiveAutoSpawn": go.AddComponent<TriggerPointActiveAutoSpawn>().isActiveAutoSpawn = trig.value; break;
             case "LockType2":
                 var lockType2 = go.AddComponent<TriggerLockType2>();
-                if (trig.cameraMarginX is { } mx) lockType2.cameraMarginPoint = Map.Point(go.transform, "cameraMarginPoint", new Vector2(mx, 0f));
+                if (trig.cameraMarginX is { } mx) lockType2.cameraMarginPoint = Points.World(go.transform, "cameraMarginPoint", new Vector2(mx, 0f));
                 break;
             case "Boss": BossArena(go, trig); break;
             default: Log.Warning($"Level {stageId}: unknown trigger type '{trig.type}' at x={trig.x}"); break;
@@ -58,8 +58,8 @@ public sealed partial class LevelBuilder
         {
             var venom = go.AddComponent<TriggerPointBossVenom>();
             float far = trig.laserFarX ?? trig.lockLeftX + 1.5f, near = trig.laserNearX ?? trig.baseX - 3f;
-            venom.furthestLaserPoint = Map.Point(go.transform, "furthestLaserPoint", new Vector2(far, surface(far)));
-            venom.nearestLaserPoint = Map.Point(go.transform, "nearestLaserPoint", new Vector2(near, surface(near)));
+            venom.furthestLaserPoint = Points.World(go.transform, "furthestLaserPoint", new Vector2(far, surface(far)));
+            venom.nearestLaserPoint = Points.World(go.transform, "nearestLaserPoint", new Vector2(near, surface(near)));
             boss = venom;
         }
         else boss = go.AddComponent<TriggerPointBoss>();
@@ -69,9 +69,9 @@ public sealed partial class LevelBuilder
         boss.sensor = go.GetComponent<Collider2D>();
         boss.lockWallLeft = Wall(go.transform, "Lock Wall Left", trig.lockLeftX).gameObject;
         boss.lockWallRight = Wall(go.transform, "Lock Wall Right", trig.lockRightX).gameObject;
-        if (trig.lockTopY is { } top) boss.lockPointTop = Map.Point(go.transform, "lockPointTop", new Vector2(trig.x, top));
-        boss.spawnPosition = Map.Point(go.transform, "spawnPosition", new Vector2(trig.spawnX, trig.spawnY ?? surface(trig.spawnX)));
-        boss.basePosition = Map.Point(go.transform, "basePosition", new Vector2(trig.baseX, surface(trig.baseX)));
+        if (trig.lockTopY is { } top) boss.lockPointTop = Points.World(go.transform, "lockPointTop", new Vector2(trig.x, top));
+        boss.spawnPosition = Points.World(go.transform, "spawnPosition", new Vector2(trig.spawnX, trig.spawnY ?? surface(trig.spawnX)));
+        boss.basePosition = Points.World(go.transform, "basePosition", new Vector2(trig.baseX, surface(trig.baseX)));
         go.SetActive(true);
     }
 
@@ -103,7 +103,7 @@ public sealed partial class LevelBuilder
                 wave.minLevel = s.minLevel;
                 wave.maxLevel = s.maxLevel;
                 wave.enemyTemplates = new List<int>(s.templates ?? new List<int>());
-                wave.spawnPointCenter = Map.Point(go.transform, "spawnPointCenter", new Vector2(s.spawnX, surface(s.spawnX) + 0.3f));
+                wave.spawnPointCenter = Points.World(go.transform, "spawnPointCenter", new Vector2(s.spawnX, surface(s.spawnX) + 0.3f));
             }
             else if (s.type == "House") House(group, s);
             else if (s.type is "MilitaryBase" or "LabDoorSpawn") AlarmBuilding(group, s);
@@ -145,10 +145,10 @@ public sealed partial class LevelBuilder
         house.timeDelaySpawn = s.delay;
         house.enemyTemplates = new List<int>(s.templates ?? new List<int>());
         house.door = door.transform;
-        house.spawnPoint = Map.Point(go.transform, "spawnPoint", new Vector2(s.x, y + 0.1f));
-        house.mostLeftPoint = Map.Point(go.transform, "mostLeftPoint", new Vector2(s.mostLeftX, y));
-        house.mostRightPoint = Map.Point(go.transform, "mostRightPoint", new Vector2(s.mostRightX, y));
-        if (s.lockTopY is { } top) house.lockPointTop = Map.Point(go.transform, "lockPointTop", new Vector2(s.x, top));
+        house.spawnPoint = Points.World(go.transform, "spawnPoint", new Vector2(s.x, y + 0.1f));
+        house.mostLeftPoint = Points.World(go.transform, "mostLeftPoint", new Vector2(s.mostLeftX, y));
+        house.mostRightPoint = Points.World(go.transform, "mostRightPoint", new Vector2(s.mostRightX, y));
+        if (s.lockTopY is { } top) house.lockPointTop = Points.World(go.transform, "lockPointTop", new Vector2(s.x, top));
         float sensorX = s.sensorX ?? s.x - 6f;
         var sensor = Area(go.transform, "House Sensor", sensorX, null, 0.6f, 6f);
         sensor.AddComponent<HouseSpawnEnemySensor>().house = house;
@@ -208,8 +208,8 @@ public sealed partial class LevelBuilder
         box.offset = new Vector2(0f, -0.15f);
         var look = TestLevelArt.Sprite(platform.transform, ELEVATOR_SPRITE, new Vector2(p.x, p.y), "Middle", 12);
         look.transform.localScale = new Vector3(p.width / 3f, 1f, 1f);
-        var bottom = Map.Point(go.transform, "botPoint", new Vector2(p.x, Math.Min(p.y, p.toY)));
-        var top = Map.Point(go.transform, "topPoint", new Vector2(p.x, Math.Max(p.y, p.toY)));
+        var bottom = Points.World(go.transform, "botPoint", new Vector2(p.x, Math.Min(p.y, p.toY)));
+        var top = Points.World(go.transform, "topPoint", new Vector2(p.x, Math.Max(p.y, p.toY)));
         if (automatic)
         {
             var lift = go.AddComponent<AutomaticElevator>();
@@ -224,7 +224,7 @@ public sealed partial class LevelBuilder
         var elevator = sensor.AddComponent<Elevator>();
         elevator.baseElevator = rb;
         elevator.moveSpeed = p.speed;
-        elevator.destination = Map.Point(go.transform, "destination", new Vector2(p.x, p.toY));
+        elevator.destination = Points.World(go.transform, "destination", new Vector2(p.x, p.toY));
         foreach (float side in new[] { -1f, 1f })
         {
             var wall = new GameObject("Side") { layer = StaticValue.LAYER_OBSTACLE, tag = StaticValue.TAG_MAP };
@@ -258,6 +258,6 @@ public sealed partial class LevelBuilder
         var mover = go.AddComponent<MoveByWaypoints>();
         mover.speed = p.speed;
         mover.loop = p.loop;
-        for (int i = 0; i < p.points.Count; i++) mover.waypoints.Add(Map.Point(parent, "waypoint " + i, p.points[i]));
+        for (int i = 0; i < p.points.Count; i++) mover.waypoints.Add(Points.World(parent, "waypoint " + i, p.points[i]));
     }
 }

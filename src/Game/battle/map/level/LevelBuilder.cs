@@ -70,18 +70,18 @@ public sealed partial class LevelBuilder
         BuildSetPieces(t);
 
         var m = file.margins ?? new LevelMargins();
-        map.marginLeft = Map.Point(t, "marginLeft", new Vector2(m.left, 0f));
-        map.marginRight = Map.Point(t, "marginRight", new Vector2(m.right, 0f));
-        map.marginTop = Map.Point(t, "marginTop", new Vector2(0f, m.top));
-        map.marginBottom = Map.Point(t, "marginBottom", new Vector2(0f, m.bottom));
-        map.playerSpawnPoint = Map.Point(t, "playerSpawnPoint", file.playerSpawnPoint);
-        map.cameraInitialPoint = Map.Point(t, "cameraInitialPoint", file.cameraInitialPoint);
+        map.marginLeft = Points.World(t, "marginLeft", new Vector2(m.left, 0f));
+        map.marginRight = Points.World(t, "marginRight", new Vector2(m.right, 0f));
+        map.marginTop = Points.World(t, "marginTop", new Vector2(0f, m.top));
+        map.marginBottom = Points.World(t, "marginBottom", new Vector2(0f, m.bottom));
+        map.playerSpawnPoint = Points.World(t, "playerSpawnPoint", file.playerSpawnPoint);
+        map.cameraInitialPoint = Points.World(t, "cameraInitialPoint", file.cameraInitialPoint);
         map.cameraPaddingVertical = file.cameraPaddingVertical;
-        map.mapEndPoint = Map.Point(t, Rambo.MAP_END_POINT, file.mapEndPoint);
+        map.mapEndPoint = Points.World(t, Rambo.MAP_END_POINT, file.mapEndPoint);
         if (file.isRamboStartOnJet)
         {
-            map.jetStartPoint = Map.Point(t, "jetStartPoint", file.jetStartPoint);
-            map.jetDestination = Map.Point(t, "jetDestination", file.jetDestination);
+            map.jetStartPoint = Points.World(t, "jetStartPoint", file.jetStartPoint);
+            map.jetDestination = Points.World(t, "jetDestination", file.jetDestination);
         }
         return new BattleLevel(root)
         {

@@ -31,7 +31,7 @@ public static class SurvivalLocationBuilder
             EngineObject.Destroy(go);
             return null;
         }
-        location.spawnPoint ??= Map.Point(go.transform, "spawnPoint", at);
+        location.spawnPoint ??= Points.World(go.transform, "spawnPoint", at);
         location.noSpawnTypes = new List<SurvivalEnemy>(place.noSpawn ?? new List<SurvivalEnemy>());
         if (place.delay is { } d && d > 0f)
         {
@@ -45,8 +45,8 @@ public static class SurvivalLocationBuilder
     private static LocationGround Ground(GameObject go, SurvivalArenaLocation place, Vector2 at, Func<float, float> surfaceY)
     {
         var l = go.AddComponent<LocationGround>();
-        l.spawnPoint = Map.Point(go.transform, "spawnPoint", at);
-        l.startPosition = Map.Point(go.transform, "startPosition", new Vector2(place.toX, surfaceY(place.toX) + 0.1f));
+        l.spawnPoint = Points.World(go.transform, "spawnPoint", at);
+        l.startPosition = Points.World(go.transform, "startPosition", new Vector2(place.toX, surfaceY(place.toX) + 0.1f));
         return l;
     }
 
@@ -59,9 +59,9 @@ public static class SurvivalLocationBuilder
         var door = TestLevelArt.Sprite(go.transform, LevelBuilder.DOOR_SPRITE, at, "Middle", 3);
         TestLevelArt.Sprite(go.transform, LevelBuilder.HOUSE_INSIDE_SPRITE, at, "Middle", 2);
         l.door = door.transform;
-        l.doorClosePosition = Map.Point(go.transform, "doorClosePosition", at);
-        l.spawnPoint = Map.Point(go.transform, "spawnPoint", new Vector2(place.x, groundY + 0.1f));
-        l.startPosition = Map.Point(go.transform, "startPosition", new Vector2(place.toX, surfaceY(place.toX) + 0.1f));
+        l.doorClosePosition = Points.World(go.transform, "doorClosePosition", at);
+        l.spawnPoint = Points.World(go.transform, "spawnPoint", new Vector2(place.x, groundY + 0.1f));
+        l.startPosition = Points.World(go.transform, "startPosition", new Vector2(place.toX, surfaceY(place.toX) + 0.1f));
         return l;
     }
 
@@ -80,16 +80,16 @@ public static class SurvivalLocationBuilder
         var look = TestLevelArt.Sprite(platform.transform, LevelBuilder.ELEVATOR_SPRITE, top, "Middle", 12);
         look.transform.localScale = new Vector3(ELEVATOR_WIDTH / 3f, 1f, 1f);
         l.platform = platform.transform;
-        l.startPosition = Map.Point(go.transform, "startPosition", top);
-        l.endPosition = Map.Point(go.transform, "endPosition", new Vector2(top.X, place.toY));
+        l.startPosition = Points.World(go.transform, "startPosition", top);
+        l.endPosition = Points.World(go.transform, "endPosition", new Vector2(top.X, place.toY));
         return l;
     }
 
     private static LocationParachutist Parachutist(GameObject go, SurvivalArenaLocation place, Vector2 at)
     {
         var l = go.AddComponent<LocationParachutist>();
-        l.mostLeftPoint = Map.Point(go.transform, "mostLeftPoint", new Vector2(place.leftX, at.Y));
-        l.mostRightPoint = Map.Point(go.transform, "mostRightPoint", new Vector2(place.rightX, at.Y));
+        l.mostLeftPoint = Points.World(go.transform, "mostLeftPoint", new Vector2(place.leftX, at.Y));
+        l.mostRightPoint = Points.World(go.transform, "mostRightPoint", new Vector2(place.rightX, at.Y));
         return l;
     }
 }

@@ -18,7 +18,7 @@ public partial class BossMegatank
         var b = BossBuilder.Build<BossMegatank>("boss_megatank", SKELETON, SCALE, FOOT_SIZE, BODY_CENTER_Y);
         var t = b.transform;
         b.bodyCollider = BossBuilder.HitBox(t, "body", BODY_OFFSET, BODY_SIZE);
-        var zone = EnemyBuilder.Child(t, "colWheel", Vector2.Zero).gameObject.AddComponent<BossMegatankColliderWheel>();
+        var zone = Points.Local(t, "colWheel", Vector2.Zero).gameObject.AddComponent<BossMegatankColliderWheel>();
         zone.boss = b;
         zone.offset = WHEEL_OFFSET;
         zone.size = WHEEL_SIZE;

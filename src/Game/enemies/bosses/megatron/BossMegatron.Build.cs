@@ -44,7 +44,7 @@ public partial class BossMegatron
 
     private static T Zone<T>(BossMegatron boss, string name, Vector2 offset, Vector2 size) where T : BossZone, new()
     {
-        var z = EnemyBuilder.Child(boss.transform, name, Vector2.Zero).gameObject.AddComponent<T>();
+        var z = Points.Local(boss.transform, name, Vector2.Zero).gameObject.AddComponent<T>();
         z.boss = boss;
         z.offset = offset;
         z.size = size;
