@@ -40,6 +40,22 @@ public partial class Rambo_0
         this.RegisterEvent(EventID.ActiveReflectShield, (_, _) => ActiveReflectShield());
         this.RegisterEvent(EventID.ActiveBomb, (_, _) => ActiveBomb());
         this.RegisterEvent(EventID.ActiveRage, (_, _) => ActiveRage());
+        ShowSkillButton();
+    }
+
+    // The HUD's skill button carries the active skill's icon, or is not there without one.
+    private void ShowSkillButton()
+    {
+        if (!UIController.Exists()) return;
+        var ui = UIController.Instance;
+        if (skillTree.activeSkill is not { } skill)
+        {
+            ui.ShowSkillButton(false);
+            return;
+        }
+        ui.SetSkillIcon(skill.id);
+        ui.ShowSkillButton(true);
+        ui.EnableSkill(IsSkillEnabled);
     }
 
     protected override void OnDestroy()
@@ -180,16 +196,21 @@ public partial class Rambo_0
     /// <summary>An active skill's cool-down: the button is off and fills up, one step a second.</summary>
     private IEnumerator Cooldown(int seconds, Action ready)
     {
+        var ui = UIController.Exists() ? UIController.Instance : null;
         IsSkillEnabled = false;
+        ui?.EnableSkill(false);
         for (int timer = 0; timer < seconds; timer++)
         {
             SkillCooldownFill = Math.Clamp(timer / (float)seconds, 0f, 1f);
             SkillCooldownRemaining = seconds - timer;
+            ui?.SetCooldownSkill(SkillCooldownFill);
+            ui?.SetTextCooldownSkill(SkillCooldownRemaining);
             yield return StaticValue.waitOneSec;
         }
         SkillCooldownFill = 1f;
         SkillCooldownRemaining = 0f;
         IsSkillEnabled = true;
+        ui?.EnableSkill(true);
         ready();
     }
 }

@@ -85,6 +85,56 @@ public sealed class ActiveSkillTests : SkillWorld
         Post(EventID.RamboActiveSkill);
         Assert.True(Soldier.IsSkillEnabled);
         Assert.Contains(logs, l => l.text.Contains("Active skill NULL"));
+        Assert.False(UIController.Instance.btnActiveSkill.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(11)] // reflect shield
+    [InlineData(5)] // air strike
+    [InlineData(17)] // rage
+    public void The_HUD_skill_button_carries_the_skill_fills_through_its_cool_down_and_answers_its_key_only_when_ready(int skillId)
+    {
+        Start((skillId, 1));
+        var ui = UIController.Instance;
+        var s = Soldier;
+        s.cooldownReflect = s.cooldownBomb = s.cooldownRage = 4;
+        if (ui.hudSelectBooster.IsOpen) ui.hudSelectBooster.ClosePowerUpAndStartGame();
+        int presses = 0;
+        EventDispatcher.Instance.WatchEvent(EventID.RamboActiveSkill, new EventInfo(-43, (_, _) => presses++));
+        Frames(2);
+        Assert.True(ui.btnActiveSkill.gameObject.activeSelf);
+        Assert.Equal(SkillNode.IconName(skillId, 1), ui.imgSkill.sprite?.name);
+        Assert.True(ui.IsSkillEnabled);
+
+        var key = new HeldKey();
+        Engine.Input.AddSource(key);
+        key.Tap(Engine.Key.E);
+        Assert.False(ui.IsSkillEnabled);
+        Assert.True(ui.textCooldownSkill.gameObject.activeSelf);
+        Assert.Equal("4", ui.textCooldownSkill.text);
+        Assert.Equal(0f, ui.imgSkill.fillAmount);
+        Seconds(2.05f);
+        Assert.Equal(0.5f, ui.imgSkill.fillAmount, 3);
+        Assert.Equal("2", ui.textCooldownSkill.text);
+        Assert.Equal(1, presses);
+        key.Tap(Engine.Key.E); // cooling down: the key is as dead as the button
+        Assert.Equal(1, presses);
+        Seconds(2.1f);
+        Assert.True(ui.IsSkillEnabled);
+        Assert.Equal(1f, ui.imgSkill.fillAmount);
+        Assert.False(ui.textCooldownSkill.gameObject.activeSelf);
+    }
+
+    private sealed class HeldKey : Engine.IInputSource
+    {
+        private Engine.Key? held;
+        public void Poll(Engine.InputState s) { if (held is { } k) s.keys[(int)k] = true; }
+
+        public void Tap(Engine.Key k)
+        {
+            held = k; Frames(1);
+            held = null; Frames(1);
+        }
     }
 }
 

@@ -75,7 +75,7 @@ public sealed partial class UIController
         if (Input.GetButtonDown(InputBindings.GRENADE) && !buttonThrowGrenade.isDisabled) ThrowGrenade();
         if (Input.GetButtonDown(InputBindings.SWITCH_GUN) && !buttonSwitchGun.isDisabled) ToggleSwitchGun();
         if (Input.GetButtonDown(InputBindings.AUTO_FIRE)) ToggleAutoFire();
-        if (Input.GetButtonDown(InputBindings.SKILL)) ActiveSkill();
+        if (Input.GetButtonDown(InputBindings.SKILL) && IsSkillEnabled) ActiveSkill();
         if (Input.GetButtonDown(InputBindings.BOOSTER_HP) && !buttonUseBoosterHP.isDisabled) UseBoosterHP();
         if (Input.GetButtonDown(InputBindings.PAUSE) && CanPause) hudPause.Open();
     }

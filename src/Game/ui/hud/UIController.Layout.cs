@@ -37,6 +37,7 @@ public sealed partial class UIController
 
         BuildHealthAndWeapon(panel);
         BuildBoosters(panel);
+        BuildSkillButton(panel);
         BuildClockAndCoins(panel);
         BuildModePanels(panel);
         BuildArrows(panel);
