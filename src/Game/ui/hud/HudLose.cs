@@ -70,7 +70,14 @@ public sealed class HudLose : HudScreen
         btnRetry.gameObject.SetActive(true);
         if (UIController.Exists()) UIController.Instance.ActiveIngameUI(false);
         CheckTutorial();
-        Show(btnRetry);
+        // With a recommendation up, the keys start on its button.
+        Show(ShownRecommendation switch
+        {
+            TutorialType.RecommendUpgradeWeapon => btnUpgradeWeapon,
+            TutorialType.RecommendUpgradeCharacter => btnUpgradeSoldier,
+            _ => btnRetry,
+        });
+        ShowRecommendationTutorial();
         HudServices.showInterstitial();
         RunReport.Set("screen", "lose");
         Common.Log("Defeat screen");
@@ -98,6 +105,14 @@ public sealed class HudLose : HudScreen
         btnUpgradeSoldier.gameObject.SetActive(ShownRecommendation == TutorialType.RecommendUpgradeCharacter);
     }
 
+    // The tutorial points at the recommendation's button until the player takes it.
+    private void ShowRecommendationTutorial()
+    {
+        var tutorial = TutorialGamePlayController.Instance;
+        if (ShownRecommendation == TutorialType.RecommendUpgradeWeapon) tutorial?.ShowTutorialRecommendUpgradeWeapon();
+        else if (ShownRecommendation == TutorialType.RecommendUpgradeCharacter) tutorial?.ShowTutorialRecommendUpgradeCharacter();
+    }
+
     public void Retry() => HudResultButtons.Retry();
 
     public void SelectStage() => HudResultButtons.ToWorldMap(nextStage: false);
@@ -113,13 +128,13 @@ public sealed class HudLose : HudScreen
 
     public void GoUpgradeWeapon()
     {
-        if (ShownRecommendation is not null) this.PostEvent(EventID.SubStepGoUpgradeWeaponFromLose);
+        if (GameData.isShowingTutorial) this.PostEvent(EventID.SubStepGoUpgradeWeaponFromLose);
         HudResultButtons.ToMenu(MainMenuNavigation.ShowUpgradeWeapon);
     }
 
     public void GoUpgradeSoldier()
     {
-        if (ShownRecommendation is not null) this.PostEvent(EventID.SubStepGoUpgradeCharacterFromLose);
+        if (GameData.isShowingTutorial) this.PostEvent(EventID.SubStepGoUpgradeCharacterFromLose);
         HudResultButtons.ToMenu(MainMenuNavigation.ShowUpgradeSoldier);
     }
 

@@ -3,8 +3,9 @@ using StormSoldier.Engine;
 namespace StormSoldier.Game;
 
 /// <summary>
-/// The battle's tutorials: the booster screen before the first stage and the controls at the start
-/// of stage 1.1. Made with the battle scene; the booster screen and the battle start call it.
+/// The battle's tutorials: the booster screen before the first stage, the controls at the start
+/// of stage 1.1, and after a defeat the way to a stronger weapon, then to a stronger soldier. Made
+/// with the battle scene; the booster screen, the battle start and the defeat screen call it.
 /// </summary>
 public sealed class TutorialGamePlayController : Behaviour
 {
@@ -18,13 +19,13 @@ public sealed class TutorialGamePlayController : Behaviour
     public static TutorialGamePlayController Create()
     {
         var overlay = TutorialOverlay.Create("Tutorial Game Play", TutorialOverlay.SCOPE_PRIORITY_BATTLE);
-        // A pause, a revive offer or a result screen: the words wait behind it (the revive offer
-        // and the results leave the game running, so the screens are asked too).
-        overlay.hideWhile = () => Time.timeScale <= 0f || (UIController.Exists() && UIController.Instance.AnyScreenOpen);
-        // With the mouse or a touch in use, the words stay off the on-screen buttons.
-        overlay.keepClearOf = () => UIController.Exists() && UIController.Instance.touchControls.IsShown ? UIController.Instance.touchControls.ButtonRects : null;
         var c = overlay.gameObject.AddComponent<TutorialGamePlayController>();
         c.overlay = overlay;
+        overlay.hideWhile = c.IsHidden;
+        // A step shown on a screen (the boosters, the defeat) points the keys at that screen's controls.
+        overlay.hostScope = () => c.HostScreen(c.mainSteps.Find(s => s.isActive)?.type)?.Scope;
+        // With the mouse or a touch in use, the words stay off the on-screen buttons.
+        overlay.keepClearOf = () => UIController.Exists() && UIController.Instance.touchControls.IsShown ? UIController.Instance.touchControls.ButtonRects : null;
         overlay.onSkip = () => c.mainSteps.Find(s => s.isActive)?.Skip();
         var sub = (Func<string, EventID?, Func<Button?>?, Action?, TutorialSubStep>)TutorialMenuController.SubStep;
         c.Add(TutorialType.Booster,
@@ -36,6 +37,10 @@ public sealed class TutorialGamePlayController : Behaviour
             sub("按住 J 射击，按 K 或空格跳跃。", null, null, null),
             sub("按 L 投掷手雷，按 Q 切换枪械，按 E 释放主动技能。", null, null, null),
             sub("消灭拦路的敌人，一路向右推进！", null, null, null));
+        c.Add(TutorialType.RecommendUpgradeWeapon,
+            sub("敌人太强了？升级武器，伤害更高！点击“升级武器”。", EventID.SubStepGoUpgradeWeaponFromLose, () => Lose()?.btnUpgradeWeapon, null));
+        c.Add(TutorialType.RecommendUpgradeCharacter,
+            sub("升级角色可以提升生命值和移动速度。点击“升级角色”。", EventID.SubStepGoUpgradeCharacterFromLose, () => Lose()?.btnUpgradeSoldier, null));
         foreach (var s in c.mainSteps) s.Init();
         // The overlay object waits hidden, so nothing of this runs in an Awake.
         Instance = c;
@@ -64,6 +69,35 @@ public sealed class TutorialGamePlayController : Behaviour
         Show(TutorialType.ActionInGame);
     }
 
+    /// <summary>The defeat screen's word that a stronger weapon would help, with the way to the weapon screen.</summary>
+    public void ShowTutorialRecommendUpgradeWeapon() => Show(TutorialType.RecommendUpgradeWeapon);
+
+    /// <summary>The defeat screen's word that a stronger soldier would help, with the way to the soldier screen.</summary>
+    public void ShowTutorialRecommendUpgradeCharacter() => Show(TutorialType.RecommendUpgradeCharacter);
+
+    /// <summary>The screen a step is shown on (null: over the battle itself).</summary>
+    public HudScreen? HostScreen(TutorialType? type)
+    {
+        if (!UIController.Exists()) return null;
+        var ui = UIController.Instance;
+        return type switch
+        {
+            TutorialType.Booster => ui.hudSelectBooster,
+            TutorialType.RecommendUpgradeWeapon or TutorialType.RecommendUpgradeCharacter => ui.hudLose,
+            _ => null,
+        };
+    }
+
+    // A step over the battle waits behind a pause, a revive offer or a result screen (the revive
+    // offer and the results leave the game running, so the screens are asked too); a step shown
+    // on a screen shows while that screen does.
+    private bool IsHidden()
+    {
+        var host = HostScreen(mainSteps.Find(s => s.isActive)?.type);
+        if (host is not null) return !host.IsOpen || (UIController.Exists() && UIController.Instance.hudPause.IsOpen);
+        return Time.timeScale <= 0f || (UIController.Exists() && UIController.Instance.AnyScreenOpen);
+    }
+
     // The booster screen is gone once the battle starts: its tutorial, if still up, steps aside
     // (it is done only by starting the first stage from that screen).
     private void OnGameStart(Component sender, object? param)
@@ -89,6 +123,8 @@ public sealed class TutorialGamePlayController : Behaviour
         var step = TutorialStep.Create(transform, type, overlay, subSteps);
         mainSteps.Add(step);
     }
+
+    private static HudLose? Lose() => UIController.Exists() ? UIController.Instance.hudLose : null;
 
     private static BoosterButton? Booster(BoosterType type) =>
         UIController.Exists() ? UIController.Instance.hudSelectBooster.boosters.Find(b => b.type == type) : null;
