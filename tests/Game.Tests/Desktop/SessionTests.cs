@@ -101,7 +101,8 @@ public sealed class SessionTests : IDisposable
     {
         var steps = LaunchToStage11().Concat(new Step[]
         {
-            new("boosters: start", () => Screen(u => u.hudSelectBooster), new[] { Key.Enter }, () => Fighting),
+            // The booster tutorial: the magnet is chosen, one is bought, then the start.
+            new("boosters: start", () => Screen(u => u.hudSelectBooster), new[] { Key.Enter, Key.Enter, Key.Enter }, () => Fighting),
             new("pause", () => Fighting, new[] { Key.Escape }, () => Screen(u => u.hudPause), fight: true, repeat: true),
             new("resume", () => Screen(u => u.hudPause), new[] { Key.Enter }, () => Fighting),
             new("victory: next stage", () => Screen(u => u.hudWin), new[] { Key.Enter },
@@ -126,15 +127,16 @@ public sealed class SessionTests : IDisposable
     {
         var steps = LaunchToStage11().Concat(new Step[]
         {
-            new("boosters: start", () => Screen(u => u.hudSelectBooster), new[] { Key.Enter }, () => Fighting),
+            new("boosters: start", () => Screen(u => u.hudSelectBooster), new[] { Key.Enter, Key.Enter, Key.Enter }, () => Fighting),
             // The soldier walks into the enemy without firing and falls; the offer opens with the 30 gems of a new player.
             new("revive offer: decline", () => Screen(u => u.hudSaveMe), new[] { Key.Escape }, () => Screen(u => u.hudLose), walk: Key.Right),
-            new("defeat: retry", () => Screen(u => u.hudLose), new[] { Key.Enter }, () => Screen(u => u.hudSelectBooster)),
+            // The defeat recommends a stronger weapon, its button in focus: down to the row below, left to retry.
+            new("defeat: retry", () => Screen(u => u.hudLose), new[] { Key.Down, Key.Left, Key.Enter }, () => Screen(u => u.hudSelectBooster)),
             new("boosters again: start", () => Screen(u => u.hudSelectBooster), new[] { Key.Enter }, () => Fighting),
             new("revive offer: 30 gems", () => Screen(u => u.hudSaveMe) && Gems == StaticValue.COST_REVIVE_BY_GEM, new[] { Key.Enter },
                 () => Fighting, walk: Key.Right),
             // Fallen again with no gems left: this time the stage is lost, and home.
-            new("defeat: home", () => Screen(u => u.hudLose), new[] { Key.Right, Key.Right, Key.Enter }, () => InMenu, walk: Key.Right),
+            new("defeat: home", () => Screen(u => u.hudLose), new[] { Key.Down, Key.Right, Key.Enter }, () => InMenu, walk: Key.Right),
         });
         var (report, _, log) = Play(steps, seed: 3);
 
