@@ -23,6 +23,23 @@ public partial class CampaignModeController
     /// <summary>The enemy level of the stage at the chosen difficulty.</summary>
     public static int StageEnemyLevel => EnemyLevels.Current();
 
+    /// <summary>
+    /// Fills the enemy pools, while the battle loads, with the kinds the later zones and the side
+    /// spawns bring in: a wave then takes idle enemies instead of building them mid-fight.
+    /// </summary>
+    private void PrewarmEnemyPools(int firstZone)
+    {
+        if (Map?.mapData is not { } data) return;
+        var counts = new Dictionary<int, int>();
+        foreach (var record in data.enemyData)
+            if (record is not null && record.zoneId != firstZone && HasEnemyTemplate(record.id))
+                counts[record.id] = counts.GetValueOrDefault(record.id) + 1;
+        if (Map.isAutoSpawnEnemy)
+            foreach (int id in Map.enemyAutoSpawnTemplates)
+                if (HasEnemyTemplate(id)) counts[id] = Math.Max(counts.GetValueOrDefault(id), MAX_ALIVE_SIDE_ENEMIES);
+        foreach (var (id, count) in counts) EnemyTemplates.Prewarm(id, count);
+    }
+
     /// <summary>Creates every spawn record of a zone, in file order.</summary>
     public void CreateEnemyInZone(int zoneId)
     {

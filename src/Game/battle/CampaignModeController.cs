@@ -51,6 +51,7 @@ public partial class CampaignModeController : BaseModeController
         if (Map is not null)
         {
             CreateEnemyInZone(1);
+            PrewarmEnemyPools(1);
             RunReport.Set(RunReport.ZONE, (long)Map.CurrentZoneId);
             RunReport.Set(RunReport.ZONES, (long)Map.mainZones.Count);
         }

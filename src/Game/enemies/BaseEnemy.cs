@@ -312,6 +312,9 @@ public abstract partial class BaseEnemy : BaseUnit
     /// <summary>Puts the enemy back in its kind's pool (nothing in the base).</summary>
     protected virtual void StoreToPool() { }
 
+    /// <summary>Stores a never-activated enemy in its kind's pool (built ahead while loading).</summary>
+    internal void StoreIdle() => StoreToPool();
+
     /// <summary>An idle enemy of this kind from its pool, or null (the caller then copies the template).</summary>
     public virtual BaseEnemy? GetFromPool() => null;
 

@@ -92,6 +92,25 @@ public static class EnemyTemplates
         return enemy;
     }
 
+    /// <summary>
+    /// Builds <paramref name="count"/> idle enemies of a kind into its pool while the battle loads,
+    /// so the waves a stage brings in later take them instead of building copies mid-fight. An
+    /// enemy built here is untouched until its first <c>Active</c>, exactly as a fresh copy.
+    /// Returns how many were built (none for an unknown id or without the battle's pools).
+    /// </summary>
+    public static int Prewarm(int id, int count)
+    {
+        if (!PoolingController.Exists() || !Templates.Exists(PathOf(id))) return 0;
+        int built = 0;
+        for (; built < count; built++)
+        {
+            var enemy = Templates.Instantiate(PathOf(id))?.GetComponent<BaseEnemy>();
+            if (enemy is null) break;
+            enemy.StoreIdle();
+        }
+        return built;
+    }
+
     private static BaseEnemy? PoolOf(int id)
     {
         if (!PoolingController.Exists()) return null;
