@@ -26,6 +26,16 @@ public sealed class LevelsCheck : IContentCheck
             var spawns = MapUtils.GetMapData(key);
             if (spawns is null) problems.Add($"Map/{id}: no spawn file \"{StaticValue.PATH_JSON_MAP_ENEMY_DATA}{key}\"");
             problems.AddRange(LevelValidator.Check(id, level, spawns, EnemyTemplates.Has));
+            if (!string.IsNullOrEmpty(level.look) && !MapLooks.Names().Contains(level.look))
+                problems.Add($"Map/{id}: look \"{level.look}\" has no file {MapLooks.LOOK_FOLDER}{level.look}");
+        }
+        foreach (var name in MapLooks.Names())
+        {
+            var look = MapLooks.Parse(name, out string? error);
+            if (look is null) { problems.Add(error ?? $"{MapLooks.LOOK_FOLDER}{name}: unreadable"); continue; }
+            if (SpriteLibrary.Count == 0) continue;
+            foreach (var sprite in MapLooks.Sprites(look).Distinct())
+                if (!string.IsNullOrEmpty(sprite) && !SpriteLibrary.Exists(sprite)) problems.Add($"{MapLooks.LOOK_FOLDER}{name}: no sprite \"{sprite}\"");
         }
         return problems;
     }

@@ -156,9 +156,83 @@ def near():
     return svg(W, h, body, 0, h)
 
 
+def wisp(seed, w, h):
+    """A long thin high cloud streak."""
+    r = Rng(seed)
+    pts = [(10, h * 0.6)]
+    for i in range(7):
+        pts.append((20 + (w - 40) * (i + 0.5) / 7, h * r.range(0.1, 0.45)))
+    pts.append((w - 10, h * 0.55))
+    pts += [(w - 30, h * 0.85), (w * 0.5, h * 0.95), (30, h * 0.85)]
+    d = smooth(pts, True, 0.9)
+    return svg(w, h, fill(d, "#fbe6da", ' opacity="0.85"') + line(d, "#d9a49a", 2.5, ' opacity="0.8"'))
+
+
+def vulture():
+    """A soaring vulture seen from below: a dark bent-wing silhouette."""
+    w, h = 84, 34
+    d = smooth([(2, 14), (18, 8), (34, 12), (42, 18), (50, 12), (66, 8), (82, 14), (66, 14), (52, 20), (42, 28), (32, 20), (18, 14)], True, 0.4)
+    body = fill(d, "#3a2a2a") + line(d, OUT, 2)
+    body += fill(ellipse_d(42, 16, 4, 3), "#c9a27a")
+    return svg(w, h, body)
+
+
+def dust_streak(seed, w):
+    """Sand blown along by the storm wind: translucent streaks that drift across the frame."""
+    r = Rng(seed)
+    h = 40
+    body = ""
+    for k in range(3):
+        y = 8 + k * 11 + r.range(-3, 3)
+        x0, x1 = r.range(0, w * 0.3), r.range(w * 0.6, w)
+        body += line(smooth([(x0, y), ((x0 + x1) / 2, y - r.range(2, 6)), (x1, y)], False), "#e9c48a", r.range(2, 4),
+                     f' opacity="{0.12 + 0.08 * k:.2f}" stroke-dasharray="{r.range(30, 70):.0f} {r.range(10, 30):.0f}"')
+    return svg(w, h, body)
+
+
+def spire(seed, h, col, sh, cap):
+    """A tall wind-cut rock spire (hoodoo) for the far distance, pivot at its foot."""
+    r = Rng(seed)
+    w = int(h * 0.42)
+    c = w / 2
+    left, right = [], []
+    for i in range(9):
+        t = i / 8
+        half = (0.5 - 0.22 * math.sin(t * 2.6) - 0.12 * t) * w * (1 + r.range(-0.08, 0.08))
+        y = h - t * (h - 40)
+        left.append((c - half, y))
+        right.append((c + half * 0.9, y))
+    capd = [(c - w * 0.34, 46), (c - w * 0.3, 18), (c, 6), (c + w * 0.32, 16), (c + w * 0.38, 44)]
+    d = smooth(left + capd + right[::-1], True, 0.5)
+    body = fill(d, col)
+    body += fill(smooth([(c + w * 0.05, h)] + [(x, y) for x, y in right[::-1]][::-1][:0] + right + [(c + w * 0.38, 44), (c + w * 0.1, 60)], True, 0.5), sh)
+    body += fill(smooth(capd + [(c + w * 0.3, 60), (c - w * 0.3, 60)], True, 0.6), cap)
+    for i in range(1, 5):
+        y = h * i / 5
+        body += line(f"M{f(c - w * 0.2)} {f(y)} q{f(w * 0.2)} 6 {f(w * 0.4)} 0", sh, 3)
+    return svg(w, h, body, c, h)
+
+
+def telegraph_pole():
+    """A leaning telegraph pole with its cross-arm and a broken wire hanging down; pivot at the foot."""
+    w, h = 120, 470
+    c = 60
+    body = part(rect_d(c - 7, 30, 14, h - 30), "#6b4a33", "#4f3624", rect_d(c + 1, 30, 6, h - 30), "#8a6446", rect_d(c - 5, 40, 3, h - 60), sw=3)
+    body += part(rect_d(10, 48, 100, 12, 2), "#6b4a33", "#4f3624", rect_d(10, 55, 100, 5), None, None, sw=3)
+    for x in (18, 46, 74, 102):
+        body += fill(rect_d(x - 4, 38, 8, 11, 2), "#d8e4e8") + line(rect_d(x - 4, 38, 8, 11, 2), OUT, 2)
+    body += line(f"M18 44 Q10 150 28 260", OUT, 2)
+    body += line(f"M102 44 Q118 120 112 170", OUT, 2)
+    return svg(w, h, body, c, h)
+
+
 def build(root):
     out = {"bg_sky": sky(), "bg_sun": sun(), "bg_far_mesas": far(), "bg_mid_ruins": mid(), "bg_near_dunes": near(),
-           "cloud_1": cloud(81, 300, 110), "cloud_2": cloud(82, 220, 84), "cloud_3": cloud(83, 380, 120)}
+           "cloud_1": cloud(81, 300, 110), "cloud_2": cloud(82, 220, 84), "cloud_3": cloud(83, 380, 120),
+           "cloud_4": cloud(84, 520, 150), "cloud_wisp_1": wisp(91, 640, 60), "cloud_wisp_2": wisp(92, 420, 46),
+           "vulture": vulture(), "dust_streak_1": dust_streak(61, 420), "dust_streak_2": dust_streak(62, 640),
+           "bg_spire_1": spire(71, 560, "#c9907a", "#b07a68", "#dba58c"), "bg_spire_2": spire(72, 420, "#c48674", "#aa6f63", "#d89c84"),
+           "telegraph_pole": telegraph_pole()}
     for k, v in out.items():
         write(root, k, v)
     return list(out)

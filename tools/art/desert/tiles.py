@@ -58,9 +58,15 @@ def lip(points_top, depth=LIP):
     return body
 
 
-def surface(w, y, fn=lambda x: 0.0, n=None):
+def surface(w, y, fn=lambda x: 0.0, n=None, extra=None):
+    """Surface points; `extra` adds whole sine periods (zero at both ends) so variants still meet."""
     n = n or max(12, int(w / 6))
-    return [(i * w / n, y + fn(i * w / n) + bump(i * w / n, w)) for i in range(n + 1)]
+    pts = []
+    for i in range(n + 1):
+        x = i * w / n
+        e = sum(a * math.sin(2 * math.pi * k * x / w) for a, k in (extra or ()))
+        pts.append((x, y + fn(x) + bump(x, w) + e))
+    return pts
 
 
 def grit(w, pts, seed):
@@ -73,18 +79,65 @@ def grit(w, pts, seed):
     return out
 
 
-def ground_top(depth, seed):
+def bone(x, y, length, angle):
+    """A sun-bleached bone half buried in the sand."""
+    t = math.radians(angle)
+    dx, dy = math.cos(t) * length / 2, math.sin(t) * length / 2
+    d = f"M{f(x - dx)} {f(y - dy)} L{f(x + dx)} {f(y + dy)}"
+    s = line(d, OUT, 9) + line(d, "#efe3c4", 5)
+    for sx, sy in ((x - dx, y - dy), (x + dx, y + dy)):
+        for o in (-3, 3):
+            c = ellipse_d(sx - math.sin(t) * o, sy + math.cos(t) * o, 4, 4)
+            s += fill(c, "#efe3c4") + line(c, OUT, 2)
+    return s
+
+
+def fossil(x, y, r):
+    """A spiral shell in the rock, drawn as a few nested arcs."""
+    s = fill(ellipse_d(x, y, r, r * 0.8), "#b48552") + line(ellipse_d(x, y, r, r * 0.8), "#8a5f34", 2)
+    s += line(f"M{f(x)} {f(y)} A{f(r * 0.3)} {f(r * 0.3)} 0 1 1 {f(x + r * 0.5)} {f(y)} A{f(r * 0.6)} {f(r * 0.55)} 0 1 1 {f(x - r * 0.6)} {f(y)}",
+              "#8a5f34", 2)
+    return s
+
+
+def crack(x, y, seed):
+    r = Rng(seed)
+    pts = [(x, y)]
+    for _ in range(4):
+        x, y = x + r.range(-10, 10), y + r.range(6, 12)
+        pts.append((x, y))
+    return line(poly(pts, False), "#8f6436", 2.5)
+
+
+TOP_VARIANTS = (
+    (),                                  # the original tile
+    ((1.6, 1), (-1.1, 3)),               # a long swell
+    ((-1.8, 1), (0.9, 4), (0.6, 7)),     # a dip and ripples
+)
+
+
+def ground_top(depth, seed, variant=0):
     w, h = 2 * U, LIP_UP + depth
-    top = surface(w, LIP_UP)
+    top = surface(w, LIP_UP, extra=TOP_VARIANTS[variant])
     body = strata(w, LIP_UP, h, LIP_UP)
-    body += pebbles(w, LIP_UP, depth, seed, 3 if depth > U else 2)
+    body += pebbles(w, LIP_UP, depth, seed, (3 if depth > U else 2) + variant % 2)
+    if variant == 1 and depth > U:
+        body += crack(140, LIP_UP + 96, seed) + crack(40, LIP_UP + 150, seed + 5)
+    if variant == 2 and depth > U:
+        body += fossil(48, LIP_UP + 120, 11) + crack(120, LIP_UP + 40, seed + 3)
     body += lip(top) + grit(w, top, seed + 1)
     return svg(w, h, body, 0, LIP_UP)
 
 
-def ground_fill():
+def ground_fill(variant=0):
     w, h = 2 * U, U
-    body = strata(w, 0, h, 0) + pebbles(w, -LIP - 14, h + 8, 7, 2)
+    body = strata(w, 0, h, 0) + pebbles(w, -LIP - 14, h + 8, 7 + variant * 13, 2 + variant % 2)
+    if variant == 1:
+        body += crack(60, 8, 31)
+    if variant == 2:
+        body += fossil(130, 52, 9)
+    if variant == 3:
+        body += bone(100, 30, 28, 20)
     return svg(w, h, body, 0, 0)
 
 
@@ -186,6 +239,11 @@ def build(root):
     out["ground_top"] = ground_top(2 * U, 3)
     out["ground_top_1u"] = ground_top(U, 4)
     out["ground_fill"] = ground_fill()
+    for v, tag in ((1, "b"), (2, "c")):
+        out["ground_top_" + tag] = ground_top(2 * U, 3 + 10 * v, v)
+        out["ground_top_1u_" + tag] = ground_top(U, 4 + 10 * v, v)
+    for v, tag in ((1, "b"), (2, "c"), (3, "d")):
+        out["ground_fill_" + tag] = ground_fill(v)
     out["ground_edge_right"] = edge(True, 2 * U)
     out["ground_edge_left"] = edge(False, 2 * U)
     out["ground_fill_edge_right"] = edge(True, U, False)

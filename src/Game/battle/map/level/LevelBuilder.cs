@@ -60,8 +60,10 @@ public sealed partial class LevelBuilder
         map.enemyAutoSpawnTemplates = new List<int>(auto.templates ?? new List<int>());
         map.enemyTemplates = new List<int>(file.enemyTemplates ?? new List<int>());
 
+        LoadLook();
         BuildBackdrop(t);
         BuildGround(t);
+        BuildDecals(t);
         BuildPlatformsAndBlocks(t);
         foreach (var prop in file.props ?? new List<LevelProp>()) if (prop is not null) Prop(t, prop);
         BuildZones(t);
@@ -94,13 +96,6 @@ public sealed partial class LevelBuilder
         };
     }
 
-    private void BuildBackdrop(Transform t)
-    {
-        var layers = file.parallax ?? new List<LevelParallax>();
-        foreach (var p in layers)
-            if (p is not null && !string.IsNullOrEmpty(p.sprite)) TestLevelArt.Parallax(t, p.sprite, p.factor, p.order, p.y, p.stretch);
-    }
-
     private void BuildGround(Transform t)
     {
         var go = new GameObject("Ground") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
@@ -116,12 +111,13 @@ public sealed partial class LevelBuilder
         const float fillBottom = -6f;
         // Below the surface the fill reaches the bottom of the frame, and never more than a screen of it.
         const int maxFill = 24;
+        var tiles = look.tiles ?? new LookTiles();
         if (piece == LevelGroundKind.Pit)
         {
             float floor = y - ground.PitDepth;
-            TestLevelArt.Sprite(parent, "World/Desert/ground_top_1u", new Vector2(x, floor), "Middle", 10);
+            TestLevelArt.Sprite(parent, Pick(tiles.top1u, "World/Desert/ground_top_1u", x), new Vector2(x, floor), "Middle", 10);
             for (int k = 0; k < maxFill && floor - 2f - k > fillBottom; k++)
-                TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x - 0.5f, floor - 2f - k), "Middle", 9);
+                Fill(parent, tiles, new Vector2(x - 0.5f, floor - 2f - k), k + 2);
             return;
         }
         if (piece is LevelGroundKind.CliffUp or LevelGroundKind.CliffDown)
@@ -129,24 +125,37 @@ public sealed partial class LevelBuilder
             // The sheer face at the piece's left edge, from the high side's top down to the low side.
             bool up = piece == LevelGroundKind.CliffUp;
             float high = up ? y : y - ground.Step(piece), low = up ? y - ground.Step(piece) : y;
-            string cap = up ? "World/Desert/ground_edge_left" : "World/Desert/ground_edge_right";
-            string face = up ? "World/Desert/ground_fill_edge_left" : "World/Desert/ground_fill_edge_right";
+            string cap = up ? Pick(tiles.edgeLeft, "World/Desert/ground_edge_left", x) : Pick(tiles.edgeRight, "World/Desert/ground_edge_right", x);
             TestLevelArt.Sprite(parent, cap, new Vector2(x, high), "Middle", 11);
             for (int k = 0; k < maxFill && high - 2f - k > low - 2f; k++)
+            {
+                string face = up ? Pick(tiles.faceLeft, "World/Desert/ground_fill_edge_left", x, k) : Pick(tiles.faceRight, "World/Desert/ground_fill_edge_right", x, k);
                 TestLevelArt.Sprite(parent, face, new Vector2(x, high - 2f - k), "Middle", 11);
+            }
         }
         string name = piece switch
         {
-            LevelGroundKind.SlopeUp2 => "World/Desert/slope_up_1x2",
-            LevelGroundKind.SlopeDown2 => "World/Desert/slope_down_1x2",
-            LevelGroundKind.SlopeUp1 => "World/Desert/slope_up_1x1",
-            LevelGroundKind.SlopeDown1 => "World/Desert/slope_down_1x1",
-            _ => "World/Desert/ground_top",
+            LevelGroundKind.SlopeUp2 => Pick(tiles.slopeUp2, "World/Desert/slope_up_1x2", x),
+            LevelGroundKind.SlopeDown2 => Pick(tiles.slopeDown2, "World/Desert/slope_down_1x2", x),
+            LevelGroundKind.SlopeUp1 => Pick(tiles.slopeUp1, "World/Desert/slope_up_1x1", x),
+            LevelGroundKind.SlopeDown1 => Pick(tiles.slopeDown1, "World/Desert/slope_down_1x1", x),
+            _ => Pick(tiles.top, "World/Desert/ground_top", x),
         };
         TestLevelArt.Sprite(parent, name, new Vector2(x, y), "Middle", 10);
         float top = piece is LevelGroundKind.SlopeUp2 or LevelGroundKind.SlopeUp1 ? y - 1f : y - 2f;
         for (int k = 0; k < maxFill && top - k > fillBottom; k++)
-            TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x, top - k), "Middle", 9);
+            Fill(parent, tiles, new Vector2(x, top - k), k);
+    }
+
+    // One fill row, a variant chosen by place, darker the deeper it lies.
+    private void Fill(Transform parent, LookTiles tiles, Vector2 at, int depth)
+    {
+        var r = TestLevelArt.Sprite(parent, Pick(tiles.fill, "World/Desert/ground_fill", at.X, depth), at, "Middle", 9);
+        if (look.fillShade < 1f && depth > 0)
+        {
+            float shade = 1f - (1f - Math.Clamp(look.fillShade, 0f, 1f)) * Math.Min(1f, depth / 3f);
+            r.color = new Color(shade, shade, shade, 1f);
+        }
     }
 
     private void BuildPlatformsAndBlocks(Transform t)
@@ -209,8 +218,8 @@ public sealed partial class LevelBuilder
         var box = go.AddComponent<BoxCollider2D>();
         box.size = new Vector2(WALL_WIDTH, WALL_HEIGHT);
         box.offset = new Vector2(0f, WALL_HEIGHT / 2f - 1f);
-        var look = TestLevelArt.Sprite(go.transform, ZONE_BARRIER_SPRITE, new Vector2(x, y), "Middle", 30);
-        look.gameObject.name = "Barrier";
+        var barrier = TestLevelArt.Sprite(go.transform, string.IsNullOrEmpty(look.tiles?.barrier) ? ZONE_BARRIER_SPRITE : look.tiles.barrier, new Vector2(x, y), "Middle", 30);
+        barrier.gameObject.name = "Barrier";
         return box;
     }
 }

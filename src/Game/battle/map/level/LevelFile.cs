@@ -11,6 +11,8 @@ public class LevelFile
 {
     /// <summary>Key of the spawn file ("JSON/Map Enemy Data/{key}"); the stage id when empty.</summary>
     public string stageNameId = string.Empty;
+    /// <summary>The map look to dress the level in ("Map/Look/{look}"); empty: its map's.</summary>
+    public string look = string.Empty;
     public ControllerType controllerType;
     public bool isRamboStartOnJet;
     public Vector2 jetStartPoint, jetDestination;

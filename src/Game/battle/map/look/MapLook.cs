@@ -1,0 +1,63 @@
+namespace StormSoldier.Game;
+
+/// <summary>
+/// The look of one map ("Map/Look/{name}", data/Map/Look/{name}.json): its backdrop layers, the
+/// scattered sky and far things (clouds, spires, birds, dust), the ground and wall tile variants
+/// and the small decals strewn on the ground. Every level of the map is dressed from it.
+/// </summary>
+public class MapLook
+{
+    public string name = string.Empty;
+    /// <summary>Sky and repeating far layers; a level with its own <c>parallax</c> list replaces them.</summary>
+    public List<LevelParallax> parallax = new();
+    public List<LookScatter> scatter = new();
+    public LookTiles tiles = new();
+    public LookDecals decals = new();
+    /// <summary>The tint of the deepest ground rows (1: none), so the ground darkens with depth.</summary>
+    public float fillShade = 1f;
+}
+
+/// <summary>A spread of single sprites over a repeating period, at a parallax factor.</summary>
+public class LookScatter
+{
+    public List<string> sprites = new();
+    public int count = 6;
+    public float period = 40f;
+    public float factor = 0.1f;
+    /// <summary>Height band the items stand in (world y of their pivots).</summary>
+    public float y, yJitter;
+    public float scaleMin = 1f, scaleMax = 1f;
+    public float drift, bobHeight, bobSpeed = 2f, verticalFollow;
+    public bool flip;
+    public int order = 2, seed = 1;
+    public string layer = "Background";
+    /// <summary>Tint (hex rrggbb or rrggbbaa) for haze on far layers.</summary>
+    public string? tint;
+}
+
+/// <summary>The ground and wall tiles of a map, each a list of interchangeable variants.</summary>
+public class LookTiles
+{
+    public List<string> top = new() { "World/Desert/ground_top" };
+    public List<string> top1u = new() { "World/Desert/ground_top_1u" };
+    public List<string> fill = new() { "World/Desert/ground_fill" };
+    public List<string> slopeUp2 = new() { "World/Desert/slope_up_1x2" };
+    public List<string> slopeDown2 = new() { "World/Desert/slope_down_1x2" };
+    public List<string> slopeUp1 = new() { "World/Desert/slope_up_1x1" };
+    public List<string> slopeDown1 = new() { "World/Desert/slope_down_1x1" };
+    public List<string> edgeLeft = new() { "World/Desert/ground_edge_left" };
+    public List<string> edgeRight = new() { "World/Desert/ground_edge_right" };
+    public List<string> faceLeft = new() { "World/Desert/ground_fill_edge_left" };
+    public List<string> faceRight = new() { "World/Desert/ground_fill_edge_right" };
+    public string barrier = LevelBuilder.ZONE_BARRIER_SPRITE;
+}
+
+/// <summary>Small things strewn on the ground surface (stones, bones, tufts), a few per screen.</summary>
+public class LookDecals
+{
+    public List<string> sprites = new();
+    /// <summary>One chance every this many units, taken with <see cref="chance"/>.</summary>
+    public float every = 3f, chance = 0.5f;
+    public float scaleMin = 0.8f, scaleMax = 1.1f;
+    public int order = 4, seed = 7;
+}
