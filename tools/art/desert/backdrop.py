@@ -178,15 +178,17 @@ def vulture():
 
 
 def dust_streak(seed, w):
-    """Sand blown along by the storm wind: translucent streaks that drift across the frame."""
+    """Sand blown along by the storm wind: long tapered veils (the layer's tint makes them translucent)."""
     r = Rng(seed)
     h = 40
     body = ""
-    for k in range(3):
-        y = 8 + k * 11 + r.range(-3, 3)
-        x0, x1 = r.range(0, w * 0.3), r.range(w * 0.6, w)
-        body += line(smooth([(x0, y), ((x0 + x1) / 2, y - r.range(2, 6)), (x1, y)], False), "#e9c48a", r.range(2, 4),
-                     f' opacity="{0.12 + 0.08 * k:.2f}" stroke-dasharray="{r.range(30, 70):.0f} {r.range(10, 30):.0f}"')
+    for k in range(2):
+        y = 14 + k * 14 + r.range(-2, 2)
+        x0, x1 = r.range(0, w * 0.15), r.range(w * 0.8, w)
+        t = r.range(5, 8)
+        lens = [(x0, y), (x0 + (x1 - x0) * 0.3, y - t), (x0 + (x1 - x0) * 0.7, y - t * 0.8), (x1, y), (x0 + (x1 - x0) * 0.6, y + t * 0.7), (x0 + (x1 - x0) * 0.25, y + t * 0.6)]
+        body += fill(smooth(lens, True, 0.8), "#e6c08a" if k == 0 else "#f0d4a2")
+        body += line(smooth([(x0 + 20, y - 1), ((x0 + x1) / 2, y - t * 0.4), (x1 - 30, y)], False), "#fbe8c4", 2)
     return svg(w, h, body)
 
 
