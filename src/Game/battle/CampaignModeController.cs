@@ -98,7 +98,8 @@ public partial class CampaignModeController : BaseModeController
         if (Map is not null && Map.controllerType == ControllerType.Boat)
         {
             // A boat level's own set piece brings the boat and the soldier; without one play starts empty.
-            Common.LogWarning(this, "Stage {0} is a boat level: no boat controller, starting without a player", GameData.currentStage.id);
+            if (Map.GetComponentInChildren<BaseCustomMap>() is { } custom) custom.Init(Map);
+            else Common.LogWarning(this, "Stage {0} is a boat level: no boat controller, starting without a player", GameData.currentStage.id);
         }
         else if (Map is not null && Map.isRamboStartOnJet && Map.jetStartPoint)
         {

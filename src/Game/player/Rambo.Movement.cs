@@ -18,6 +18,12 @@ public partial class Rambo
 
     private void CheckGrounded()
     {
+        // Riding a boat he stands on its floor, whatever lies under it.
+        if (isOnVehicle)
+        {
+            isGrounded = true;
+            return;
+        }
         if (rigid is null || rigid.velocity.Y >= 0.5f + 1e-3f) { isGrounded = false; return; }
         var p = transform.position;
         var to = groundCheck.position;

@@ -71,7 +71,7 @@ public sealed partial class LevelBuilder
         boss.lockWallRight = Wall(go.transform, "Lock Wall Right", trig.lockRightX).gameObject;
         if (trig.lockTopY is { } top) boss.lockPointTop = Points.World(go.transform, "lockPointTop", new Vector2(trig.x, top));
         boss.spawnPosition = Points.World(go.transform, "spawnPosition", new Vector2(trig.spawnX, trig.spawnY ?? surface(trig.spawnX)));
-        boss.basePosition = Points.World(go.transform, "basePosition", new Vector2(trig.baseX, surface(trig.baseX)));
+        boss.basePosition = Points.World(go.transform, "basePosition", new Vector2(trig.baseX, trig.baseY ?? surface(trig.baseX)));
         go.SetActive(true);
     }
 
@@ -168,6 +168,7 @@ public sealed partial class LevelBuilder
                 case "AutomaticElevator": Lift(group, p, automatic: true); break;
                 case "LabDoor": LabDoor(group, p); break;
                 case "Mover": Mover(group, p); break;
+                case "Water" or "RacingBoat" or "TransportBoat" or "BoatStop" or "BoatObstacle" or "ChasingSubmarine": BoatPiece(group, p); break;
                 case "PoisonWater": HazardTemplates.PoisonPool(group, new Vector2(p.x, p.y), Math.Clamp((int)MathF.Round(p.width * 90f / 92f), 1, 64), Math.Clamp(p.height, 0.2f, 2f)); break;
                 default: Log.Warning($"Level {stageId}: unknown set piece '{p.type}' at x={p.x}"); break;
             }

@@ -125,7 +125,8 @@ public class LevelZone
 /// (name = the zone id whose records it creates), "ActiveAutoSpawn" (value on or off) or
 /// "LockType2" (cameraMarginX) or "Boss" (the final boss's arena: boss id, level, lock walls
 /// lockLeftX / lockRightX and the camera's top lockTopY, where it appears spawnX, spawnY and
-/// stands baseX; value = side spawns during the fight; Venom's sweep laserFarX, laserNearX).
+/// stands baseX (at baseY, else on the ground); value = side spawns during the fight; Venom's sweep
+/// laserFarX, laserNearX).
 /// </summary>
 public class LevelTrigger
 {
@@ -138,7 +139,7 @@ public class LevelTrigger
     public float? cameraMarginX;
     public int boss, level = 1;
     public float lockLeftX, lockRightX;
-    public float? lockTopY, spawnY, laserFarX, laserNearX;
+    public float? lockTopY, spawnY, baseY, laserFarX, laserNearX;
     public float spawnX, baseX;
 }
 
@@ -163,7 +164,11 @@ public class LevelSpawner
 /// <summary>
 /// A set piece: "ExplosiveBridge" (spans x…x+width at y), "Elevator" (rides from y to toY once the
 /// soldier boards), "AutomaticElevator" (between y and toY for ever), "LabDoor" (a sliding door at
-/// x with its sensor at sensorX) or "Mover" (a sprite travelling along points at speed).
+/// x with its sensor at sensorX), "Mover" (a sprite travelling along points at speed), and the boat
+/// pieces: "Water" (a sea or river from x over width, surface at y, height deep), "RacingBoat" (the
+/// soldier starts in a boat at the spawn point; autoMove), "TransportBoat" (a boat waiting at x on
+/// the water line y, boarded at sensorX), "BoatStop" (a mark at x where a boat parks at stopX),
+/// "BoatObstacle" (a floating mine at x, y) and "ChasingSubmarine" (hunting the boat, at y).
 /// </summary>
 public class LevelSetPiece
 {
@@ -176,4 +181,7 @@ public class LevelSetPiece
     public string? sprite;
     public bool loop = true;
     public List<Vector2> points = new();
+    /// <summary>A boat runs on by itself (RacingBoat: from the start; TransportBoat: once boarded).</summary>
+    public bool autoMove = true;
+    public float? stopX;
 }

@@ -3,14 +3,19 @@ using StormSoldier.Engine;
 
 namespace StormSoldier.Game;
 
-/// <summary>Templates of objects levels instantiate by name: the transport jet.</summary>
+/// <summary>Templates of objects levels instantiate by name: the transport jet, the rubber boat and the chasing submarine.</summary>
 public static class LevelObjects
 {
     public const string JET_SPRITE = "World/Desert/transport_jet";
     /// <summary>Where the soldier stands in the jet's hold, from the jet's origin.</summary>
     public static readonly Vector2 StandOffset = new(-0.6f, -0.55f);
 
-    public static void Register() => Templates.Register(CampaignModeController.TRANSPORT_JET_TEMPLATE, BuildJet);
+    public static void Register()
+    {
+        Templates.Register(CampaignModeController.TRANSPORT_JET_TEMPLATE, BuildJet);
+        RubberBoatTemplate.Register();
+        ChasingSubmarine.Register();
+    }
 
     private static GameObject BuildJet()
     {

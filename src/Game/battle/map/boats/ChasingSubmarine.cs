@@ -1,0 +1,64 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>
+/// The submarine hunting the boat down the river: it keeps a distance behind the soldier and closes
+/// in by a unit each time the boat crashes into an obstacle; when the boat stops, or when it catches
+/// the boat, it falls back to its full distance again.
+/// </summary>
+public class ChasingSubmarine : Behaviour
+{
+    public const float DEFAULT_OFFSET = 7.5f, FOLLOW_RATE = 1.5f;
+    public const string TEMPLATE = "Objects/chasing_submarine";
+
+    public float defaultOffset = DEFAULT_OFFSET, offset = DEFAULT_OFFSET;
+    private Action<Component, object?>? onObstacle, onStop;
+
+    protected override void Awake()
+    {
+        onObstacle = (_, _) => offset -= 1f;
+        onStop = (_, _) => ResetOffset();
+        this.RegisterEvent(EventID.BoatTriggerObstacle, onObstacle);
+        this.RegisterEvent(EventID.BoatStop, onStop);
+    }
+
+    protected override void OnDestroy()
+    {
+        this.RemoveEvent(EventID.BoatTriggerObstacle, onObstacle);
+        this.RemoveEvent(EventID.BoatStop, onStop);
+    }
+
+    /// <summary>Back to its full distance (the boat stopped, or it caught the boat).</summary>
+    public void ResetOffset() => offset = defaultOffset;
+
+    protected override void Update()
+    {
+        if (!GameController.Exists() || GameController.Instance.Player is not { } player || !player) return;
+        var p = transform.position;
+        var target = new Vector3(player.transform.position.X - offset, p.Y, p.Z);
+        transform.position = Vector3.Lerp(p, target, Math.Clamp(Time.deltaTime * FOLLOW_RATE, 0f, 1f));
+    }
+
+    public static void Register() => Templates.Register(TEMPLATE, Build);
+
+    /// <summary>The submarine's hull in chase trim (its fighting skeleton on its move loop), with its ram box.</summary>
+    public static GameObject Build()
+    {
+        var go = new GameObject("chasing_submarine") { tag = StaticValue.TAG_ENEMY, layer = StaticValue.LAYER_BODY_ENEMY };
+        go.SetActive(false);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(6.2f, 1.6f);
+        box.offset = new Vector2(0f, 0.3f);
+        var look = Points.Local(go.transform, "skeleton", Vector2.Zero);
+        var anim = look.gameObject.AddComponent<SkeletonAnimation>();
+        anim.sortingLayerName = "Unit";
+        anim.sortingOrder = 700;
+        anim.Initialize(BossSubmarine.SKELETON);
+        anim.SetAnimation(0, "move", true);
+        go.AddComponent<ChasingSubmarine>();
+        return go;
+    }
+}

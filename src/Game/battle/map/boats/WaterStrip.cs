@@ -1,0 +1,34 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>
+/// Open water drawn over what floats and wades in it: the wavy surface and the deep fill sit in front
+/// of units, so hulls ride low in it and men stand waist-deep. Water with a depth gets a riverbed at
+/// that depth to wade on (invisible; the fill covers it).
+/// </summary>
+public static class WaterStrip
+{
+    public const string SURFACE_SPRITE = "World/Sea/sea_surface", FILL_SPRITE = "World/Sea/sea_fill";
+    public const float TILE = 2f, FILL_BOTTOM = -6f;
+    public const int SURFACE_ORDER = 10, FILL_ORDER = 9;
+
+    /// <summary>Water from x over a width with its surface at y; a depth above 0 lays a riverbed that deep.</summary>
+    public static GameObject Build(Transform parent, float x, float width, float surfaceY, float depth)
+    {
+        var go = new GameObject("Water") { tag = StaticValue.TAG_MAP };
+        go.transform.SetParent(parent, false);
+        width = Math.Clamp(width, TILE, 2000f);
+        for (float tx = x; tx < x + width; tx += TILE)
+        {
+            TestLevelArt.Sprite(go.transform, SURFACE_SPRITE, new Vector2(tx, surfaceY), "Foreground", SURFACE_ORDER);
+            // The surface strip reaches 0.51 down; the fill goes on under it to the bottom of the frame.
+            for (float fy = surfaceY - 0.5f; fy > Math.Min(FILL_BOTTOM, surfaceY - 2f); fy -= 1f)
+                TestLevelArt.Sprite(go.transform, FILL_SPRITE, new Vector2(tx, fy), "Foreground", FILL_ORDER);
+        }
+        if (depth > 0f)
+            TestLevelArt.Solid(go.transform, "Riverbed", new Vector2(x + width / 2f, surfaceY - depth - 0.2f), new Vector2(width, 0.4f), StaticValue.LAYER_GROUND);
+        return go;
+    }
+}
