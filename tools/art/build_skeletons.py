@@ -17,6 +17,8 @@ import enemy_art                              # noqa: E402
 import megatron                               # noqa: E402
 import megatank                               # noqa: E402
 import venom                                  # noqa: E402
+import submarine                              # noqa: E402
+import boat                                   # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 
@@ -37,3 +39,7 @@ megatank.write_art()
 write("boss_megatank", megatank.build())
 venom.write_art()
 write("boss_venom", venom.build())
+submarine.write_art()
+write("boss_submarine", submarine.build())
+boat.write_art()
+write("rubber_boat", boat.build())

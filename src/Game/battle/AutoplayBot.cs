@@ -39,6 +39,7 @@ public sealed class AutoplayBot : IInputSource
     private float shunnedUntil;
     public const float SHUN_SECONDS = 10f, DESPERATE_SECONDS = 15f;
     private readonly AutoplayBossPilot bossPilot = new();
+    private readonly AutoplayBoatPilot boatPilot = new();
 
     /// <summary>Jumps made so far (tests and reports).</summary>
     public int Jumps { get; private set; }
@@ -58,7 +59,8 @@ public sealed class AutoplayBot : IInputSource
         if (!player.enabled) return;
         if (Immortal) player.isImmortal = true;
         if (GameData.mode == GameMode.Survival) UseSupports(gc, player);
-        // A boss fight is flown by its own pilot.
+        // A boat is steered, and a boss fight flown, by their own pilots.
+        if (boatPilot.Poll(state, player)) return;
         if (bossPilot.Poll(state, player)) return;
 
         var at3 = player.transform.position;

@@ -40,6 +40,8 @@ public static class RangeLevel
 
     public static BattleLevel Build()
     {
+        // The submarine is fought at sea, from the boat.
+        if (LaunchSettings.bossId == (int)BossType.Submarine) return RangeSeaArena.Build();
         GameLayers.ApplyCollisionMatrix();
         var root = new GameObject("Map range") { tag = StaticValue.TAG_MAP };
         var t = root.transform;

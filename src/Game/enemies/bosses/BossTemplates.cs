@@ -26,6 +26,8 @@ public static class BossTemplates
         Add(BossType.Megatron, BossMegatron.TEMPLATE, BossMegatron.Build);
         Add(BossType.Megatank, BossMegatank.TEMPLATE, BossMegatank.Build);
         Add(BossType.Venom, BossVenom.TEMPLATE, BossVenom.Build);
+        BossSubmarine.RegisterProjectiles();
+        Add(BossType.Submarine, BossSubmarine.TEMPLATE, BossSubmarine.Build);
     }
 
     private static void Add(BossType id, string path, Func<GameObject> build)

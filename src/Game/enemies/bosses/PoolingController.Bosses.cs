@@ -6,11 +6,15 @@ public partial class PoolingController
     public ObjectPooling<BulletBossMegatron> poolBulletBossMegatron = new(INITIAL_POOL_SIZE);
     public ObjectPooling<RocketBossMegatank> poolRocketBossMegatank = new(INITIAL_POOL_SIZE);
     public ObjectPooling<BulletPoisonBossVenom> poolBulletPoisonBossVenom = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<RocketBossSubmarine> poolRocketBossSubmarine = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<Torpedo> poolTorpedo = new(INITIAL_POOL_SIZE);
 
     partial void InitBossPools()
     {
         poolBulletBossMegatron = new ObjectPooling<BulletBossMegatron>(INITIAL_POOL_SIZE);
         poolRocketBossMegatank = new ObjectPooling<RocketBossMegatank>(INITIAL_POOL_SIZE);
         poolBulletPoisonBossVenom = new ObjectPooling<BulletPoisonBossVenom>(INITIAL_POOL_SIZE);
+        poolRocketBossSubmarine = new ObjectPooling<RocketBossSubmarine>(INITIAL_POOL_SIZE);
+        poolTorpedo = new ObjectPooling<Torpedo>(INITIAL_POOL_SIZE);
     }
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>
+/// The submarine's rocket: it leaves the pod climbing, turns toward the spot the boat was on when it
+/// was fired and comes down there. It bursts on the boat, or on the water when the boat got away.
+/// </summary>
+public class RocketBossSubmarine : BaseBullet
+{
+    public const float DEFAULT_TURN_SPEED = 150f, LAUNCH_ANGLE = 62f;
+    /// <summary>How wide the splash-down spot a player reads is, either side of its middle.</summary>
+    public const float DANGER_HALF_WIDTH = 1.3f;
+    /// <summary>It bursts this close above its spot (the water, when the boat has moved).</summary>
+    public const float ARRIVE_HEIGHT = 0.15f;
+
+    public float turnSpeed = DEFAULT_TURN_SPEED;
+    public string soundExplode = "sfx_explosion_medium", soundMoving = "sfx_gun_rocket_chaser";
+    public Vector3 destination;
+
+    public RocketBossSubmarine() => hitEffect = EffectObjectName.BulletImpactExplodeMedium;
+
+    /// <summary>Sets off climbing toward the side it is fired at (side −1 left, +1 right), homing on the point.</summary>
+    public void Launch(Vector3 to, float side)
+    {
+        destination = to;
+        transform.rotation = side >= 0f ? LAUNCH_ANGLE : 180f - LAUNCH_ANGLE;
+        SoundManager.Instance.PlaySfx(soundMoving, -15f);
+    }
+
+    public override void Move()
+    {
+        var p = transform.position;
+        var to = new Vector2(destination.X - p.X, destination.Y - p.Y);
+        if (to.LengthSquared() > 1e-4f)
+        {
+            float want = MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
+            float delta = DeltaAngle(transform.rotation, want);
+            float step = turnSpeed * Time.deltaTime;
+            transform.rotation += Math.Clamp(delta, -step, step);
+        }
+        base.Move();
+        // Down on its spot (or past it into the sea): it bursts there.
+        var q = transform.position;
+        if (q.Y <= destination.Y + ARRIVE_HEIGHT && transform.right.Y < 0f) Burst();
+    }
+
+    private static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d < -180f) d += 360f;
+        return d;
+    }
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!IsLiveContact(other)) return;
+        // Only the boat (or the soldier) stops it; it flies through the sea's floor to its spot.
+        if (WeaponHits.FindPlayerVictim(other) is not { } victim) return;
+        if (attackData is not null) victim.TakeDamage(attackData);
+        Burst();
+    }
+
+    private void Burst()
+    {
+        if (!gameObject.activeSelf) return;
+        SpawnHitEffect();
+        Deactive();
+    }
+
+    public override void SpawnHitEffect()
+    {
+        base.SpawnHitEffect();
+        if (CameraFollow.Exists()) CameraFollow.Instance.AddShake(0.15f, 0.35f);
+        SoundManager.Instance.PlaySfx(soundExplode);
+    }
+
+    protected override void StoreToPool()
+    {
+        if (PoolingController.Exists()) PoolingController.Instance.poolRocketBossSubmarine.Store(this);
+    }
+}
