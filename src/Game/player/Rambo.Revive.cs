@@ -11,6 +11,8 @@ public partial class Rambo
     public const float REVIVE_BY_GEM_HP = 0.5f, REVIVE_BY_ADS_HP = 0.3f;
     public const float BLINK_INTERVAL = 0.2f, BLINK_ALPHA = 0.5f;
     public const string FORMAT_REVIVE = "+{0}% 生命值";
+    /// <summary>Run report key: how many times the soldier went down.</summary>
+    public const string REPORT_DEATHS = "deaths";
     public const float VICTORY_END_DELAY = 0.5f;
     /// <summary>Name of the level's child that marks the stage's end (100 % progress).</summary>
     public const string MAP_END_POINT = "mapEndPoint";
@@ -49,6 +51,7 @@ public partial class Rambo
         EndLookDown();
         SwitchState(PlayerState.Die);
         SetLowHpSound(false);
+        RunReport.Add(REPORT_DEATHS, 1);
         this.PostEvent(EventID.PlayerDie);
     }
 

@@ -54,6 +54,8 @@ public sealed class LevelValidatorTests
         { "is below the ground", (_, d) => d.enemyData[0].position = new Vector2(4, -0.6f) },
         { "zone 5 does not exist", (_, d) => d.enemyData[0].zoneId = 5 },
         { "final zone has no main enemy", (_, d) => d.enemyData[1].isMainUnit = false },
+        { "the last zone has no main enemy", (l, _) => l.zones.Add(new LevelZone { id = 3, wallStartX = 38, wallEndX = 39 }) },
+        { "the last zone is not the final zone 2", (l, d) => { l.zones.Add(new LevelZone { id = 3, wallStartX = 38, wallEndX = 39 }); d.enemyData.Add(new EnemySpawnData { id = 0, zoneId = 3, isMainUnit = true, position = new Vector2(38.5f, 0.3f) }); } },
         { "mapEndPoint (50, 1) is outside the margins", (l, _) => l.mapEndPoint = new Vector2(50, 1) },
         { "not past the right margin 40", (l, _) => l.ground.pieces[0].count = 20 },
         { "not reachable on foot", (l, _) => l.blocks.Add(new LevelBlock { x = 20, y = 0, width = 2, height = 3 }) },
@@ -84,5 +86,14 @@ public sealed class LevelValidatorTests
         level.setPieces.Clear();
         level.platforms.Add(new LevelPlatform { x = 6, y = 2, width = 2 });
         Assert.Null(LevelValidator.ReachBlocker(level, new LevelGroundProfile(level.ground)));
+    }
+
+    [Fact]
+    public void A_map_whose_stages_cannot_reach_its_last_star_box_is_named()
+    {
+        var full = Enumerable.Range(1, 3).SelectMany(m => Enumerable.Range(1, 8).Select(s => $"{m}.{s}")).ToList();
+        Assert.Empty(StaticDataCheck.StarBoxProblems(full));
+        var problems = StaticDataCheck.StarBoxProblems(full.Where(id => id != "2.8"));
+        Assert.Equal(new[] { "Map_2_Lab: its stages give 21 stars, fewer than the 24 its last star box needs" }, problems);
     }
 }

@@ -58,6 +58,7 @@ public static class StaticDataCheck
         foreach (MapType map in Enum.GetValues<MapType>())
             for (int box = 0; box < 3; box++)
                 if (GameData.staticCampaignBoxRewardData.GetRewards(map, box).Count == 0) problems.Add($"{map}: star box {box} is empty");
+        problems.AddRange(StarBoxProblems(GameData.staticCampaignStageData.Select(s => s.stageNameId)));
         foreach (int gun in RewardGuns)
             if (!GameData.gunValueGem.ContainsKey(gun)) problems.Add($"reward gun {gun}: no gem value in the exchange table");
         foreach (var skill in GameData.staticRamboSkillData)
@@ -75,6 +76,23 @@ public static class StaticDataCheck
     }
 
     // Every reward anywhere must be a kind the game knows how to pay, in a positive amount.
+    /// <summary>
+    /// Each map's stages must give enough stars for its highest box: a stage gives one star per
+    /// difficulty, so a map with too few stages could never open its last box.
+    /// </summary>
+    public static List<string> StarBoxProblems(IEnumerable<string> stageIds)
+    {
+        var problems = new List<string>();
+        int highest = CampaignBoxRewards.RequireStar(_PlayerCampaignRewardProgressData.BOX_COUNT - 1);
+        var stages = stageIds.ToList();
+        foreach (MapType map in Enum.GetValues<MapType>())
+        {
+            int stars = stages.Count(id => MapUtils.GetMapType(id) == map) * MapUtils.NUMBER_OF_DIFFICULTIES;
+            if (stars < highest) problems.Add($"{map}: its stages give {stars} stars, fewer than the {highest} its last star box needs");
+        }
+        return problems;
+    }
+
     private static void CheckRewards(List<string> problems)
     {
         void Check(string owner, IEnumerable<RewardData>? rewards)

@@ -56,6 +56,14 @@ public static class LevelValidator
             float floor = ground.SurfaceY(r.position.X);
             if (r.position.Y < floor - GROUND_TOLERANCE) Add($"enemyData[{i}]: spawn point ({r.position.X}, {r.position.Y}) is below the ground ({floor:0.##})");
         }
+        // Zones are fought in id order: a last zone that is not the final one lies beyond the finish,
+        // and without a main enemy of its own it would count as cleared the moment it is entered.
+        if (finals.Count == 1 && zones.Count > 0 && zones.Max(z => z.id) is int last && last != finals[0].id)
+        {
+            Add($"zone {last}: the last zone is not the final zone {finals[0].id}");
+            if (!records.Any(r => r is not null && r.zoneId == last && r.isMainUnit && knownEnemy(r.id)))
+                Add($"zone {last}: the last zone has no main enemy (it would finish the moment it is entered)");
+        }
         foreach (var z in finals)
         {
             if (!records.Any(r => r is not null && r.zoneId == z.id && r.isMainUnit && knownEnemy(r.id))

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using StormSoldier.Engine;
+using StormSoldier.Game;
+using StormSoldier.Tools.Campaign;
+
+// Plays campaign stages headless with the built-in pilot, several at once, and prints a table:
+//   dotnet run --project tools/campaign -- [--difficulty Normal,Hard,Crazy] [--stages 1.1,1.5 | 1.*]
+//       [--seeds 1,2,3] [--preset] [--jobs N] [--minutes M] [--timeout S]
+// --preset plays with the upgraded soldier of each map and difficulty (see SoldierPreset).
+// Exit code 0 only when every run was won.
+var options = RunOptions.Parse(args);
+if (options.Error is { } usage)
+{
+    Console.Error.WriteLine("CampaignPlay: " + usage);
+    return 2;
+}
+string repo = RunOptions.FindRepository();
+string data = Path.Combine(repo, "data");
+string game = Path.Combine(repo, "src", "Desktop", "bin", "Debug", "net10.0", "StormSoldier.dll");
+if (!File.Exists(game))
+{
+    Console.Error.WriteLine($"CampaignPlay: {game} is missing; run 'dotnet build src/Desktop' first");
+    return 2;
+}
+Resources.DataRoot = data;
+var stages = LevelLoader.LevelIds().Where(options.TakesStage).ToList();
+if (stages.Count == 0)
+{
+    Console.Error.WriteLine("CampaignPlay: no level file matches " + string.Join(",", options.Stages));
+    return 2;
+}
+
+string work = Path.Combine(Path.GetTempPath(), "campaign-play-" + Environment.ProcessId);
+Directory.CreateDirectory(work);
+var presets = new Dictionary<(MapType, Difficulty), string>();
+if (options.Preset)
+{
+    Log.ConsoleEnabled = false;
+    foreach (var d in options.Difficulties)
+        foreach (var map in stages.Select(MapUtils.GetMapType).Distinct())
+        {
+            string dir = Path.Combine(work, $"preset-{(int)map}-{d}");
+            var problems = SoldierPreset.Write(dir, map, d);
+            var t = SoldierPreset.For(map, d);
+            Console.WriteLine($"preset map {(int)map} {d}: gun {t.gunId} lv {t.gunLevel}, soldier lv {t.soldierLevel}" + (problems.Count > 0 ? " — " + string.Join("; ", problems) : ""));
+            presets[(map, d)] = dir;
+        }
+}
+
+var runs = (from d in options.Difficulties from s in stages from seed in options.Seeds select new StageRun(s, d, seed)).ToList();
+var gate = new SemaphoreSlim(options.Jobs);
+var clock = Stopwatch.StartNew();
+var tasks = runs.Select(async run =>
+{
+    await gate.WaitAsync();
+    try { return await Play(run); }
+    finally { gate.Release(); }
+}).ToList();
+var results = await Task.WhenAll(tasks);
+
+Console.WriteLine();
+Console.WriteLine("| stage | difficulty | seed | result | time | deaths | zone | kills |");
+Console.WriteLine("|---|---|---|---|---|---|---|---|");
+foreach (var r in results.OrderBy(r => r.run.difficulty).ThenBy(r => r.run.stage, StringComparer.Ordinal).ThenBy(r => r.run.seed))
+    Console.WriteLine($"| {r.run.stage} | {r.run.difficulty} | {r.run.seed} | {r.result} | {Clock(r.gameTime)} | {r.deaths} | {r.zone} | {r.kills} |");
+int won = results.Count(r => r.result == "win");
+Console.WriteLine();
+Console.WriteLine($"{won} of {results.Length} won in {clock.Elapsed.TotalSeconds:0} s");
+try { Directory.Delete(work, true); } catch (IOException) { }
+return won == results.Length ? 0 : 1;
+
+async Task<StageResult> Play(StageRun run)
+{
+    string dir = Path.Combine(work, $"{run.stage}-{run.difficulty}-{run.seed}");
+    if (Directory.Exists(dir)) Directory.Delete(dir, true);
+    Directory.CreateDirectory(dir);
+    if (presets.TryGetValue((MapUtils.GetMapType(run.stage), run.difficulty), out var preset))
+        foreach (var f in Directory.GetFiles(preset)) File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
+    string report = Path.Combine(dir, "report.json");
+    var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = repo };
+    foreach (var a in new[] { game, "--headless", "--mute", "--autoplay", "--stage", run.stage, "--difficulty", run.difficulty.ToString(),
+                 "--seed", run.seed.ToString(CultureInfo.InvariantCulture), "--frames", (options.Minutes * 3600).ToString(CultureInfo.InvariantCulture),
+                 "--report", report, "--profile-dir", dir })
+        start.ArgumentList.Add(a);
+    using var process = Process.Start(start)!;
+    var drainOut = process.StandardOutput.ReadToEndAsync();
+    var drainErr = process.StandardError.ReadToEndAsync();
+    using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(options.TimeoutSeconds));
+    try { await process.WaitForExitAsync(timeout.Token); }
+    catch (OperationCanceledException)
+    {
+        process.Kill(true);
+        return new StageResult(run, "timeout", 0, 0, "-", 0);
+    }
+    await Task.WhenAll(drainOut, drainErr);
+    if (!File.Exists(report)) return new StageResult(run, $"exit {process.ExitCode}", 0, 0, "-", 0);
+    using var doc = JsonDocument.Parse(File.ReadAllText(report));
+    var root = doc.RootElement;
+    string result = root.TryGetProperty("result", out var res) ? res.GetString() ?? "none" : "none";
+    double time = root.TryGetProperty("gameTime", out var gt) ? gt.GetDouble() : 0;
+    long deaths = root.TryGetProperty("deaths", out var de) ? de.GetInt64() : 0;
+    long kills = root.TryGetProperty("kills", out var k) ? k.GetInt64() : 0;
+    string zone = root.TryGetProperty("zone", out var z) ? $"{z.GetInt64()}/{(root.TryGetProperty("zones", out var zs) ? zs.GetInt64() : 0)}" : "-";
+    return new StageResult(run, result, time, deaths, zone, kills);
+}
+
+static string Clock(double seconds) => seconds <= 0 ? "-" : $"{(int)seconds / 60}:{(int)seconds % 60:00}";
+
+internal sealed record StageRun(string stage, Difficulty difficulty, int seed);
+
+internal sealed record StageResult(StageRun run, string result, double gameTime, long deaths, string zone, long kills);

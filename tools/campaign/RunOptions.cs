@@ -1,0 +1,63 @@
+using System.Globalization;
+using StormSoldier.Game;
+
+namespace StormSoldier.Tools.Campaign;
+
+/// <summary>The command line of the campaign runner.</summary>
+internal sealed class RunOptions
+{
+    public List<Difficulty> Difficulties { get; } = new() { Difficulty.Normal };
+    public List<string> Stages { get; } = new();
+    public List<int> Seeds { get; } = new() { 1 };
+    public bool Preset { get; private set; }
+    public int Jobs { get; private set; } = Math.Max(1, Environment.ProcessorCount / 2);
+    /// <summary>Game time a run may take before it counts as not won.</summary>
+    public int Minutes { get; private set; } = 10;
+    /// <summary>Real time a run may take before it is stopped.</summary>
+    public int TimeoutSeconds { get; private set; } = 600;
+    public string? Error { get; private set; }
+
+    public bool TakesStage(string id) =>
+        Stages.Count == 0 || Stages.Any(s => s == id || (s.EndsWith(".*", StringComparison.Ordinal) && id.StartsWith(s[..^1], StringComparison.Ordinal)));
+
+    public static RunOptions Parse(string[] args)
+    {
+        var o = new RunOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{args[i]} needs a value");
+            try
+            {
+                switch (args[i])
+                {
+                    case "--difficulty":
+                        o.Difficulties.Clear();
+                        foreach (var d in Next().Split(',', StringSplitOptions.RemoveEmptyEntries))
+                            o.Difficulties.Add(Enum.TryParse<Difficulty>(d, true, out var v) && Enum.IsDefined(v) ? v : throw new FormatException($"unknown difficulty '{d}'"));
+                        break;
+                    case "--stages": o.Stages.AddRange(Next().Split(',', StringSplitOptions.RemoveEmptyEntries)); break;
+                    case "--seeds":
+                        o.Seeds.Clear();
+                        foreach (var s in Next().Split(',', StringSplitOptions.RemoveEmptyEntries)) o.Seeds.Add(int.Parse(s, CultureInfo.InvariantCulture));
+                        break;
+                    case "--preset": o.Preset = true; break;
+                    case "--jobs": o.Jobs = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture)); break;
+                    case "--minutes": o.Minutes = Math.Clamp(int.Parse(Next(), CultureInfo.InvariantCulture), 1, 60); break;
+                    case "--timeout": o.TimeoutSeconds = Math.Clamp(int.Parse(Next(), CultureInfo.InvariantCulture), 10, 7200); break;
+                    default: throw new FormatException($"unknown option '{args[i]}'");
+                }
+            }
+            catch (FormatException e) { o.Error = e.Message; return o; }
+            catch (OverflowException e) { o.Error = e.Message; return o; }
+        }
+        return o;
+    }
+
+    /// <summary>The repository root: the first folder upwards holding the solution.</summary>
+    public static string FindRepository()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "StormSoldier.sln"))) return dir.FullName;
+        return Directory.GetCurrentDirectory();
+    }
+}
