@@ -17,6 +17,7 @@ public sealed class AutoplayBot : IInputSource
     public const float PICKUP_RANGE = 4f, DROP_SCAN_INTERVAL = 0.25f, ABOVE = 1.4f, RAISED = 0.6f, BELOW = 0.6f;
     // STORM_AUTOPLAY_TRACE=1 prints what the pilot is after once a second (for tuning stages).
     private static readonly bool Trace = Environment.GetEnvironmentVariable("STORM_AUTOPLAY_TRACE") == "1";
+    private static readonly int TraceEvery = int.TryParse(Environment.GetEnvironmentVariable("STORM_AUTOPLAY_TRACE_FRAMES"), out int n) && n > 0 ? n : 60;
     // STORM_AUTOPLAY_IMMORTAL=1 keeps the pilot's soldier from dying (long soak runs).
     private static readonly bool Immortal = Environment.GetEnvironmentVariable("STORM_AUTOPLAY_IMMORTAL") == "1";
     public const float SUPPORT_HEAL_BELOW = 0.35f, SUPPORT_CHECK_INTERVAL = 0.5f;
@@ -61,7 +62,11 @@ public sealed class AutoplayBot : IInputSource
         if (GameData.mode == GameMode.Survival) UseSupports(gc, player);
         // A boat is steered, and a boss fight flown, by their own pilots.
         if (boatPilot.Poll(state, player)) return;
-        if (bossPilot.Poll(state, player)) return;
+        if (bossPilot.Poll(state, player))
+        {
+            if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay boss t={Time.time:0} at={player.transform.position} state={(player as Rambo)?.state} hp={player.stats.hp:0}");
+            return;
+        }
 
         var at3 = player.transform.position;
         var at = new Vector2(at3.X, at3.Y);
@@ -177,7 +182,7 @@ public sealed class AutoplayBot : IInputSource
             else if (dx > 0.3f && !facingRight) state.keys[(int)Key.D] = true;
         }
         Hop(state, player, at, move, pressOn);
-        if (Trace && Time.frameCount % 60 == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.name} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} hp={player.stats.hp:0}");
+        if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.GetType().Name}/{target?.stats.hp:0} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} hp={player.stats.hp:0}");
         if (grenadeFrames > 0)
         {
             state.keys[(int)Key.L] = true;
@@ -264,8 +269,9 @@ public sealed class AutoplayBot : IInputSource
         {
             var cam = CameraFollow.Instance;
             float cx = cam.transform.position.X;
-            viewLeft = cx - cam.horzExtent + 0.3f;
-            viewRight = cx + cam.horzExtent + 2f;
+            // A survival arena is all in view: one standing at its very edge still has to go down.
+            viewLeft = cx - cam.horzExtent + (survival ? -1f : 0.3f);
+            viewRight = cx + cam.horzExtent + (survival ? 1f : 2f);
         }
         // The dictionary itself: walked through its interface the enumerator is boxed every frame.
         if (gc.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return null;

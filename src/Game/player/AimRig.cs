@@ -21,15 +21,24 @@ public static class AimRig
         var from = muzzle.WorldPosition;
         var d = target - from;
         // Too close to tell a direction: keep the aim.
-        if (correct && d.LengthSquared() > 0.04f)
+        if (d.LengthSquared() > 0.04f)
         {
             float wanted = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
-            angle += Extensions.DeltaAngle(muzzle.WorldRotation, wanted);
+            float error = Extensions.DeltaAngle(muzzle.WorldRotation, wanted);
+            // A recoil kick is a few degrees; an error far beyond it is a new target (or a turn) that
+            // steady fire would otherwise never let the aim follow.
+            if (correct || MathF.Abs(error) > RECOIL_TOLERANCE) angle += error;
         }
         angle = Normalize(angle);
         aimBone.OverrideWorldRotation(angle);
         return angle;
     }
+
+    /// <summary>Largest muzzle error held through a recoil kick, in degrees.</summary>
+    public const float RECOIL_TOLERANCE = 35f;
+
+    /// <summary>The same world angle seen in a mirror across the vertical axis (the unit turned round).</summary>
+    public static float Mirror(float angle) => Normalize(180f - angle);
 
     private static float Normalize(float a)
     {

@@ -90,7 +90,13 @@ public partial class Rambo
     {
         var s = skeletonAnimation.transform.localScale;
         float x = MathF.Abs(s.X) * (right ? 1f : -1f);
-        if (s.X != x) skeletonAnimation.transform.localScale = new Vector3(x, s.Y, s.Z);
+        if (s.X != x)
+        {
+            skeletonAnimation.transform.localScale = new Vector3(x, s.Y, s.Z);
+            // The held aim is a world angle: turned with the body, or a soldier who turns while firing
+            // (the aim holds through recoil) would go on shooting behind his back.
+            if (!float.IsNaN(aimAngle)) aimAngle = AimRig.Mirror(aimAngle);
+        }
         // Half a turn about the view axis plus a vertical flip is a mirror in x that keeps world
         // rotations pointing the way the soldier faces.
         groupTransformFlip.localRotation = right ? 0f : 180f;

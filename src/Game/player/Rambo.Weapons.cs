@@ -220,13 +220,7 @@ public partial class Rambo
             UIController.Instance.UpdateGunTypeText(isUsingNormalGun, gun.ammo);
     }
 
-    private bool HasLiveNearbyEnemy()
-    {
-        var list = nearbyEnemies;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i] && !list[i].isDead) return true;
-        return false;
-    }
+    private bool HasLiveNearbyEnemy() => meleeSensor is not null && meleeSensor.HasLiveUnit();
 
     /// <summary>The skeleton slot of the gun's muzzle flash.</summary>
     public const string MUZZLE_SLOT = "muzzle";

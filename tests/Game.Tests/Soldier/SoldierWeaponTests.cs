@@ -96,6 +96,28 @@ public sealed class SoldierWeaponTests : SoldierWorld
         Assert.Contains(logs, l => l.text == "Invalid gun id=9999");
     }
 
+    [Fact]
+    public void Firing_without_a_break_the_gun_follows_a_turn_and_an_upward_aim()
+    {
+        PlaceSoldier(-4f);
+        Hud.Shoot(true);
+        Seconds(0.5f);
+        var gun = (BaseGun)Soldier.currentWeapon!;
+        Assert.True(gun.firePoint!.right.X > 0.9f);
+        // Turn round with the trigger held: the shots go the way he now faces, not behind his back.
+        Stick(-1f, 0f);
+        Frames(3);
+        Stick(0f, 0f);
+        Seconds(0.5f);
+        Assert.False(Soldier.IsFacingRight);
+        Assert.True(gun.firePoint.right.X < -0.9f, $"gun points {gun.firePoint.right}");
+        // Aim up, still firing.
+        Stick(0f, 1f);
+        Seconds(0.5f);
+        Assert.True(gun.firePoint.right.Y > 0.8f, $"gun points {gun.firePoint.right}");
+        Hud.Shoot(false);
+    }
+
     private static TargetDummy TargetDummyAt(float x)
     {
         foreach (var d in EngineObject.FindObjectsOfType<TargetDummy>())

@@ -55,6 +55,33 @@ public sealed class MeleeTests : WeaponWorld
     }
 
     [Fact]
+    public void A_unit_that_leaves_the_registry_as_it_goes_is_dropped_from_the_near_zone()
+    {
+        var zone = new GameObject("zone") { layer = BulletLayers.LAYER_PLAYER };
+        var body = zone.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(3f, 2f);
+        box.isTrigger = true;
+        var near = zone.AddComponent<MeleeZone>();
+        var hull = Unit(new(0.5f, 0), name: "hull");
+        Frames(3);
+        Assert.Contains(hull, near.units);
+
+        // A missile's hull: unregistered, then switched off with its missile; later the same object
+        // flies again, registered anew, far from the soldier.
+        GameController.Instance.RemoveUnit(hull.gameObject);
+        hull.gameObject.SetActive(false);
+        Frames(2);
+        Assert.DoesNotContain(hull, near.units);
+        hull.transform.position = new Vector3(12f, 6f, 0f);
+        hull.gameObject.SetActive(true);
+        GameController.Instance.AddUnit(hull.gameObject, hull);
+        Frames(2);
+        Assert.False(near.HasLiveUnit());
+    }
+
+    [Fact]
     public void A_melee_weapon_folds_its_level_into_the_holder_and_shows_its_slash_until_the_sweep_ends()
     {
         var pan = Templates.Instantiate(EquipmentTemplates.MeleePath(StaticValue.MELEE_WEAPON_ID_PAN))!.GetComponent<Pan>()!;

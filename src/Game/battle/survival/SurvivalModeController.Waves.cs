@@ -142,8 +142,25 @@ public partial class SurvivalModeController
             }
             yield return oneSecond;
             timerPerWave += 1;
+            if (timerPerWave % WAVE_WAIT_LOG_SECONDS == 0) LogWaveWait();
             if (UIController.Exists()) UIController.Instance.UpdateGameTime(timerPerWave / 60, timerPerWave % 60);
         }
+    }
+
+    /// <summary>How often a long wave says what it is still waiting for.</summary>
+    public const int WAVE_WAIT_LOG_SECONDS = 60;
+
+    private void LogWaveWait()
+    {
+        var sb = new System.Text.StringBuilder();
+        foreach (var (go, unit) in activeUnits)
+        {
+            var p = unit.transform.position;
+            sb.Append($" {go.name}@({p.X:0.0},{p.Y:0.0}) hp={unit.stats.hp:0}{(unit.isDead ? " dead" : "")}{(go.activeInHierarchy ? "" : " off")}{(unit.isImmortal ? " immortal" : "")}{(unit.enabled ? "" : " idle")};");
+        }
+        int queued = 0;
+        if (Map is not null) foreach (var l in Map.locations) if (l) queued += l.spawnUnits.Count;
+        Common.Log("Wave {0} at {1}s: {2} of {3} down, {4} live, {5} queued:{6}", numberWave, timerPerWave, enemyKilledInWave, totalEnemiesInWave, activeUnits.Count, queued, sb.ToString());
     }
 
     // Each unit goes to a free place that takes its kind; with every such place busy, to a busy one

@@ -94,12 +94,13 @@ public class EnemyHelicopter : AirEnemy
 
     public override void Attack()
     {
-        if (!target || target!.isDead) return;
+        // On the way it flies on whether or not it sees the soldier (or it would hang in the air there).
         if (isMovingToDestination)
         {
             Fly();
             return;
         }
+        if (!target || target!.isDead) return;
         TrackAimPoint();
         if (!isReadyAttack) return;
         if (Time.time - lastTimeIdle >= timeIdle)

@@ -114,9 +114,13 @@ public abstract class BaseSpawnLocation : Behaviour
         if (countsForWave) source?.AddUnit(unit);
     }
 
-    /// <summary>Sets the unit on the soldier once it is in the fight.</summary>
+    /// <summary>
+    /// Sets the unit on the soldier once it is in the fight. The arena is all in view, so it sees him
+    /// from anywhere in it: a gunship high over the far side would otherwise lose him and fly off.
+    /// </summary>
     protected static void Engage(BaseEnemy unit)
     {
+        unit.farSensor?.SetRadius(FAR_SENSOR_RADIUS);
         if (GameController.Exists() && GameController.Instance.Player is { } player && !player.isDead) unit.SetTarget(player);
     }
 
