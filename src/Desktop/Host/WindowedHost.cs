@@ -111,6 +111,13 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         var b = backend;
         Engine.Input.AddSource(new MonoGameInputSource(this, () => b.Box));
         EngineLoop.Render += () => RenderSystem.Draw(b);
+        SceneManager.sceneLoaded += scene =>
+        {
+            if (scene.name != Game.StaticValue.SCENE_GAME_PLAY) return;
+            long warmed = Stopwatch.GetTimestamp();
+            int twins = b.WarmGreyTwins();
+            if (twins > 0) Log.Debug($"Art: {twins} grey twins ready for the battle in {Stopwatch.GetElapsedTime(warmed).TotalMilliseconds:0} ms");
+        };
         UpdateScreen();
         // Art is rasterised once, at the density the window shows it.
         long started = Stopwatch.GetTimestamp();

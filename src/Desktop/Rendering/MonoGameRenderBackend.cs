@@ -27,6 +27,7 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
     private bool grey, blurring;
     private Engine.Color clearColor;
     private bool warnedForeignTexture;
+    private readonly List<WeakReference<MonoGameTexture>> textures = new();
 
     /// <param name="drawIntoTarget">
     /// Draw each frame into a render target and copy it to the back buffer: frames can then be
@@ -62,8 +63,35 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
     public int Triangles { get; private set; }
 
     /// <inheritdoc/>
-    public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied) =>
-        MonoGameTexture.Create(device, width, height, rgbaPremultiplied);
+    public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
+    {
+        var t = MonoGameTexture.Create(device, width, height, rgbaPremultiplied);
+        textures.Add(new WeakReference<MonoGameTexture>(t));
+        return t;
+    }
+
+    /// <summary>
+    /// Makes the grey twin of every texture still alive, through one read-back buffer. Called while
+    /// a battle loads: the soldier's death turns the world grey, and making the twins then would
+    /// stall that frame and fill the heap with read-backs in the middle of play. Returns how many
+    /// were made.
+    /// </summary>
+    public int WarmGreyTwins()
+    {
+        int largest = 0;
+        var alive = new List<MonoGameTexture>();
+        textures.RemoveAll(w => !w.TryGetTarget(out var t) || t.IsDisposed);
+        foreach (var w in textures)
+            if (w.TryGetTarget(out var t) && !t.HasGrey)
+            {
+                alive.Add(t);
+                largest = Math.Max(largest, t.ByteSize);
+            }
+        if (alive.Count == 0) return 0;
+        var scratch = new byte[largest];
+        foreach (var t in alive) t.WarmGrey(scratch);
+        return alive.Count;
+    }
 
     /// <inheritdoc/>
     public void BeginFrame(Engine.Color clear)

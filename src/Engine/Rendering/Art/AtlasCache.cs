@@ -29,36 +29,50 @@ internal static class AtlasCache
         return Path.Combine(folder, PREFIX + Convert.ToHexString(sha.GetHashAndReset())[..20].ToLowerInvariant() + ".bin");
     }
 
-    /// <summary>Reads pages and entries, or null when the file is missing or unreadable.</summary>
-    public static (List<AtlasPacker.Page> pages, List<Entry> entries)? TryRead(string file)
+    /// <summary>Largest page the cache may hold (8192×8192): a damaged size can't ask for more.</summary>
+    public const int MAX_PAGE_PIXELS = 8192 * 8192;
+
+    /// <summary>
+    /// Reads the pages one at a time through a single buffer, handing each to <paramref name="upload"/>
+    /// as it is read (so the pixels of every page are never held at once), then the entries; null
+    /// when the file is missing or unreadable (textures already made from it are disposed).
+    /// </summary>
+    public static (List<ITexture> textures, List<Entry> entries)? TryRead(string file, Func<int, int, ReadOnlySpan<byte>, ITexture> upload)
     {
         if (!File.Exists(file)) return null;
+        var textures = new List<ITexture>();
         try
         {
             using var stream = new DeflateStream(File.OpenRead(file), CompressionMode.Decompress);
             using var r = new BinaryReader(stream, Encoding.UTF8);
             if (r.ReadString() != MAGIC) return null;
             int pageCount = r.ReadInt32();
-            var pages = new List<AtlasPacker.Page>(pageCount);
+            if (pageCount < 0) throw new InvalidDataException($"{pageCount} pages");
+            byte[] buffer = Array.Empty<byte>();
             for (int i = 0; i < pageCount; i++)
             {
-                var page = new AtlasPacker.Page(r.ReadInt32(), r.ReadInt32());
-                stream.ReadExactly(page.rgba);
-                pages.Add(page);
+                int width = r.ReadInt32(), height = r.ReadInt32();
+                if (width <= 0 || height <= 0 || (long)width * height > MAX_PAGE_PIXELS)
+                    throw new InvalidDataException($"page {i} is {width}x{height}");
+                int size = width * height * 4;
+                if (buffer.Length < size) buffer = new byte[size];
+                stream.ReadExactly(buffer, 0, size);
+                textures.Add(upload(width, height, buffer.AsSpan(0, size)));
             }
             int count = r.ReadInt32();
             var entries = new List<Entry>(count);
             for (int i = 0; i < count; i++)
             {
                 var e = new Entry(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadSingle(), r.ReadSingle());
-                if (e.page < 0 || e.page >= pages.Count) return null;
+                if (e.page < 0 || e.page >= textures.Count) throw new InvalidDataException($"{e.name} is on page {e.page} of {textures.Count}");
                 entries.Add(e);
             }
-            return (pages, entries);
+            return (textures, entries);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or UnauthorizedAccessException or ArgumentException or OverflowException or OutOfMemoryException)
         {
             Log.Warning($"Art cache {file} is unreadable ({e.Message}); rasterising again");
+            foreach (var t in textures) (t as IDisposable)?.Dispose();
             return null;
         }
     }

@@ -73,10 +73,9 @@ public static class SpriteLibrary
         }
 
         string? cacheFile = cacheFolder is null ? null : AtlasCache.FileFor(cacheFolder, files, root, scale);
-        if (cacheFile is not null && AtlasCache.TryRead(cacheFile) is { } hit)
+        if (cacheFile is not null && AtlasCache.TryRead(cacheFile, backend.CreateTexture) is { } hit)
         {
-            var (cachedPages, cached) = hit;
-            var pageTextures = cachedPages.Select(p => backend.CreateTexture(p.width, p.height, p.rgba)).ToArray();
+            var (pageTextures, cached) = hit;
             foreach (var e in cached)
                 sprites[e.name] = new Sprite(e.name, pageTextures[e.page], e.x, e.y, e.width, e.height, new Vector2(e.pivotX, e.pivotY), pixelsPerUnit);
             FromCache = true;
