@@ -274,6 +274,18 @@ def cable_coil():
     return svg(w, h, body, w / 2, 30)
 
 
+def door_housing():
+    """The box over a sliding door the leaf rises into: pivot bottom centre, set it 2.3 above the floor."""
+    w, h = 120, 250
+    body = part(rect_d(6, 4, w - 12, h - 8, 6), STEEL, STEEL_SH, rect_d(w - 30, 0, 24, h), STEEL_HI, rect_d(12, 8, 5, h - 16), sw=4)
+    body += stripes(14, h - 34, w - 28, 20, 20) + line(rect_d(14, h - 34, w - 28, 20), OUT, 2.5)
+    body += part(rect_d(24, 40, w - 48, 80, 4), PANEL, PANEL_SH, rect_d(24, 100, w - 48, 20), sw=3)
+    body += light(w / 2, 80, 8, RED_L, RED_L_HI)
+    for y in range(20, h - 40, 50):
+        body += rivet(16, y) + rivet(w - 16, y)
+    return svg(w, h, body, w / 2, h - 2)
+
+
 _build_main = build
 
 
@@ -281,7 +293,7 @@ def build(root):  # noqa: F811
     names = _build_main(root)
     extra = {
         "spore_1": spore(5, 1), "spore_2": spore(3.5, 2), "steam_1": steam(3), "steam_2": steam(8),
-        "decal_goo_1": goo(4), "decal_goo_2": goo(9), "decal_bolts": bolts_litter(), "decal_cable": cable_coil(),
+        "decal_goo_1": goo(4), "decal_goo_2": goo(9), "decal_bolts": bolts_litter(), "decal_cable": cable_coil(), "door_housing": door_housing(),
     }
     for k, v in extra.items():
         write(root, k, v)

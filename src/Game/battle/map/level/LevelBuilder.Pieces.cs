@@ -13,6 +13,8 @@ public sealed partial class LevelBuilder
     public const string HOUSE_SPRITE = "World/Desert/bunker";
     public const string HOUSE_INSIDE_SPRITE = "World/Desert/bunker_inside";
 
+    private static string LookSprite(string? own, string fallback) => string.IsNullOrEmpty(own) ? fallback : own;
+
     private static int TriggerLayer => GameLayers.Resolve("Ignore Raycast");
 
     private void BuildTriggers(Transform t)
@@ -207,8 +209,8 @@ public sealed partial class LevelBuilder
         var box = platform.AddComponent<BoxCollider2D>();
         box.size = new Vector2(p.width, 0.3f);
         box.offset = new Vector2(0f, -0.15f);
-        var look = TestLevelArt.Sprite(platform.transform, ELEVATOR_SPRITE, new Vector2(p.x, p.y), "Middle", 12);
-        look.transform.localScale = new Vector3(p.width / 3f, 1f, 1f);
+        var deck = TestLevelArt.Sprite(platform.transform, LookSprite(look.tiles?.lift, ELEVATOR_SPRITE), new Vector2(p.x, p.y), "Middle", 12);
+        deck.transform.localScale = new Vector3(p.width / 3f, 1f, 1f);
         var bottom = Points.World(go.transform, "botPoint", new Vector2(p.x, Math.Min(p.y, p.toY)));
         var top = Points.World(go.transform, "topPoint", new Vector2(p.x, Math.Max(p.y, p.toY)));
         if (automatic)
@@ -246,7 +248,7 @@ public sealed partial class LevelBuilder
         var box = door.AddComponent<BoxCollider2D>();
         box.size = new Vector2(0.6f, p.height);
         box.offset = new Vector2(0f, p.height / 2f);
-        TestLevelArt.Sprite(door.transform, DOOR_SPRITE, new Vector2(p.x, y), "Middle", 13);
+        TestLevelArt.Sprite(door.transform, LookSprite(look.tiles?.door, DOOR_SPRITE), new Vector2(p.x, y), "Middle", 13);
         float sx = p.sensorX ?? p.x - 2f;
         var sensor = Area(door.transform, "Door Sensor", sx, null, 0.6f, 4f);
         sensor.AddComponent<LabAutoDoorSensor>();

@@ -50,6 +50,8 @@ public class LookTiles
     public List<string> faceLeft = new() { "World/Desert/ground_fill_edge_left" };
     public List<string> faceRight = new() { "World/Desert/ground_fill_edge_right" };
     public string barrier = LevelBuilder.ZONE_BARRIER_SPRITE;
+    /// <summary>The deck of the map's lifts and the leaf of its sliding doors.</summary>
+    public string lift = LevelBuilder.ELEVATOR_SPRITE, door = LevelBuilder.DOOR_SPRITE;
 }
 
 /// <summary>Small things strewn on the ground surface (stones, bones, tufts), a few per screen.</summary>

@@ -69,6 +69,8 @@ public static class MapLooks
         foreach (var list in new[] { t.top, t.top1u, t.fill, t.slopeUp2, t.slopeDown2, t.slopeUp1, t.slopeDown1, t.edgeLeft, t.edgeRight, t.faceLeft, t.faceRight })
             foreach (var n in list ?? new()) yield return n;
         yield return t.barrier;
+        yield return t.lift;
+        yield return t.door;
         foreach (var n in look.decals?.sprites ?? new()) yield return n;
     }
 
