@@ -19,6 +19,7 @@ import megatank                               # noqa: E402
 import venom                                  # noqa: E402
 import submarine                              # noqa: E402
 import boat                                   # noqa: E402
+import professor                              # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 
@@ -43,3 +44,6 @@ submarine.write_art()
 write("boss_submarine", submarine.build())
 boat.write_art()
 write("rubber_boat", boat.build())
+professor.write_art()
+write("boss_professor", professor.build())
+write("boss_professor_satellite", professor.build_satellite())

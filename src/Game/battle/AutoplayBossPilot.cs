@@ -9,15 +9,19 @@ namespace StormSoldier.Game;
 /// </summary>
 public sealed class AutoplayBossPilot
 {
-    public const float KEEP_DISTANCE = 6f, DISTANCE_SLACK = 1.2f;
+    public const float KEEP_DISTANCE = 6f, DISTANCE_SLACK = 1.2f, HELPER_DISTANCE = 4f;
+    /// <summary>Height of his gun over his feet; a target this much higher is fired at from below.</summary>
+    public const float GUN_HEIGHT = 0.75f, OVERHEAD = 1.1f, OVERHEAD_PART = 0.6f, WEAVE = 1.1f, UNDER_FIRE = 1.4f;
     public const float DANGER_MARGIN = 0.7f, ROOM_NEEDED = 1.6f;
     public const float BULLET_WARN_X = 6f, JUMP_LEAD_SECONDS = 0.3f, DROP_LEAD_SECONDS = 0.45f, GRENADE_INTERVAL = 4f;
 
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("STORM_AUTOPLAY_TRACE") == "1";
     private BaseBoss? boss;
     private float lastGrenade = -GRENADE_INTERVAL;
     private int jumpFrames, grenadeFrames, strafeFrames, strafeSide;
     /// <summary>While running through the boss: the side it runs to (+1 right, −1 left), else 0.</summary>
     private int dashSide;
+    private int weaveSide = 1;
 
     /// <summary>Steers the soldier against a live boss; false when there is none (the ordinary pilot drives).</summary>
     public bool Poll(InputState state, BaseUnit player)
@@ -25,9 +29,18 @@ public sealed class AutoplayBossPilot
         boss = FindBoss();
         if (boss is null) return false;
         var at = player.transform.position;
-        float px = at.X, bx = boss.transform.position.X;
+        float px = at.X;
+        // What to shoot: the boss's weak point, else (nothing of it can be hurt) its nearest helper.
+        BaseUnit aim = boss.WeakPoint ?? NearestHelper(boss, at) ?? boss;
+        // A shield's parts (a ring of drones): the one he is after until it falls, unless another is much nearer.
+        if (aim is not BaseBoss && boss.ShotFromBelow) aim = Keep(aim, boss, at);
+        var aimAt = aim.BodyCenterPoint.position;
+        float bx = aimAt.X;
+        bool overhead = boss.ShotFromBelow && aimAt.Y - (at.Y + GUN_HEIGHT) > (aim is BaseBoss ? OVERHEAD : OVERHEAD_PART);
+        float keep = aim == boss || boss.ShotFromBelow ? KEEP_DISTANCE : HELPER_DISTANCE;
         int toBoss = bx >= px ? 1 : -1;
         int move = 0;
+        bool lookUp = false;
 
         if (dashSide != 0)
         {
@@ -54,19 +67,35 @@ public sealed class AutoplayBossPilot
             strafeFrames--;
             move = strafeSide;
         }
+        else if (overhead)
+        {
+            // Hovering over him: weave to and fro under it firing straight up, so what it aims at him
+            // lands where he was.
+            float d = bx - px;
+            if (MathF.Abs(d) > WEAVE) weaveSide = d > 0f ? 1 : -1;
+            else if (Blocked(at, weaveSide, 0.6f)) weaveSide = -weaveSide;
+            else if (d * weaveSide < -WEAVE * 0.8f) weaveSide = -weaveSide;
+            move = weaveSide;
+            lookUp = MathF.Abs(d) < UNDER_FIRE;
+        }
         else
         {
             float d = MathF.Abs(bx - px);
-            if (d < KEEP_DISTANCE - DISTANCE_SLACK && !Blocked(at, -toBoss, ROOM_NEEDED)) move = -toBoss;
-            else if (d > KEEP_DISTANCE + DISTANCE_SLACK) move = toBoss;
+            if (d < keep - DISTANCE_SLACK && !Blocked(at, -toBoss, ROOM_NEEDED)) move = -toBoss;
+            else if (d > keep + DISTANCE_SLACK) move = toBoss;
             else if (player.IsFacingRight != (toBoss > 0)) move = toBoss;
         }
         if (move > 0) state.keys[(int)Key.D] = true;
         else if (move < 0) state.keys[(int)Key.A] = true;
 
         bool facingBoss = player.IsFacingRight == (toBoss > 0);
-        if (facingBoss) state.keys[(int)Key.J] = true;
-        if (facingBoss && Time.time - lastGrenade > GRENADE_INTERVAL && MathF.Abs(bx - px) < 7f)
+        if (lookUp)
+        {
+            state.keys[(int)Key.W] = true;
+            state.keys[(int)Key.J] = true;
+        }
+        else if (facingBoss) state.keys[(int)Key.J] = true;
+        if (facingBoss && !lookUp && Time.time - lastGrenade > GRENADE_INTERVAL && MathF.Abs(bx - px) < 7f)
         {
             lastGrenade = Time.time;
             grenadeFrames = 2;
@@ -84,12 +113,53 @@ public sealed class AutoplayBossPilot
             if (jumpFrames > 4) state.keys[(int)Key.K] = true;
             jumpFrames--;
         }
+        if (Trace && Time.frameCount % 15 == 0)
+            Console.WriteLine($"boss t={Time.time:0.0} bx={boss.transform.position.X:0.0},{boss.transform.position.Y:0.0} hp={boss.HpPercent:0.00} aim={aim.name}@{aimAt.X:0.0},{aimAt.Y:0.0} me={px:0.0} hp={player.stats.hp:0} move={move} up={lookUp} danger={(boss.TryGetDanger(out float dl, out float dh) ? $"{dl:0.0}..{dh:0.0}" : "-")} dash={dashSide}");
         if (grenadeFrames > 0)
         {
             state.keys[(int)Key.L] = true;
             grenadeFrames--;
         }
         return true;
+    }
+
+    private BaseUnit? chosenPart;
+
+    private BaseUnit Keep(BaseUnit suggested, BaseBoss boss, System.Numerics.Vector3 at)
+    {
+        if (chosenPart is { } kept && kept && !kept.isDead && kept.gameObject.activeInHierarchy && kept.HpPercent > 0f
+            && GameController.Instance.TryGetUnit(kept.gameObject, out _))
+        {
+            float dk = MathF.Abs(kept.transform.position.X - at.X), ds = MathF.Abs(suggested.transform.position.X - at.X);
+            if (dk < ds + 3f) return kept;
+        }
+        // The nearest part to him.
+        BaseUnit best = suggested;
+        float bestD = MathF.Abs(suggested.transform.position.X - at.X);
+        if (GameController.Instance.ActiveUnits is Dictionary<GameObject, BaseUnit> units)
+            foreach (var (go, unit) in units)
+            {
+                if (unit == boss || !unit || unit.isDead || !go.activeInHierarchy || unit.GetType() != suggested.GetType()) continue;
+                float d = MathF.Abs(unit.transform.position.X - at.X);
+                if (d < bestD) (best, bestD) = (unit, d);
+            }
+        chosenPart = best;
+        return best;
+    }
+
+    /// <summary>The nearest live enemy that is not the boss (its minions), or null.</summary>
+    private static BaseUnit? NearestHelper(BaseBoss boss, System.Numerics.Vector3 at)
+    {
+        if (GameController.Instance.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return null;
+        BaseUnit? best = null;
+        float bestD = float.MaxValue;
+        foreach (var (go, unit) in units)
+        {
+            if (unit == boss || !unit || unit.isDead || !go.activeInHierarchy || !go.CompareTag(StaticValue.TAG_ENEMY)) continue;
+            float d = MathF.Abs(unit.transform.position.X - at.X);
+            if (d < bestD) (best, bestD) = (unit, d);
+        }
+        return best;
     }
 
     private static BaseBoss? FindBoss()
@@ -129,7 +199,10 @@ public sealed class AutoplayBossPilot
             float speed = b.GetComponent<BaseBullet>() is { } bullet ? MathF.Max(1f, bullet.moveSpeed) : 8f;
             float arrives = MathF.Abs(dx) / speed;
             if (!closing || MathF.Abs(dx) > BULLET_WARN_X) continue;
-            if (right.Y < -0.25f && p.Y > at.Y + 1f && arrives < DROP_LEAD_SECONDS) return Incoming.Dropping;
+            // A steep shot covers more than its horizontal distance.
+            float dy = p.Y - (at.Y + 0.6f);
+            float reach = MathF.Sqrt(dx * dx + dy * dy) / speed;
+            if (right.Y < -0.25f && p.Y > at.Y + 1f && reach < DROP_LEAD_SECONDS) return Incoming.Dropping;
             if (arrives < JUMP_LEAD_SECONDS && p.Y > at.Y + 0.2f && p.Y < at.Y + 1.9f) return Incoming.Level;
         }
         return Incoming.None;

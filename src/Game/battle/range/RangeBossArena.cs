@@ -38,6 +38,14 @@ public static class RangeBossArena
             venom.nearestLaserPoint = Points.World(go.transform, "nearestLaserPoint", new Vector2(BASE_X - 3f, 0f));
             trigger = venom;
         }
+        else if (boss == BossType.Professor)
+        {
+            // The guards come in by both walls.
+            var professor = go.AddComponent<TriggerPointBossProfessor>();
+            professor.minionSpawnLeftPoint = Points.World(go.transform, "minionSpawnLeftPoint", new Vector2(WALL_LEFT + 1f, 0.1f));
+            professor.minionSpawnRightPoint = Points.World(go.transform, "minionSpawnRightPoint", new Vector2(WALL_RIGHT - 1f, 0.1f));
+            trigger = professor;
+        }
         else trigger = go.AddComponent<TriggerPointBoss>();
         trigger.bossTemplate = boss;
         trigger.levelInNormal = level;
@@ -46,12 +54,15 @@ public static class RangeBossArena
         trigger.lockWallRight = Wall(parent, "Lock Wall Right", WALL_RIGHT);
         // A rooted boss grows where it stands; the others drop or drive in.
         float spawnY = boss == BossType.Venom ? 0f : SPAWN_HEIGHT;
-        trigger.spawnPosition = Points.World(go.transform, "spawnPosition", new Vector2(BASE_X, spawnY));
-        trigger.basePosition = Points.World(go.transform, "basePosition", new Vector2(BASE_X, 0f));
+        trigger.spawnPosition = Points.World(go.transform, "spawnPosition", new Vector2(BaseX(boss), spawnY));
+        trigger.basePosition = Points.World(go.transform, "basePosition", new Vector2(BaseX(boss), 0f));
         trigger.playerStandPosition = Points.World(go.transform, "playerStandPosition", new Vector2(TRIGGER_X + 2f, 0f));
         go.SetActive(true);
         return trigger;
     }
+
+    /// <summary>A hovering boss fights over the arena's middle; the others from its far end.</summary>
+    public static float BaseX(BossType boss) => boss == BossType.Professor ? (WALL_LEFT + WALL_RIGHT) / 2f + 1f : BASE_X;
 
     private static GameObject Wall(Transform parent, string name, float x)
     {

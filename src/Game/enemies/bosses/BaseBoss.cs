@@ -84,6 +84,15 @@ public abstract partial class BaseBoss : BaseEnemy
         base.EffectTakeDamage();
     }
 
+    /// <summary>
+    /// What a player should be shooting now: the boss itself by default; a boss behind a shield names
+    /// what keeps it up, or null while nothing of it can be hurt (its minions are then the fight).
+    /// </summary>
+    public virtual BaseUnit? WeakPoint => this;
+
+    /// <summary>True when its weak point is hit from below (it hovers over the soldier's head).</summary>
+    public virtual bool ShotFromBelow => false;
+
     /// <summary>True when the way out of the current danger is a jump over it (a sweeping beam).</summary>
     public virtual bool DodgeByJumping => false;
 

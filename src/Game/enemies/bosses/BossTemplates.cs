@@ -28,6 +28,8 @@ public static class BossTemplates
         Add(BossType.Venom, BossVenom.TEMPLATE, BossVenom.Build);
         BossSubmarine.RegisterProjectiles();
         Add(BossType.Submarine, BossSubmarine.TEMPLATE, BossSubmarine.Build);
+        ProfessorTemplates.Register();
+        Add(BossType.Professor, BossProfessor.TEMPLATE, BossProfessor.Build);
     }
 
     private static void Add(BossType id, string path, Func<GameObject> build)

@@ -8,6 +8,7 @@ public partial class PoolingController
     public ObjectPooling<BulletPoisonBossVenom> poolBulletPoisonBossVenom = new(INITIAL_POOL_SIZE);
     public ObjectPooling<RocketBossSubmarine> poolRocketBossSubmarine = new(INITIAL_POOL_SIZE);
     public ObjectPooling<Torpedo> poolTorpedo = new(INITIAL_POOL_SIZE);
+    public ObjectPooling<BulletBossProfessor> poolBulletBossProfessor = new(INITIAL_POOL_SIZE);
 
     partial void InitBossPools()
     {
@@ -16,5 +17,6 @@ public partial class PoolingController
         poolBulletPoisonBossVenom = new ObjectPooling<BulletPoisonBossVenom>(INITIAL_POOL_SIZE);
         poolRocketBossSubmarine = new ObjectPooling<RocketBossSubmarine>(INITIAL_POOL_SIZE);
         poolTorpedo = new ObjectPooling<Torpedo>(INITIAL_POOL_SIZE);
+        poolBulletBossProfessor = new ObjectPooling<BulletBossProfessor>(INITIAL_POOL_SIZE);
     }
 }

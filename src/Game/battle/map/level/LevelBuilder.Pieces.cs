@@ -64,6 +64,14 @@ public sealed partial class LevelBuilder
             venom.nearestLaserPoint = Points.World(go.transform, "nearestLaserPoint", new Vector2(near, surface(near)));
             boss = venom;
         }
+        else if (id == BossType.Professor)
+        {
+            var professor = go.AddComponent<TriggerPointBossProfessor>();
+            float left = trig.minionLeftX ?? trig.lockLeftX + 1f, right = trig.minionRightX ?? trig.lockRightX - 1f;
+            professor.minionSpawnLeftPoint = Points.World(go.transform, "minionSpawnLeftPoint", new Vector2(left, surface(left) + 0.1f));
+            professor.minionSpawnRightPoint = Points.World(go.transform, "minionSpawnRightPoint", new Vector2(right, surface(right) + 0.1f));
+            boss = professor;
+        }
         else boss = go.AddComponent<TriggerPointBoss>();
         boss.bossTemplate = id;
         boss.levelInNormal = trig.level;

@@ -126,7 +126,9 @@ public class LevelZone
 /// "LockType2" (cameraMarginX) or "Boss" (the final boss's arena: boss id, level, lock walls
 /// lockLeftX / lockRightX and the camera's top lockTopY, where it appears spawnX, spawnY and
 /// stands baseX (at baseY, else on the ground); value = side spawns during the fight; Venom's sweep
-/// laserFarX, laserNearX).
+/// laserFarX, laserNearX; the professor's guards come in at minionLeftX and minionRightX; the
+/// monkey's minions leap down at minionSpawnX to stand between minionLeftX and minionRightX, its
+/// spikes drop from ceilingY).
 /// </summary>
 public class LevelTrigger
 {
@@ -140,6 +142,7 @@ public class LevelTrigger
     public int boss, level = 1;
     public float lockLeftX, lockRightX;
     public float? lockTopY, spawnY, baseY, laserFarX, laserNearX;
+    public float? minionLeftX, minionRightX, minionSpawnX, ceilingY;
     public float spawnX, baseX;
 }
 

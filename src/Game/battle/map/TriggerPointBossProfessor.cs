@@ -1,0 +1,29 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game;
+
+/// <summary>
+/// The professor's arena trigger: hands the boss the two doors its guards come in by, and keeps its
+/// pod between the arena's walls.
+/// </summary>
+public class TriggerPointBossProfessor : TriggerPointBoss
+{
+    /// <summary>How far inside a lock wall the pod may drift.</summary>
+    public const float WALL_CLEARANCE = 1.8f;
+
+    public Transform? minionSpawnLeftPoint, minionSpawnRightPoint;
+
+    public TriggerPointBossProfessor() => bossTemplate = BossType.Professor;
+
+    protected override void BeforeActive(BaseBoss boss)
+    {
+        if (boss is not BossProfessor professor) return;
+        var p = transform.position;
+        var left = minionSpawnLeftPoint ? minionSpawnLeftPoint!.position : p;
+        var right = minionSpawnRightPoint ? minionSpawnRightPoint!.position : p;
+        professor.SetPointSpawnMinion(new Vector2(left.X, left.Y), new Vector2(right.X, right.Y));
+        professor.arenaMinX = lockWallLeft ? lockWallLeft!.transform.position.X + WALL_CLEARANCE : float.NegativeInfinity;
+        professor.arenaMaxX = lockWallRight ? lockWallRight!.transform.position.X - WALL_CLEARANCE : float.PositiveInfinity;
+    }
+}
