@@ -170,10 +170,11 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         if (firstFramePresented) return;
         // The first frame is on screen: what remains of the sounds loads behind the running game.
         firstFramePresented = true;
-        // Loading leaves its copies of the atlas pages and the documents behind: one compacting
-        // collection now hands that memory back before the menu is used.
+        // Loading leaves its page buffer and the documents behind: one compacting collection now
+        // hands that memory back to the system (aggressive: the freed regions are decommitted
+        // too) before the menu is used.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         var s = result.Startup;
         s.Total = clock.Elapsed.TotalSeconds;
         s.FirstFrame = s.Total - loadedAt;
