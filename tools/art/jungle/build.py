@@ -1,0 +1,18 @@
+"""Writes the jungle world sprites (data/Art/World/Jungle): python3 tools/art/jungle/build.py"""
+import os
+import sys
+
+HERE = os.path.dirname(__file__)
+sys.path.insert(0, HERE)
+sys.path.insert(0, os.path.join(HERE, "..", "desert"))
+import jtiles  # noqa: E402
+import jprops  # noqa: E402
+import jbackdrop  # noqa: E402
+
+REPO = os.path.abspath(os.path.join(HERE, "..", "..", ".."))
+WORLD = os.path.join(REPO, "data", "Art", "World", "Jungle")
+
+names = []
+for mod in (jtiles, jprops, jbackdrop):
+    names += mod.build(WORLD)
+print(f"{len(names)} jungle sprites written")
