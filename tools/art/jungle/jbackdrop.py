@@ -148,9 +148,9 @@ def mist():
 
 
 def canopy():
-    """Leaves hanging into the top of the frame; its pivot sits 4.3 units below its top edge so a
-    screen-fixed layer hangs from the top of the view."""
-    h = 250
+    """Leaves hanging into the top of the frame: 4.3 units tall with the pivot at the bottom, so a
+    layer fixed on screen at the view's centre hangs its leaves from the top edge down."""
+    h = 387
     body = ""
     r = Rng(71)
     base = ridge(W, 70, [(22, 7, 0.1), (14, 17, 1.9), (8, 31, 0.7)])
@@ -173,7 +173,7 @@ def canopy():
             d = f"M{f(xx)} 40 Q{f(xx + 16)} {f(40 + ln / 2)} {f(xx - 4)} {f(40 + ln)}"
             return line(d, "#163322", 6) + line(d, "#3b6b33", 3)
         body += wrap(x, vn)
-    return svg(W, h, body, 0, 4.3 * 90)
+    return svg(W, h, body, 0, h)
 
 
 def build(root):

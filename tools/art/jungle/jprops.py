@@ -321,10 +321,13 @@ def sign_skull():
 
 
 def birds():
-    W, H = 160, 60
+    """Three hornbills far off, wings up: dark filled shapes that read against the haze."""
+    W, H = 110, 40
     s = ""
-    for x, y, k in ((30, 30, 1.0), (80, 16, 0.8), (126, 36, 0.9)):
-        s += line(f"M{x - 18 * k} {y} q{9 * k} {-10 * k} {18 * k} 0 q{9 * k} {-10 * k} {18 * k} 0", "#2a3a33", 4)
+    for x, y, k in ((20, 24, 1.0), (56, 12, 0.8), (90, 28, 0.9)):
+        wing = poly([(x - 18 * k, y - 6 * k), (x - 6 * k, y - 1 * k), (x, y + 4 * k), (x + 6 * k, y - 1 * k), (x + 18 * k, y - 6 * k),
+                     (x + 8 * k, y + 5 * k), (x, y + 9 * k), (x - 8 * k, y + 5 * k)])
+        s += fill(wing, "#2a3a33") + fill(ellipse_d(x, y + 5 * k, 5 * k, 4 * k), "#2a3a33")
     return svg(W, H, s)
 
 
