@@ -144,10 +144,10 @@ public sealed partial class LevelBuilder
         var go = new GameObject("House");
         go.transform.SetParent(parent, false);
         go.transform.position = new Vector3(s.x, y, 0f);
-        TestLevelArt.Sprite(go.transform, HOUSE_SPRITE, new Vector2(s.x, y), "Middle", 4);
-        var door = TestLevelArt.Sprite(go.transform, DOOR_SPRITE, new Vector2(s.x, y), "Middle", 3);
+        TestLevelArt.Sprite(go.transform, LookSprite(look.tiles?.house, HOUSE_SPRITE), new Vector2(s.x, y), "Middle", 4);
+        var door = TestLevelArt.Sprite(go.transform, LookSprite(look.tiles?.houseDoor, DOOR_SPRITE), new Vector2(s.x, y), "Middle", 3);
         // The dark room the open door shows.
-        TestLevelArt.Sprite(go.transform, HOUSE_INSIDE_SPRITE, new Vector2(s.x, y), "Middle", 2);
+        TestLevelArt.Sprite(go.transform, LookSprite(look.tiles?.houseInside, HOUSE_INSIDE_SPRITE), new Vector2(s.x, y), "Middle", 2);
         var house = go.AddComponent<HouseSpawnEnemy>();
         house.isFinalHouse = s.isFinalHouse;
         house.totalUnits = s.total;
@@ -195,7 +195,7 @@ public sealed partial class LevelBuilder
         box.offset = new Vector2(0f, -0.15f);
         var bridge = go.AddComponent<ExplosiveBridge>();
         bridge.delayExplode = p.delay;
-        bridge.sprite = TestLevelArt.Sprite(go.transform, BRIDGE_SPRITE, new Vector2(p.x + p.width / 2f, p.y), "Middle", 11);
+        bridge.sprite = TestLevelArt.Sprite(go.transform, LookSprite(look.tiles?.bridge, BRIDGE_SPRITE), new Vector2(p.x + p.width / 2f, p.y), "Middle", 11);
         int charges = Math.Clamp((int)(p.width / 1.5f), 1, 32);
         for (int i = 0; i < charges; i++)
         {

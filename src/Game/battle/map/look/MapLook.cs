@@ -52,6 +52,10 @@ public class LookTiles
     public string barrier = LevelBuilder.ZONE_BARRIER_SPRITE;
     /// <summary>The deck of the map's lifts and the leaf of its sliding doors.</summary>
     public string lift = LevelBuilder.ELEVATOR_SPRITE, door = LevelBuilder.DOOR_SPRITE;
+    /// <summary>The deck of the map's explosive bridges.</summary>
+    public string bridge = LevelBuilder.BRIDGE_SPRITE;
+    /// <summary>The building a house spawner sends its soldiers out of: its front, its door and the room behind.</summary>
+    public string house = LevelBuilder.HOUSE_SPRITE, houseDoor = LevelBuilder.DOOR_SPRITE, houseInside = LevelBuilder.HOUSE_INSIDE_SPRITE;
 }
 
 /// <summary>Small things strewn on the ground surface (stones, bones, tufts), a few per screen.</summary>

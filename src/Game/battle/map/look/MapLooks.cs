@@ -71,6 +71,10 @@ public static class MapLooks
         yield return t.barrier;
         yield return t.lift;
         yield return t.door;
+        yield return t.bridge;
+        yield return t.house;
+        yield return t.houseDoor;
+        yield return t.houseInside;
         foreach (var n in look.decals?.sprites ?? new()) yield return n;
     }
 
