@@ -175,7 +175,8 @@ public sealed class AutoplayBossPilot
     private static bool Blocked(System.Numerics.Vector3 at, int side, float room = 0.6f) =>
         Physics2D.Raycast(new System.Numerics.Vector2(at.X, at.Y + 0.8f), new System.Numerics.Vector2(side, 0f), room, WallMask);
 
-    private enum Incoming { None, Level, Dropping }
+    /// <summary>What an enemy round closing in on the soldier calls for.</summary>
+    public enum Incoming { None, Level, Dropping }
 
     public const int STRAFE_FRAMES = 14;
 
@@ -183,7 +184,7 @@ public sealed class AutoplayBossPilot
     /// An enemy round closing in: flying level at the soldier's height (jumped) or dropping at him
     /// from above (stepped aside from: a jump would meet it).
     /// </summary>
-    private static Incoming ShotIncoming(System.Numerics.Vector3 at)
+    public static Incoming ShotIncoming(System.Numerics.Vector3 at)
     {
         if (!PoolingController.Exists()) return Incoming.None;
         var group = PoolingController.Instance.groupBullet;

@@ -21,7 +21,7 @@ public sealed class AutoplayBot : IInputSource
     // STORM_AUTOPLAY_IMMORTAL=1 keeps the pilot's soldier from dying (long soak runs).
     private static readonly bool Immortal = Environment.GetEnvironmentVariable("STORM_AUTOPLAY_IMMORTAL") == "1";
     public const float SUPPORT_HEAL_BELOW = 0.35f, SUPPORT_CHECK_INTERVAL = 0.5f;
-    public const int SUPPORT_BOMB_CROWD = 5;
+    public const int SUPPORT_BOMB_CROWD = 7;
     private float lastSupportCheck = -1f;
     public const float STAND_OFF_MIN = 2f, STAND_OFF_MAX = 4.5f;
     /// <summary>How far from a survival arena's middle he lets himself drift with nothing to fight.</summary>
@@ -181,6 +181,12 @@ public sealed class AutoplayBot : IInputSource
             if (dx < -0.3f && facingRight) state.keys[(int)Key.A] = true;
             else if (dx > 0.3f && !facingRight) state.keys[(int)Key.D] = true;
         }
+        // In a survival arena rounds come from every side: he jumps those flying at his height.
+        if (survival && jumpFrames == 0 && AutoplayBossPilot.ShotIncoming(at3) == AutoplayBossPilot.Incoming.Level)
+        {
+            jumpFrames = 8;
+            Jumps++;
+        }
         Hop(state, player, at, move, pressOn);
         if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.GetType().Name}/{target?.stats.hp:0} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} hp={player.stats.hp:0}");
         if (grenadeFrames > 0)
@@ -198,10 +204,16 @@ public sealed class AutoplayBot : IInputSource
         if (!UIController.Exists() || UIController.Instance.uiModeSurvival is not { } panel) return;
         if (player.HpPercent < SUPPORT_HEAL_BELOW) panel.Support<SupportRestoreHp>()?.Press();
         int crowd = 0;
+        bool heavy = false;
         if (gc.ActiveUnits is Dictionary<GameObject, BaseUnit> units)
             foreach (var (go, unit) in units)
-                if (unit && !unit.isDead && go.activeInHierarchy && go.CompareTag(StaticValue.TAG_ENEMY)) crowd++;
-        if (crowd >= SUPPORT_BOMB_CROWD) panel.Support<SupportBomb>()?.Press();
+                if (unit && !unit.isDead && go.activeInHierarchy && go.CompareTag(StaticValue.TAG_ENEMY))
+                {
+                    crowd++;
+                    // A boss or a tank on the ground is worth the strike (the bombs fall over the ground).
+                    if (unit is BaseBoss || unit is EnemyTank) heavy = true;
+                }
+        if (crowd >= SUPPORT_BOMB_CROWD || (heavy && crowd >= 2)) panel.Support<SupportBomb>()?.Press();
         if (crowd > 0) panel.Support<SupportBooster>()?.Press();
     }
 
