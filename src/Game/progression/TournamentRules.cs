@@ -11,9 +11,6 @@ public static class TournamentRules
     public const string ENTRY_QUESTION = "进入生存模式需要花费<color=yellow>30</color>个<color=yellow>钻石</color>";
     public const string SCORE_FORMAT = "Score: {0}";
 
-    /// <summary>Raised when a refused entry sends the player to the shop's coin and free-gem panels.</summary>
-    public static event Action? ShopRequested;
-
     /// <summary>The score as the rules read it: a negative (tampered or wrapped) score counts as 0.</summary>
     public static int Score => Math.Max(0, GameData.playerTournamentData.score);
 
@@ -57,16 +54,23 @@ public static class TournamentRules
         return rewards;
     }
 
-    /// <summary>The tournament button: asks, then <see cref="ConfirmEntry"/> on yes.</summary>
-    public static void RequestEntry(Action startRun) =>
-        GameData.feedback.ShowYesNo(TITLE, ENTRY_QUESTION, () => ConfirmEntry(startRun));
+    /// <summary>
+    /// The tournament's start: asks whether to pay the entry; on yes, <see cref="ConfirmEntry"/> runs
+    /// through <paramref name="defer"/> (the menu puts it at the end of the frame, after the dialog closed).
+    /// </summary>
+    public static void RequestEntry(Action startRun, Action openShop, Action<Action>? defer = null) =>
+        GameData.feedback.ShowYesNo(TITLE, ENTRY_QUESTION, () =>
+        {
+            if (defer is null) ConfirmEntry(startRun, openShop);
+            else defer(() => ConfirmEntry(startRun, openShop));
+        });
 
-    /// <summary>Takes the entry's gems and starts the run; short of gems, a notice that leads to the shop.</summary>
-    public static bool ConfirmEntry(Action startRun)
+    /// <summary>Takes the entry's gems and starts the run; short of gems, a notice whose button leads to the shop.</summary>
+    public static bool ConfirmEntry(Action startRun, Action openShop)
     {
         if (!Purchase.CanAfford(Currency.Gem, ENTRY_GEMS))
         {
-            GameData.feedback.ShowOk(TITLE, Purchase.NOT_ENOUGH_GEM, () => ShopRequested?.Invoke());
+            GameData.feedback.ShowOk(TITLE, Purchase.NOT_ENOUGH_GEM, openShop);
             return false;
         }
         GameData.playerResources.ConsumeGem(ENTRY_GEMS);

@@ -115,8 +115,7 @@ public sealed class ExchangeAndTournamentTests : ProgressionTest
     {
         GameData.playerResources.gem = gems;
         bool started = false, shop = false;
-        TournamentRules.ShopRequested += () => shop = true;
-        TournamentRules.RequestEntry(() => started = true);
+        TournamentRules.RequestEntry(() => started = true, () => shop = true);
         Assert.Equal(TournamentRules.ENTRY_QUESTION, Assert.Single(feedback.questions).content);
         Assert.False(started);
         feedback.questions[0].yes!();

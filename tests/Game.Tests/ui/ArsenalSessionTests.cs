@@ -20,8 +20,8 @@ public sealed class ArsenalSessionTests : MenuSessionTest
         Tap(Key.Escape);
         Assert.False(menu.panelDailyGift.activeSelf);
 
-        // Campaign, settings, quit, then the row of entries from its right end to the weapons.
-        Tap(Key.Down, 4);
+        // Campaign, survival, settings, quit, then the row of entries from its right end to the weapons.
+        Tap(Key.Down, 5);
         AssertFocus(menu.btnFreeGift.button);
         Tap(Key.Left, 5);
         AssertFocus(menu.btnWeapon.button);

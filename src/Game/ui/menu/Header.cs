@@ -9,8 +9,6 @@ namespace StormSoldier.Game;
 /// </summary>
 public sealed class Header : Behaviour
 {
-    public const string FORMAT_LEVEL = "等级 {0}";
-
     public Text playerName = null!, rankName = null!, level = null!;
     public Image rankIcon = null!, levelBar = null!;
     public Text coin = null!, gem = null!, medal = null!;
@@ -48,22 +46,13 @@ public sealed class Header : Behaviour
         UpdatePlayerInfo();
     }
 
-    /// <summary>Rank name, level and the share of the level's experience reached.</summary>
+    /// <summary>Rank name, level and the experience bar toward the next level (full at the top rank).</summary>
     public void UpdatePlayerInfo()
     {
         int lv = Math.Max(1, (int)GameData.playerProfile.level);
-        level.text = string.Format(FORMAT_LEVEL, lv);
+        level.text = RankDisplay.LevelText(lv);
         rankName.text = GameData.staticRankData.GetRankName(lv) ?? string.Empty;
-        levelBar.fillAmount = ExpShare(lv, GameData.playerProfile.exp);
-    }
-
-    // Experience is a running total; the bar shows the way from this level's threshold to the next.
-    private static float ExpShare(int lv, int exp)
-    {
-        var here = GameData.staticRankData.GetData(lv);
-        var next = GameData.staticRankData.GetData(lv + 1);
-        if (here is null || next is null || next.exp <= here.exp) return 1f;
-        return Math.Clamp((float)(exp - here.exp) / (next.exp - here.exp), 0f, 1f);
+        levelBar.fillAmount = RankDisplay.BarWidth(lv, GameData.playerProfile.exp) / RankDisplay.BAR_WIDTH;
     }
 
     public void ChangeValueCoin(bool isReceive, int value) => Change(coin, ((int)GameData.playerResources.coin).ToString("n0"), isReceive, value);
@@ -97,10 +86,10 @@ public sealed class Header : Behaviour
         var rank = UIKit.Node("Rank", t, UIKit.MiddleLeft, new Vector2(156, 0), new Vector2(330, 70), new Vector2(0, 0.5f));
         header.rankIcon = UIKit.Icon("Rank Icon", rank.transform, "UI/rank", UIKit.MiddleLeft, new Vector2(4, 0), new Vector2(52, 58), new Vector2(0, 0.5f));
         header.rankName = UIKit.Label("Rank Name", rank.transform, UIKit.TopLeft, new Vector2(70, 4), new Vector2(250, 32), 26, TextAnchor.MiddleLeft, UIPalette.Title, Vector2.Zero);
-        header.level = UIKit.Label("Level", rank.transform, UIKit.TopLeft, new Vector2(70, 38), new Vector2(110, 26), 20, TextAnchor.MiddleLeft, UIPalette.Body, Vector2.Zero);
-        var track = UIKit.Panel("Level Track", rank.transform, UIKit.TopLeft, new Vector2(178, 45), new Vector2(140, 14), new Color(0, 0, 0, 0.6f), 7f, Vector2.Zero);
+        header.level = UIKit.Label("Level", rank.transform, UIKit.TopLeft, new Vector2(70, 38), new Vector2(150, 26), 16, TextAnchor.MiddleLeft, UIPalette.Body, Vector2.Zero);
+        var track = UIKit.Panel("Level Track", rank.transform, UIKit.TopLeft, new Vector2(200, 45), new Vector2(120, 14), new Color(0, 0, 0, 0.6f), 7f, Vector2.Zero);
         track.outlineColor = new Color(1, 1, 1, 0.25f);
-        header.levelBar = UIKit.Panel("Level Bar", track.transform, UIKit.Centre, Vector2.Zero, new Vector2(140, 14), UIPalette.Gain, 7f);
+        header.levelBar = UIKit.Panel("Level Bar", track.transform, UIKit.Centre, Vector2.Zero, new Vector2(120, 14), UIPalette.Gain, 7f);
         header.levelBar.filled = true;
         header.playerName = UIKit.Label("Player Name", rank.transform, UIKit.TopLeft, new Vector2(0, 0), new Vector2(1, 1), 1);
 

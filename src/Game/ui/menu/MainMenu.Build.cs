@@ -29,12 +29,14 @@ public sealed partial class MainMenu
         UIKit.Label("Maps", main, UIKit.TopCentre, new Vector2(0, 150), new Vector2(1000, 34), 22, TextAnchor.MiddleCenter, UIPalette.Body, new Vector2(0.5f, 0)).text =
             $"{StaticValue.NAME_MAP_1_DESERT}  ·  {StaticValue.NAME_MAP_2_LAB}  ·  {StaticValue.NAME_MAP_3_JUNGLE}";
         // The column stands clear of the maps line above it and of the dock below.
-        var column = UIKit.Node("Buttons", main, UIKit.MiddleRight, new Vector2(-120, 50), new Vector2(340, 300), new Vector2(1, 0.5f));
-        var campaign = UIKit.TextButton("Campaign", column.transform, UIKit.TopCentre, new Vector2(0, 0), new Vector2(340, 100), TEXT_CAMPAIGN, UIPalette.Primary, menu.ShowCampaign, 44, new Vector2(0.5f, 0));
-        UIKit.TextButton("Setting", column.transform, UIKit.TopCentre, new Vector2(0, 122), new Vector2(300, 76), TEXT_SETTING, UIPalette.Secondary, menu.ShowSetting, 32, new Vector2(0.5f, 0));
-        UIKit.TextButton("Quit", column.transform, UIKit.TopCentre, new Vector2(0, 216), new Vector2(300, 76), TEXT_QUIT, UIPalette.Danger, Application.Quit, 32, new Vector2(0.5f, 0));
+        var column = UIKit.Node("Buttons", main, UIKit.MiddleRight, new Vector2(-120, 33), new Vector2(340, 324), new Vector2(1, 0.5f));
+        var campaign = UIKit.TextButton("Campaign", column.transform, UIKit.TopCentre, new Vector2(0, 0), new Vector2(340, 90), TEXT_CAMPAIGN, UIPalette.Primary, menu.ShowCampaign, 44, new Vector2(0.5f, 0));
+        menu.btnTournament = UIKit.TextButton("Tournament", column.transform, UIKit.TopCentre, new Vector2(0, 100), new Vector2(340, 76), TEXT_TOURNAMENT, UIPalette.Video, menu.ShowTournamentPanel, 36, new Vector2(0.5f, 0));
+        UIKit.TextButton("Setting", column.transform, UIKit.TopCentre, new Vector2(0, 186), new Vector2(300, 64), TEXT_SETTING, UIPalette.Secondary, menu.ShowSetting, 30, new Vector2(0.5f, 0));
+        UIKit.TextButton("Quit", column.transform, UIKit.TopCentre, new Vector2(0, 260), new Vector2(300, 64), TEXT_QUIT, UIPalette.Danger, Application.Quit, 30, new Vector2(0.5f, 0));
         menu.firstMainButton = campaign.button;
         menu.BuildProgression(t, main);
+        menu.BuildTournament(t);
 
         menu.mapChooser = MapChooser.Create(t);
         menu.panelSelectStage = menu.mapChooser.gameObject;

@@ -56,6 +56,7 @@ public sealed partial class MainMenu
         (notiQuests, numberQuests) = UIKit.Badge("Ready", btnQuests.gameObject.transform, UIKit.TopRight, new Vector2(8, -10));
         notiDailyGift = Dot(btnShowDailyGift);
         notiFreeGift = Dot(btnFreeGift);
+        notiTournament = Dot(btnTournament);
 
         // The developers' hidden opener: nine quick taps on the game's name (only with the setting on).
         if (DeveloperSettings.cheatPanel)
@@ -172,7 +173,7 @@ public sealed partial class MainMenu
     // Every content panel of this file hides except keep (the world map is the caller's).
     private void HideProgressionPanels(GameObject? keep)
     {
-        foreach (var p in new[] { panelSoldier, panelWeapon, panelQuests, panelShop, panelSkillTree })
+        foreach (var p in new[] { panelSoldier, panelWeapon, panelQuests, panelShop, panelSkillTree, panelTournament })
             if (!ReferenceEquals(p, keep)) p.SetActive(false);
         if (keep is not null) keep.SetActive(true);
         tutorial?.OnPanel(currentScene);
@@ -191,7 +192,8 @@ public sealed partial class MainMenu
                 case SceneMenu.Weapons: ShowWeapon(); break;
                 case SceneMenu.Quests: ShowQuests(); break;
                 case SceneMenu.SkillTree: ShowSkillTree(); break;
-                case SceneMenu.Tournament: break;
+                // The tournament panel again (leaving nothing in front would show an empty screen).
+                case SceneMenu.Tournament: ShowTournamentPanel(); break;
                 default: ShowMainMenu(); break;
             }
             return true;
@@ -199,7 +201,7 @@ public sealed partial class MainMenu
         if (panelSkillTree.activeSelf) { panelSkillTree.SetActive(false); ShowSoldiers(); return true; }
         if (panelDailyGift.activeSelf) { HideDailyGift(); return true; }
         if (freeGiftController.gameObject.activeSelf) { CloseFreeGift(); return true; }
-        if (panelSoldier.activeSelf || panelQuests.activeSelf || panelWeapon.activeSelf) { ShowMainMenu(); return true; }
+        if (panelSoldier.activeSelf || panelQuests.activeSelf || panelWeapon.activeSelf || panelTournament.activeSelf) { ShowMainMenu(); return true; }
         return false;
     }
 
@@ -216,6 +218,7 @@ public sealed partial class MainMenu
         numberQuests.text = ready.ToString(CultureInfo.InvariantCulture);
         notiDailyGift.SetActive(!ProfileManager.UserProfile.isReceivedDailyGiftToday);
         notiFreeGift.SetActive(freeGiftController.CheckNotification());
+        notiTournament.SetActive(TournamentPanel.HasClaimable());
         // The main panel's tutorials wait for the gift views and any dialog to close.
         if (currentScene == SceneMenu.Main && panelMainMenu.activeSelf && !panelDailyGift.activeSelf && !freeGiftController.gameObject.activeSelf
             && !(Popup.Exists && Popup.Instance.IsShowing))
