@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace StormSoldier.Engine;
 
 /// <summary>
@@ -58,6 +60,31 @@ public static class RenderSystem
     {
         renderers.Clear();
         screens.Clear();
+    }
+
+    /// <summary>
+    /// Draws the world renderers that can be seen in <paramref name="view"/> through a transform of
+    /// its own, from inside the screen pass (a small stage shown in a window of a menu). The caller
+    /// clips to the window; what lies outside it draws nothing.
+    /// </summary>
+    public static void DrawRegion(IRenderBackend backend, in Matrix3x2 worldToCanvas, in WorldRect view)
+    {
+        if (unsorted)
+        {
+            renderers.Sort(byDrawOrder);
+            unsorted = false;
+        }
+        backend.BeginWorld(worldToCanvas, default);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            try
+            {
+                if (r.CanBeSeenIn(view)) r.Draw(backend);
+            }
+            catch (Exception e) { EngineLoop.ReportException(e, r); }
+        }
+        backend.EndWorld();
     }
 
     /// <summary>Draws one frame.</summary>

@@ -71,7 +71,7 @@ public abstract class BaseBullet : Behaviour
     /// <summary>Past the camera's left, right or top marker by more than the margin; the bottom is never tested.</summary>
     protected bool IsOutOfScreen(float margin)
     {
-        if (!CameraFollow.Exists()) return false;
+        if (!CameraFollow.Exists()) return ShotArea.IsOutside(transform.position, margin);
         var cam = CameraFollow.Instance;
         if (cam.left is null || cam.right is null || cam.top is null) return false;
         var p = transform.position;

@@ -160,7 +160,7 @@ public class BaseGrenade : BaseWeapon
     /// <summary>A grenade that fell out of sight without touching anything goes back to the pool.</summary>
     protected bool IsLost()
     {
-        if (!CameraFollow.Exists()) return false;
+        if (!CameraFollow.Exists()) return ShotArea.IsOutside(transform.position, LOST_MARGIN);
         var cam = CameraFollow.Instance;
         if (cam.left is null || cam.right is null || cam.top is null || cam.bottom is null) return false;
         var p = transform.position;

@@ -74,9 +74,13 @@ public class BulletRocketChaser : BaseBullet
         target = targetUnit?.BodyCenterPoint;
     }
 
+    /// <summary>A unit that draws every rocket to itself (the weapon preview's dummy), or null.</summary>
+    public static BaseUnit? focusTarget;
+
     /// <summary>The nearest living registered enemy within <paramref name="range"/> of a point, or null.</summary>
     public static BaseUnit? FindNearestEnemy(Vector2 from, float range)
     {
+        if (focusTarget is { } focus && HoldToFireGun.IsLiveTarget(focus)) return focus;
         if (!GameController.Exists() || GameController.Instance.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return null;
         BaseUnit? best = null;
         float bestDistance = range * range;
@@ -120,7 +124,7 @@ public class BulletRocketChaser : BaseBullet
         {
             if (other.gameObject.CompareTag(StaticValue.TAG_ENEMY_BODY_PART))
             {
-                if (GameController.Instance.TryGetUnit(other.gameObject, out var part) && part is not null) part.TakeDamage(attackData);
+                if (WeaponHits.TryGetUnit(other.gameObject, out var part) && part is not null) part.TakeDamage(attackData);
             }
             else if (WeaponHits.IsRootTagged(other, StaticValue.TAG_ENEMY)) Blast();
         }
@@ -143,7 +147,7 @@ public class BulletRocketChaser : BaseBullet
             var c = victims[i];
             victims[i] = null!;
             if (c is null || c.gameObject.CompareTag(StaticValue.TAG_ENEMY_BODY_PART)) continue;
-            if (!GameController.Instance.TryGetUnit(c.transform.root.gameObject, out var unit) || unit is null) continue;
+            if (!WeaponHits.TryGetUnit(c.transform.root.gameObject, out var unit) || unit is null) continue;
             if (!HoldToFireGun.IsLiveTarget(unit) || Array.IndexOf(blasted, unit, 0, count) >= 0) continue;
             blasted[count++] = unit;
             var centre = unit.BodyCenterPoint.position;

@@ -115,12 +115,11 @@ public class Tesla : Behaviour
     /// <summary>The unit a bolt that hit this collider strikes: a body part's own unit, or the root's unit when tagged "Enemy".</summary>
     public static BaseUnit? MainVictimOf(Collider2D? collider)
     {
-        if (collider is null || !GameController.Exists()) return null;
+        if (collider is null) return null;
         var go = collider.gameObject;
-        var gc = GameController.Instance;
-        if (go.CompareTag(StaticValue.TAG_ENEMY_BODY_PART)) return gc.TryGetUnit(go, out var part) ? part : null;
+        if (go.CompareTag(StaticValue.TAG_ENEMY_BODY_PART)) return WeaponHits.TryGetUnit(go, out var part) ? part : null;
         var root = collider.transform.root.gameObject;
-        return root.CompareTag(StaticValue.TAG_ENEMY) && gc.TryGetUnit(root, out var unit) ? unit : null;
+        return root.CompareTag(StaticValue.TAG_ENEMY) && WeaponHits.TryGetUnit(root, out var unit) ? unit : null;
     }
 
     /// <summary>

@@ -4,19 +4,36 @@ namespace StormSoldier.Game;
 
 /// <summary>
 /// Who a weapon's contact counts for. Body parts and destructible props are registered units of their
-/// own; anything else counts through its root object's tag.
+/// own; anything else counts through its root object's tag. Units are found through the battle's
+/// registry; a stage without a battle (the weapon screen's preview) finds them on their own objects.
 /// </summary>
 public static class WeaponHits
 {
+    /// <summary>The unit of an object: the battle's registered one, or outside a battle the object's own.</summary>
+    public static bool TryGetUnit(GameObject? obj, out BaseUnit? unit)
+    {
+        unit = null;
+        if (obj is null) return false;
+        if (GameController.Exists()) return GameController.Instance.TryGetUnit(obj, out unit);
+        unit = obj.GetComponent<BaseUnit>();
+        return unit is not null;
+    }
+
+    private static BaseUnit? UnitOf(GameObject obj)
+    {
+        if (!GameController.Exists()) return obj.GetComponent<BaseUnit>();
+        return GameController.Instance.GetUnit(obj);
+    }
+
     /// <summary>The enemy-side unit a player's weapon touched through this collider, or null.</summary>
     public static BaseUnit? FindEnemyVictim(Collider2D? other)
     {
         if (other is null) return null;
         var go = other.gameObject;
         if (go.CompareTag(StaticValue.TAG_ENEMY_BODY_PART) || go.CompareTag(StaticValue.TAG_DESTRUCTIBLE_OBSTACLE))
-            return GameController.Instance.GetUnit(go);
+            return UnitOf(go);
         var root = other.transform.root.gameObject;
-        return root.CompareTag(StaticValue.TAG_ENEMY) ? GameController.Instance.GetUnit(root) : null;
+        return root.CompareTag(StaticValue.TAG_ENEMY) ? UnitOf(root) : null;
     }
 
     /// <summary>The player's unit an enemy weapon touched through this collider, or null.</summary>
@@ -24,7 +41,7 @@ public static class WeaponHits
     {
         if (other is null) return null;
         var root = other.transform.root.gameObject;
-        return root.CompareTag(StaticValue.TAG_PLAYER) ? GameController.Instance.GetUnit(root) : null;
+        return root.CompareTag(StaticValue.TAG_PLAYER) ? UnitOf(root) : null;
     }
 
     /// <summary>True when the collider's root object carries the tag.</summary>

@@ -38,6 +38,12 @@ public sealed class WeaponPanel : Behaviour
 
     private readonly List<int> ids = new();
 
+    /// <summary>The window onto the preview stage, and the stage (made on the first visit).</summary>
+    public WorldView preview = null!;
+    public PreviewStage? previewStage;
+    public static readonly Color PreviewSky = new(0.36f, 0.5f, 0.72f, 1f);
+    private (WeaponTab tab, int id, int level)? previewShowing;
+
     public static WeaponPanel Create(Transform parent)
     {
         var root = UIKit.Fill("Panel Weapon", parent, 0, 86, 0, 0);
@@ -77,6 +83,11 @@ public sealed class WeaponPanel : Behaviour
         p.textLevel = UIKit.Label("Level", it, UIKit.TopRight, new Vector2(-24, 18), new Vector2(180, 36), 24, TextAnchor.MiddleRight, UIPalette.Body);
         var stage = UIKit.Panel("Picture Frame", it, UIKit.TopCentre, new Vector2(0, 66), new Vector2(498, 150), new Color(0.2f, 0.18f, 0.14f, 1f), 12f);
         p.picture = UIKit.Icon("Picture", stage.transform, "UI/gun", UIKit.Centre, Vector2.Zero, new Vector2(300, 126));
+        // The preview: the soldier using the selected weapon on a training dummy.
+        var window = UIKit.Node("Preview", stage.transform, UIKit.TopLeft, new Vector2(4, 4), new Vector2(490, 142));
+        p.preview = window.AddComponent<WorldView>();
+        p.preview.background = PreviewSky;
+        window.SetActive(false);
         p.textState = UIKit.Label("State", stage.transform, UIKit.BottomRight, new Vector2(-10, -6), new Vector2(200, 28), 20, TextAnchor.MiddleRight, UIPalette.Gain);
         for (int i = 0; i < 4; i++)
         {
@@ -109,6 +120,16 @@ public sealed class WeaponPanel : Behaviour
     {
         scope = menuScope;
         controller = new UpgradeWeaponController();
+        if (previewStage is null)
+        {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            previewStage = PreviewStage.Create(preview);
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Weapon preview ready in {0:0} ms", System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds));
+        }
+        previewStage.gameObject.SetActive(true);
+        preview.gameObject.SetActive(true);
+        picture.gameObject.SetActive(false);
+        previewShowing = null;
         gameObject.SetActive(true);
         tabGroup.Select(0, force: true);
         scope.Select(cells[0].button);
@@ -170,6 +191,7 @@ public sealed class WeaponPanel : Behaviour
         var (name, _, _, _) = Describe(tab, panel.id);
         textName.text = name;
         picture.SetSprite(WeaponArt.For(tab, panel.id));
+        ShowPreview(tab, panel.id, panel.level);
         textLevel.text = panel.owned ? string.Format(FORMAT_LEVEL, panel.level, panel.cap) : string.Empty;
         textState.text = IsEquipped(tab, panel.id) ? TEXT_EQUIPPED : panel.AtCap ? TEXT_MAX_LEVEL : string.Empty;
         DrawStats(tab, panel);
@@ -203,6 +225,31 @@ public sealed class WeaponPanel : Behaviour
             textAmmo.text = string.Format(FORMAT_QUANTITY, panel.grenadeQuantity);
             textAmmo.color = UIPalette.Body;
         }
+    }
+
+    // The preview changes only with the weapon or its level, so a purchase that changes neither
+    // leaves the soldier firing on.
+    private void ShowPreview(WeaponTab tab, int id, int level)
+    {
+        if (previewStage is null || previewShowing == (tab, id, level)) return;
+        previewShowing = (tab, id, level);
+        switch (tab)
+        {
+            case WeaponTab.Grenade: previewStage.ShowGrenade(id); break;
+            case WeaponTab.MeleeWeapon: previewStage.ShowMeleeWeapon(id); break;
+            default: previewStage.ShowGun(id); break;
+        }
+    }
+
+    // Away from the screen the stage stands still (no shots, no sounds).
+    protected override void OnDisable()
+    {
+        if (previewStage is not null) previewStage.gameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (previewStage is not null && !previewStage.IsDestroyed) Destroy(previewStage.gameObject);
     }
 
     private void PlaceBuyButtons(WeaponPricePanel panel)
