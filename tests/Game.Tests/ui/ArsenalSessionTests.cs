@@ -15,6 +15,9 @@ public sealed class ArsenalSessionTests : MenuSessionTest
         GameData.playerResources.ReceiveCoin(5000);
         int coins = GameData.playerResources.coin;
         var menu = OpenMenu();
+        // The weapon preview waits for the weapon screen: the menu starts without it.
+        Assert.Null(menu.weaponPanel.previewStage);
+        Assert.Null(EngineObject.FindObjectOfType<PreviewStage>());
         // A new player's first menu opens the day's gift; Esc puts it away.
         Assert.True(menu.panelDailyGift.activeSelf);
         Tap(Key.Escape);
@@ -35,6 +38,11 @@ public sealed class ArsenalSessionTests : MenuSessionTest
         Tap(Key.Enter);
         Assert.Equal(StaticValue.GUN_ID_M4, panel.controller.SelectingGunId);
         Assert.False(GameData.playerGuns.ContainsKey(StaticValue.GUN_ID_M4));
+        // Before buying it, the player watches it fire on the preview's dummy.
+        var preview = panel.previewStage!;
+        Frames(90);
+        Assert.Equal(StaticValue.GUN_ID_M4, preview.soldier.gun!.id);
+        Assert.True(preview.soldier.Shots > 0 && preview.dummy.Hits > 0);
         Tap(Key.Right, 2);
         AssertFocus(panel.btnCoin.button);
         Tap(Key.Enter);
