@@ -13,12 +13,22 @@ public sealed class AutoplayBoatPilot
 {
     /// <summary>The stand-off from the submarine's centre: clear of its ram (5) with room to dodge.</summary>
     public const float HOLD_NEAR = 6.4f, HOLD_FAR = 8.6f;
-    public const float ROCKET_MARGIN = 0.9f, WALL_ROOM = 1.8f;
+    public const float ROCKET_MARGIN = 0.9f;
+    /// <summary>How close to the submarine a dodge may take him (its ram starts inside 5).</summary>
+    public const float RAM_CLEAR = 5.3f;
     /// <summary>The gap to an oncoming torpedo's nose at which the boat takes off (it is in the air 0.05…0.75 s).</summary>
     public const float TORPEDO_JUMP_GAP = 1.1f;
     public const float MARINE_SPLASH_X = 1.1f;
 
     private int jumpFrames;
+    private readonly float[] spots = new float[16];
+
+    private bool IsClear(float x, int n)
+    {
+        for (int i = 0; i < n; i++)
+            if (MathF.Abs(x - spots[i]) < RocketBossSubmarine.DANGER_HALF_WIDTH + ROCKET_MARGIN) return false;
+        return true;
+    }
 
     /// <summary>Steers the boat the soldier rides; false when he is not on one.</summary>
     public bool Poll(InputState state, BaseUnit player)
@@ -34,13 +44,20 @@ public sealed class AutoplayBoatPilot
             float d = bx - at.X;
             move = d < HOLD_NEAR ? -1 : d > HOLD_FAR ? 1 : 0;
             if (sub.IsRamming) move = -1;
-            else if (sub.TryGetDanger(out float lo, out float hi) && at.X > lo - ROCKET_MARGIN && at.X < hi + ROCKET_MARGIN)
+            else
             {
-                // Out of the splash-down spot, the near way unless the wall or the ram is there.
-                bool leftRoom = !Blocked(at, -1) && lo - ROCKET_MARGIN > at.X - 3.5f;
-                bool rightSafe = hi + ROCKET_MARGIN < bx - 5.2f;
-                move = leftRoom || !rightSafe ? -1 : 1;
-                if (move < 0 && Blocked(at, -1)) move = 1;
+                // Rockets come one after another at wherever he is: out of every splash-down spot,
+                // to the nearest clear water between the wall and the ram's reach.
+                int n = sub.RocketSpots(spots);
+                float lo = LeftLimit(at), hi = bx - RAM_CLEAR;
+                if (n > 0 && !IsClear(at.X, n))
+                {
+                    float best = float.NaN;
+                    for (float x = lo; x <= hi; x += 0.25f)
+                        if (IsClear(x, n) && (float.IsNaN(best) || MathF.Abs(x - at.X) < MathF.Abs(best - at.X))) best = x;
+                    if (!float.IsNaN(best)) move = best > at.X ? 1 : -1;
+                }
+                else if (n > 0 && move != 0 && !IsClear(at.X + move * 0.6f, n)) move = 0;
             }
             foreach (var m in sub.Marines)
                 if (m && !m.isDead && m.isAppearDone && MathF.Abs(m.transform.position.X - at.X) < MARINE_SPLASH_X) jump = true;
@@ -69,8 +86,12 @@ public sealed class AutoplayBoatPilot
 
     private static readonly int WallMask = 1 << StaticValue.LAYER_OBSTACLE;
 
-    private static bool Blocked(System.Numerics.Vector3 at, int side) =>
-        Physics2D.Raycast(new System.Numerics.Vector2(at.X, at.Y + 0.3f), new System.Numerics.Vector2(side, 0f), WALL_ROOM, WallMask);
+    /// <summary>The furthest left the boat's middle can go before its bow hits the wall behind it.</summary>
+    private static float LeftLimit(System.Numerics.Vector3 at)
+    {
+        var hit = Physics2D.Raycast(new System.Numerics.Vector2(at.X, at.Y + 0.3f), new System.Numerics.Vector2(-1f, 0f), 20f, WallMask);
+        return hit ? hit.point.X + RubberBoatTemplate.HULL_SIZE.X / 2f + 0.7f : float.NegativeInfinity;
+    }
 
     private static bool TorpedoClosing(System.Numerics.Vector3 at)
     {

@@ -11,8 +11,8 @@ namespace StormSoldier.Game;
 public static class RangeSeaArena
 {
     public const float WATER_LEFT = -6f, WATER_RIGHT = 46f, WATER_DEPTH = 1f;
-    public const float WALL_LEFT = 19.5f, WALL_RIGHT = 37.5f, TRIGGER_X = 22f;
-    public const float BASE_X = 33.5f, SPAWN_X = 36f, SPAWN_DEPTH = 2.8f;
+    public const float WALL_LEFT = 18f, WALL_RIGHT = 36.5f, TRIGGER_X = 21f;
+    public const float BASE_X = 32.5f, SPAWN_X = 35f, SPAWN_DEPTH = 2.8f;
     public static readonly Vector2 SpawnPoint = new(2f, 0f);
 
     public static BattleLevel Build()

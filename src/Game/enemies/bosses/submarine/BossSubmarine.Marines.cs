@@ -105,8 +105,7 @@ public partial class BossSubmarine
     public void GoreCheck()
     {
         if (isDead) return;
-        float dx = target ? transform.position.X - target!.transform.position.X : 0f;
-        if (dx > 0f && dx < GORE_RANGE)
+        if (target && IsAheadForRam(transform.position.X, target!.transform.position.X))
         {
             ActiveGore();
             return;
@@ -117,6 +116,13 @@ public partial class BossSubmarine
             case BossMarineAction.SpawnMarine: ActiveMarine(); break;
             default: ActiveRocket(); break;
         }
+    }
+
+    /// <summary>True when a target at that x is ahead of a boss at that x (on the soldier's side) and within ramming range.</summary>
+    public static bool IsAheadForRam(float bossX, float targetX)
+    {
+        float dx = bossX - targetX;
+        return dx > 0f && dx < GORE_RANGE;
     }
 
     public void ActiveGore()
@@ -164,15 +170,26 @@ public partial class BossSubmarine
             (minX, maxX) = (MathF.Min(x, basePosition.X) - GORE_REACH - half, x);
             return true;
         }
+        // Of the rockets up, the one coming down nearest the target is the one to get away from.
+        float best = float.PositiveInfinity, tx = target ? target!.transform.position.X : transform.position.X;
         for (int i = 0; i < rocketsInFlight.Count; i++)
         {
             var r = rocketsInFlight[i];
-            if (!r || !r.gameObject.activeSelf) continue;
-            float at = r.destination.X;
-            (minX, maxX) = (at - RocketBossSubmarine.DANGER_HALF_WIDTH, at + RocketBossSubmarine.DANGER_HALF_WIDTH);
-            return true;
+            if (!r || !r.gameObject.activeSelf || MathF.Abs(r.destination.X - tx) >= best) continue;
+            best = MathF.Abs(r.destination.X - tx);
+            (minX, maxX) = (r.destination.X - RocketBossSubmarine.DANGER_HALF_WIDTH, r.destination.X + RocketBossSubmarine.DANGER_HALF_WIDTH);
         }
+        if (best < float.PositiveInfinity) return true;
         return false;
+    }
+
+    /// <summary>Where the rockets still up will come down (x), into the buffer; how many.</summary>
+    public int RocketSpots(float[] into)
+    {
+        int n = 0;
+        for (int i = 0; i < rocketsInFlight.Count && n < into.Length; i++)
+            if (rocketsInFlight[i] && rocketsInFlight[i].gameObject.activeSelf) into[n++] = rocketsInFlight[i].destination.X;
+        return n;
     }
 
     /// <summary>The marines of the wave still in the fight.</summary>

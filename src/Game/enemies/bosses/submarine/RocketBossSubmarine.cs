@@ -4,8 +4,9 @@ using StormSoldier.Engine;
 namespace StormSoldier.Game;
 
 /// <summary>
-/// The submarine's rocket: it leaves the pod climbing, turns toward the spot the boat was on when it
-/// was fired and comes down there. It bursts on the boat, or on the water when the boat got away.
+/// The submarine's rocket: it leaves the pod climbing high, then turns over toward the spot the boat
+/// was on when it was fired and comes down steeply there (so it only falls on that spot, never skims
+/// the boat on its way). It bursts on the boat, or on the water when the boat got away.
 /// </summary>
 public class RocketBossSubmarine : BaseBullet
 {
@@ -14,10 +15,13 @@ public class RocketBossSubmarine : BaseBullet
     public const float DANGER_HALF_WIDTH = 1.3f;
     /// <summary>It bursts this close above its spot (the water, when the boat has moved).</summary>
     public const float ARRIVE_HEIGHT = 0.15f;
+    /// <summary>How high over its spot it climbs before it turns down.</summary>
+    public const float CLIMB_HEIGHT = 4.5f;
 
     public float turnSpeed = DEFAULT_TURN_SPEED;
     public string soundExplode = "sfx_explosion_medium", soundMoving = "sfx_gun_rocket_chaser";
     public Vector3 destination;
+    private bool climbing;
 
     public RocketBossSubmarine() => hitEffect = EffectObjectName.BulletImpactExplodeMedium;
 
@@ -25,6 +29,7 @@ public class RocketBossSubmarine : BaseBullet
     public void Launch(Vector3 to, float side)
     {
         destination = to;
+        climbing = true;
         transform.rotation = side >= 0f ? LAUNCH_ANGLE : 180f - LAUNCH_ANGLE;
         SoundManager.Instance.PlaySfx(soundMoving, -15f);
     }
@@ -32,8 +37,9 @@ public class RocketBossSubmarine : BaseBullet
     public override void Move()
     {
         var p = transform.position;
+        if (climbing && p.Y >= destination.Y + CLIMB_HEIGHT) climbing = false;
         var to = new Vector2(destination.X - p.X, destination.Y - p.Y);
-        if (to.LengthSquared() > 1e-4f)
+        if (!climbing && to.LengthSquared() > 1e-4f)
         {
             float want = MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
             float delta = DeltaAngle(transform.rotation, want);

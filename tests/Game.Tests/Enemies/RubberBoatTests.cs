@@ -1,0 +1,157 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game.Tests.Enemies;
+
+/// <summary>The rubber boat with the soldier in it, on the headless test stage: riding, steering, the leap, crashes, the stop while he is down.</summary>
+public sealed class RubberBoatTests : EnemyWorld
+{
+    private const float BOAT_X = -4f;
+    private float waterY;
+
+    private RubberBoat Board()
+    {
+        waterY = TestLevelTerrain.SurfaceY(BOAT_X) + 1.5f;
+        var boat = RubberBoatTemplate.New()!;
+        boat.Active(0, 1, new Vector2(BOAT_X, waterY));
+        GameController.Instance.AddUnit(boat.gameObject, boat);
+        boat.GetIn(Soldier);
+        Frames(2);
+        return boat;
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Normal, 30f, 50f)]
+    [InlineData(Difficulty.Hard, 50f, 80f)]
+    [InlineData(Difficulty.Crazy, 70f, 100f)]
+    public void Crash_damage_goes_with_the_difficulty(Difficulty difficulty, float obstacle, float boss)
+    {
+        var boat = RubberBoatTemplate.New()!;
+        boat.SetCrashDamage(difficulty);
+        Assert.Equal(obstacle, boat.obstacleCrashDamage);
+        Assert.Equal(boss, boat.bossCrashDamage);
+    }
+
+    [Fact]
+    public void The_soldier_rides_in_it_facing_the_bow_and_steps_out_with_his_legs_back()
+    {
+        var boat = Board();
+        var s = Soldier;
+        Assert.Same(boat.transform, s.transform.parent);
+        Assert.Equal(Vector3.Zero, s.transform.localPosition);
+        Assert.True(s.isOnVehicle && s.IsFacingRight);
+        Assert.False(s.enableMoving || s.enableJumping || s.enableFlipX);
+        Assert.True(boat.CompareTag(StaticValue.TAG_PLAYER));
+        // A shot at the boat is a shot at him.
+        float hp = s.stats.hp;
+        boat.TakeDamage(5f);
+        Assert.True(s.stats.hp < hp);
+
+        boat.GetOut();
+        Assert.Null(s.transform.parent);
+        Assert.False(s.isOnVehicle);
+        Assert.True(s.enableMoving && s.enableJumping && s.rigid!.simulated);
+        Assert.False(boat.CompareTag(StaticValue.TAG_PLAYER));
+    }
+
+    [Fact]
+    public void The_stick_steers_it_along_the_water_line_and_a_jump_lands_back_on_it_with_the_splash_posted()
+    {
+        var boat = Board();
+        float x0 = boat.transform.position.X;
+        Stick(1f, 0f);
+        Seconds(0.5f);
+        Stick(0f, 0f);
+        Assert.True(boat.transform.position.X > x0 + 2f);
+        Assert.Equal(waterY, boat.transform.position.Y, 2);
+
+        var splashes = new List<Vector3>();
+        EventDispatcher.Instance.WatchEvent(EventID.BoatTriggerWater, new EventInfo(-43, (_, p) => splashes.Add((Vector3)p!)));
+        Post(EventID.ClickButtonJump);
+        Seconds(0.4f);
+        Assert.True(boat.isJumping);
+        Assert.True(boat.transform.position.Y > waterY + 1f);
+        Seconds(0.8f);
+        Assert.False(boat.isJumping);
+        Assert.Single(splashes);
+        Assert.Equal(waterY, splashes[0].Y, 2);
+        Assert.Equal(waterY, boat.transform.position.Y, 1);
+    }
+
+    [Fact]
+    public void Without_its_animation_event_a_leap_still_lands_after_the_timeout()
+    {
+        var boat = Board();
+        boat.jump = "noSuchLeap";
+        Post(EventID.ClickButtonJump);
+        Seconds(RubberBoat.JUMP_SECONDS + RubberBoat.LANDING_TIMEOUT + 0.1f);
+        Assert.False(boat.isJumping);
+    }
+
+    [Fact]
+    public void Ramming_an_obstacle_hurts_the_rider_clears_it_and_brings_the_chasing_submarine_a_unit_closer()
+    {
+        var boat = Board();
+        var chaser = Templates.Instantiate(ChasingSubmarine.TEMPLATE)!;
+        chaser.transform.position = new Vector3(BOAT_X - 12f, waterY, 0f);
+        chaser.SetActive(true);
+        var chasing = chaser.GetComponent<ChasingSubmarine>()!;
+        var mine = new GameObject("mine") { tag = StaticValue.TAG_DESTRUCTIBLE_OBSTACLE, layer = StaticValue.LAYER_OBSTACLE };
+        mine.transform.position = new Vector3(BOAT_X + 3f, waterY, 0f);
+        var box = mine.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.6f, 0.6f);
+        float hp = Soldier.stats.hp;
+        Stick(1f, 0f);
+        Seconds(1f);
+        Stick(0f, 0f);
+        Assert.False(mine.activeSelf);
+        Assert.Equal(hp - boat.obstacleCrashDamage, Soldier.stats.hp, 1);
+        Assert.Equal(ChasingSubmarine.DEFAULT_OFFSET - 1f, chasing.offset);
+        Post(EventID.BoatStop);
+        Assert.Equal(ChasingSubmarine.DEFAULT_OFFSET, chasing.offset);
+    }
+
+    [Fact]
+    public void While_the_rider_is_down_it_stops_unhurt_and_his_revive_point_follows_it()
+    {
+        var boat = Board();
+        Post(EventID.PlayerDie);
+        Assert.True(boat.isImmortal && boat.isEmergencyStop);
+        float hp = Soldier.stats.hp;
+        boat.TakeDamage(50f);
+        Assert.Equal(hp, Soldier.stats.hp);
+        // Pushed while stopped: it comes to rest and the revive point is where it rests.
+        boat.rigid!.velocity = new Vector2(4f, 0f);
+        Seconds(1.5f);
+        Assert.True(MathF.Abs(boat.rigid.velocity.X) < 0.2f);
+        Assert.Equal(boat.transform.position.X, Soldier.lastDiePosition.X, 2);
+        Assert.True(boat.transform.position.X > BOAT_X + 0.2f);
+    }
+
+    [Fact]
+    public void A_get_out_mark_parks_the_boat_at_its_stop_point_and_lets_the_soldier_off()
+    {
+        var boat = Board();
+        boat.StartMove();
+        var mark = new GameObject("stop") { tag = StaticValue.TAG_GETOUT_VEHICLE };
+        mark.transform.position = new Vector3(BOAT_X + 2.5f, waterY, 0f);
+        var box = mark.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.6f, 3f);
+        var stop = new GameObject("stopPoint").transform;
+        stop.position = new Vector3(BOAT_X + 4f, waterY, 0f);
+        mark.AddComponent<BoatStopMark>().playerStopPoint = stop;
+        Until(() => boat.IsParked, 10f);
+        Assert.Equal(BOAT_X + 4f, boat.transform.position.X, 1);
+        Assert.Null(boat.rider);
+        Assert.False(Soldier.isOnVehicle);
+        Assert.Contains(logs, l => l.text == "Disable BOAT");
+    }
+
+    private static void Until(Func<bool> done, float seconds)
+    {
+        for (int i = 0; i < seconds * 60 && !done(); i++) Frames(1);
+        Assert.True(done(), "timed out");
+    }
+}
