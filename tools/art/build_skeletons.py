@@ -20,6 +20,7 @@ import venom                                  # noqa: E402
 import submarine                              # noqa: E402
 import boat                                   # noqa: E402
 import professor                              # noqa: E402
+import monkey_boss                            # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 
@@ -47,3 +48,6 @@ write("rubber_boat", boat.build())
 professor.write_art()
 write("boss_professor", professor.build())
 write("boss_professor_satellite", professor.build_satellite())
+monkey_boss.write_art()
+write("boss_monkey", monkey_boss.build())
+write("boss_monkey_minion", monkey_boss.build_minion())

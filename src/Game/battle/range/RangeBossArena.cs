@@ -46,6 +46,16 @@ public static class RangeBossArena
             professor.minionSpawnRightPoint = Points.World(go.transform, "minionSpawnRightPoint", new Vector2(WALL_RIGHT - 1f, 0.1f));
             trigger = professor;
         }
+        else if (boss == BossType.Monkey)
+        {
+            // Its minions leap in beside it and take their places on the near half; spikes hang under the view's top.
+            var monkey = go.AddComponent<TriggerPointBossMonkey>();
+            monkey.minionSpawnPoint = Points.World(go.transform, "minionSpawnPoint", new Vector2(BASE_X - 1.5f, 0.1f));
+            monkey.minionMostLeftPoint = Points.World(go.transform, "minionMostLeftPoint", new Vector2(WALL_LEFT + 3f, 0.1f));
+            monkey.minionMostRightPoint = Points.World(go.transform, "minionMostRightPoint", new Vector2(BASE_X - 3f, 0.1f));
+            monkey.spikeTrap = BossMonkeySpikeTrap.Create(go.transform, WALL_LEFT + 1f, WALL_RIGHT - 1f, RangeLevel.MARGIN_TOP - 2.4f);
+            trigger = monkey;
+        }
         else trigger = go.AddComponent<TriggerPointBoss>();
         trigger.bossTemplate = boss;
         trigger.levelInNormal = level;

@@ -30,6 +30,8 @@ public static class BossTemplates
         Add(BossType.Submarine, BossSubmarine.TEMPLATE, BossSubmarine.Build);
         ProfessorTemplates.Register();
         Add(BossType.Professor, BossProfessor.TEMPLATE, BossProfessor.Build);
+        MonkeyTemplates.Register();
+        Add(BossType.Monkey, BossMonkey.TEMPLATE, BossMonkey.Build);
     }
 
     private static void Add(BossType id, string path, Func<GameObject> build)

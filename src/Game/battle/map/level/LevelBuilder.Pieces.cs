@@ -72,6 +72,19 @@ public sealed partial class LevelBuilder
             professor.minionSpawnRightPoint = Points.World(go.transform, "minionSpawnRightPoint", new Vector2(right, surface(right) + 0.1f));
             boss = professor;
         }
+        else if (id == BossType.Monkey)
+        {
+            var monkey = go.AddComponent<TriggerPointBossMonkey>();
+            float left = trig.minionLeftX ?? trig.lockLeftX + 1.5f, right = trig.minionRightX ?? trig.baseX - 2.5f;
+            float at = trig.minionSpawnX ?? trig.baseX - 1.5f;
+            monkey.minionSpawnPoint = Points.World(go.transform, "minionSpawnPoint", new Vector2(at, surface(at) + 0.1f));
+            monkey.minionMostLeftPoint = Points.World(go.transform, "minionMostLeftPoint", new Vector2(left, surface(left) + 0.1f));
+            monkey.minionMostRightPoint = Points.World(go.transform, "minionMostRightPoint", new Vector2(right, surface(right) + 0.1f));
+            // The roof: spikes hang just under the cave's top (or the view's top when it has none).
+            float roof = trig.ceilingY ?? trig.lockTopY ?? surface(trig.baseX) + 7.4f;
+            monkey.spikeTrap = BossMonkeySpikeTrap.Create(go.transform, trig.lockLeftX + 1f, trig.lockRightX - 1f, roof - 0.6f);
+            boss = monkey;
+        }
         else boss = go.AddComponent<TriggerPointBoss>();
         boss.bossTemplate = id;
         boss.levelInNormal = trig.level;
