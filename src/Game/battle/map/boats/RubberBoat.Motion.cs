@@ -30,6 +30,12 @@ public partial class RubberBoat
             ParkStep(dt);
             return;
         }
+        // Moored with nobody in it: it keeps to its place on the water (the stick steers only a ridden boat).
+        if (rider is null)
+        {
+            rigid!.velocity = new Vector2(0f, VerticalSpeed(dt));
+            return;
+        }
         var v = rigid!.velocity;
         float vx = v.X;
         if (isKnocking)

@@ -46,7 +46,8 @@ public sealed partial class LevelBuilder
     {
         var boat = RubberBoatTemplate.New();
         if (boat is null) return;
-        boat.transform.SetParent(parent, false);
+        // Kept at the top of the scene like the racing boat: once he is in, the boat is the
+        // soldier's root, and the level's triggers know him by it.
         boat.Active(0, 1, new Vector2(p.x, p.y));
         if (GameController.Exists()) GameController.Instance.AddUnit(boat.gameObject, boat);
         float sx = p.sensorX ?? p.x;
