@@ -6,7 +6,8 @@ namespace StormSoldier.Bench;
 /// bare loop, <c>-- physics</c> our world's step against a bare solver world of the same bodies,
 /// <c>-- battle</c> and <c>-- sandbox</c> a crowded frame against the solver time inside the same
 /// frames, <c>-- scale</c> the battle's projectile and unit curves, <c>-- desktop</c> the game's
-/// start-up, memory and frame spread against a bare MonoGame window; any other arguments go to
+/// start-up, memory and frame spread against a bare MonoGame window, <c>-- boss</c> the busiest boss
+/// fight against the solver time inside the same frames; any other arguments go to
 /// BenchmarkDotNet's switcher.
 /// </summary>
 public static class Program
@@ -15,7 +16,7 @@ public static class Program
     {
         if (args.Length == 0)
         {
-            Console.WriteLine("usage: bench frame [objects frames] | bench sandbox [skeletons bullets frames] [churn] | bench physics [circles boxes steps warmup] [--alloc] | bench battle [units projectiles frames] [--park] [--alloc] | bench scale [rounds frames] | bench autoplay [frames] [--stage=ID] [--boss=ID] [--alloc] | bench desktop [rounds battleFrames] | bench <BenchmarkDotNet arguments>");
+            Console.WriteLine("usage: bench frame [objects frames] | bench sandbox [skeletons bullets frames] [churn] | bench physics [circles boxes steps warmup] [--alloc] | bench battle [units projectiles frames] [--park] [--alloc] | bench scale [rounds frames] | bench autoplay [frames] [--stage=ID] [--boss=ID] [--alloc] | bench boss [frames] [--boss=ID] [--hp=F] [--alloc] | bench desktop [rounds battleFrames] | bench <BenchmarkDotNet arguments>");
             return 0;
         }
         switch (args[0])
@@ -32,6 +33,8 @@ public static class Program
                 return ScaleBench.Run(args.Skip(1).ToArray());
             case "autoplay":
                 return AutoplayBench.Run(args.Skip(1).ToArray());
+            case "boss":
+                return BossBench.Run(args.Skip(1).ToArray());
             case "desktop":
                 return DesktopBench.Run(args.Skip(1).ToArray());
             case "bare-window":

@@ -113,7 +113,12 @@ public class BossMonkeyMinion : BaseEnemy
 
     public override void HandleAnimationCompleted(TrackEntry entry)
     {
-        if (isDead) return;
+        // Dead: the base lays the body down and puts it back in its pool.
+        if (isDead)
+        {
+            base.HandleAnimationCompleted(entry);
+            return;
+        }
         if (entry.AnimationName == throwStone)
         {
             flagThrow = false;
