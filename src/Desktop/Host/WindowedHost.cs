@@ -115,8 +115,8 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         {
             if (scene.name != Game.StaticValue.SCENE_GAME_PLAY) return;
             long warmed = Stopwatch.GetTimestamp();
-            int twins = b.WarmGreyTwins();
-            if (twins > 0) Log.Debug($"Art: {twins} grey twins ready for the battle in {Stopwatch.GetElapsedTime(warmed).TotalMilliseconds:0} ms");
+            int twins = b.WarmBattleArt(ShownSprites(scene));
+            Log.Debug($"Art: battle pages and {twins} grey twins ready in {Stopwatch.GetElapsedTime(warmed).TotalMilliseconds:0} ms");
         };
         UpdateScreen();
         // Art is rasterised once, at the density the window shows it.
@@ -132,6 +132,22 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         result.Startup.Sounds = AudioSetup.Install(withDevice: !options.Mute, mute: options.Mute);
         loadedAt = clock.Elapsed.TotalSeconds;
         Log.Debug($"Window: {GraphicsDevice.Adapter.Description}, {GraphicsDevice.PresentationParameters.MultiSampleCount}x MSAA");
+    }
+
+    // What the battle's scene holds drawn from single sprites (its background layers among them), active or not.
+    private static IEnumerable<Sprite> ShownSprites(Scene scene)
+    {
+        var layers = new List<ParallaxLayer>();
+        var sprites = new List<SpriteRenderer>();
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            layers.Clear();
+            sprites.Clear();
+            root.GetComponentsInChildren(layers, includeInactive: true);
+            foreach (var l in layers) if (l.sprite is { } s) yield return s;
+            root.GetComponentsInChildren(sprites, includeInactive: true);
+            foreach (var r in sprites) if (r.sprite is { } s) yield return s;
+        }
     }
 
     protected override void Update(GameTime gameTime)

@@ -71,12 +71,22 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>
-    /// Makes the grey twin of every texture still alive, through one read-back buffer. Called while
-    /// a battle loads: the soldier's death turns the world grey, and making the twins then would
-    /// stall that frame and fill the heap with read-backs in the middle of play. Returns how many
-    /// were made.
+    /// Readies a battle's art while it loads: every shared atlas page and the pages of the
+    /// <paramref name="shown"/> sprites (the stage's own background layers) are uploaded, then
+    /// every texture gets its grey twin through one read-back buffer. The soldier's death turns
+    /// the world grey; making the twins then would stall that frame and fill the heap with
+    /// read-backs in the middle of play. Returns how many twins were made.
     /// </summary>
-    public int WarmGreyTwins()
+    public int WarmBattleArt(IEnumerable<Sprite> shown)
+    {
+        foreach (var page in SpriteLibrary.Pages)
+            if (page.SpriteCount > 1) page.Resolve(this);
+        foreach (var sprite in shown)
+            if (sprite.texture is AtlasPage page) page.Resolve(this);
+        return WarmGreyTwins();
+    }
+
+    private int WarmGreyTwins()
     {
         int largest = 0;
         var alive = new List<MonoGameTexture>();
@@ -236,6 +246,7 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
 
     private Texture2D? TextureOf(ITexture texture)
     {
+        if (texture is AtlasPage page) texture = page.Resolve(this);
         if (texture is MonoGameTexture t) return grey ? t.Grey : t.Colour;
         if (!warnedForeignTexture)
         {

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -6,11 +5,12 @@ namespace StormSoldier.Engine;
 
 /// <summary>
 /// Packed atlas pages kept on disk between runs, keyed by a hash of every SVG and the density,
-/// so later starts skip rasterising. A missing, stale or damaged file is simply rebuilt.
+/// so later starts skip rasterising; each page is deflated on its own, so that it can be
+/// inflated when it is first drawn. A missing, stale or damaged file is simply rebuilt.
 /// </summary>
 internal static class AtlasCache
 {
-    private const string MAGIC = "SSATLAS2";
+    private const string MAGIC = "SSATLAS3";
     private const string PREFIX = "atlas-";
 
     /// <summary>One cached sprite: where it sits and its pivot.</summary>
@@ -33,68 +33,62 @@ internal static class AtlasCache
     public const int MAX_PAGE_PIXELS = 8192 * 8192;
 
     /// <summary>
-    /// Reads the pages one at a time through a single buffer, handing each to <paramref name="upload"/>
-    /// as it is read (so the pixels of every page are never held at once), then the entries; null
-    /// when the file is missing or unreadable (textures already made from it are disposed).
+    /// Reads the pages, each still deflated (they are inflated when first drawn), and the
+    /// entries; null when the file is missing or unreadable.
     /// </summary>
-    public static (List<ITexture> textures, List<Entry> entries)? TryRead(string file, Func<int, int, ReadOnlySpan<byte>, ITexture> upload)
+    public static (List<AtlasPage> pages, List<Entry> entries)? TryRead(string file)
     {
         if (!File.Exists(file)) return null;
-        var textures = new List<ITexture>();
         try
         {
-            using var stream = new DeflateStream(File.OpenRead(file), CompressionMode.Decompress);
-            using var r = new BinaryReader(stream, Encoding.UTF8);
+            using var r = new BinaryReader(File.OpenRead(file), Encoding.UTF8);
             if (r.ReadString() != MAGIC) return null;
             int pageCount = r.ReadInt32();
             if (pageCount < 0) throw new InvalidDataException($"{pageCount} pages");
-            byte[] buffer = Array.Empty<byte>();
+            var pages = new List<AtlasPage>(pageCount);
             for (int i = 0; i < pageCount; i++)
             {
-                int width = r.ReadInt32(), height = r.ReadInt32();
-                if (width <= 0 || height <= 0 || (long)width * height > MAX_PAGE_PIXELS)
-                    throw new InvalidDataException($"page {i} is {width}x{height}");
-                int size = width * height * 4;
-                if (buffer.Length < size) buffer = new byte[size];
-                stream.ReadExactly(buffer, 0, size);
-                textures.Add(upload(width, height, buffer.AsSpan(0, size)));
+                int width = r.ReadInt32(), height = r.ReadInt32(), packedLength = r.ReadInt32();
+                if (width <= 0 || height <= 0 || (long)width * height > MAX_PAGE_PIXELS || packedLength < 0 ||
+                    packedLength > r.BaseStream.Length - r.BaseStream.Position)
+                    throw new InvalidDataException($"page {i} is {width}x{height} in {packedLength} bytes");
+                pages.Add(new AtlasPage(width, height, r.ReadBytes(packedLength)));
             }
             int count = r.ReadInt32();
             var entries = new List<Entry>(count);
             for (int i = 0; i < count; i++)
             {
                 var e = new Entry(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadSingle(), r.ReadSingle());
-                if (e.page < 0 || e.page >= textures.Count) throw new InvalidDataException($"{e.name} is on page {e.page} of {textures.Count}");
+                if (e.page < 0 || e.page >= pages.Count) throw new InvalidDataException($"{e.name} is on page {e.page} of {pages.Count}");
                 entries.Add(e);
             }
-            return (textures, entries);
+            return (pages, entries);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or EndOfStreamException or UnauthorizedAccessException or ArgumentException or OverflowException or OutOfMemoryException)
         {
             Log.Warning($"Art cache {file} is unreadable ({e.Message}); rasterising again");
-            foreach (var t in textures) (t as IDisposable)?.Dispose();
             return null;
         }
     }
 
     /// <summary>Writes through a temporary file and replaces stale caches; failures only cost the next start time.</summary>
-    public static void Write(string file, List<AtlasPacker.Page> pages, IEnumerable<Entry> entries)
+    public static void Write(string file, List<AtlasPacker.Page> pages, IReadOnlyList<byte[]> packed, IEnumerable<Entry> entries)
     {
         try
         {
             string folder = Path.GetDirectoryName(file)!;
             Directory.CreateDirectory(folder);
             string temp = file + ".tmp";
-            using (var stream = new DeflateStream(File.Create(temp), CompressionLevel.Fastest))
-            using (var w = new BinaryWriter(stream, Encoding.UTF8))
+            using (var w = new BinaryWriter(File.Create(temp), Encoding.UTF8))
             {
                 w.Write(MAGIC);
                 w.Write(pages.Count);
-                foreach (var p in pages)
+                for (int i = 0; i < pages.Count; i++)
                 {
-                    w.Write(p.width);
-                    w.Write(p.height);
-                    w.Write(p.rgba);
+                    w.Write(pages[i].width);
+                    w.Write(pages[i].height);
+                    w.Write(packed[i].Length);
+                    w.Write(packed[i]);
                 }
                 var list = entries.ToList();
                 w.Write(list.Count);

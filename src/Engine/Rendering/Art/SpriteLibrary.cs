@@ -26,6 +26,9 @@ public static class SpriteLibrary
     /// <summary>True when the last load came from the disk cache.</summary>
     public static bool FromCache { get; private set; }
 
+    /// <summary>The atlas pages that wait for their first draw (empty when the pages were uploaded at once).</summary>
+    public static IReadOnlyList<AtlasPage> Pages { get; private set; } = Array.Empty<AtlasPage>();
+
     /// <summary>Problems met by the last load (file and reason).</summary>
     public static List<string> Problems { get; } = new();
 
@@ -45,6 +48,7 @@ public static class SpriteLibrary
         sprites.Clear();
         reportedMissing.Clear();
         Problems.Clear();
+        Pages = Array.Empty<AtlasPage>();
         string root = artFolder ?? Path.Combine(Resources.DataRoot, "Art");
         if (!Directory.Exists(root)) { LoadMilliseconds = sw.Elapsed.TotalMilliseconds; return; }
         var files = Directory.GetFiles(root, "*.svg", SearchOption.AllDirectories);
@@ -73,11 +77,17 @@ public static class SpriteLibrary
         }
 
         string? cacheFile = cacheFolder is null ? null : AtlasCache.FileFor(cacheFolder, files, root, scale);
-        if (cacheFile is not null && AtlasCache.TryRead(cacheFile, backend.CreateTexture) is { } hit)
+        if (cacheFile is not null && AtlasCache.TryRead(cacheFile) is { } hit)
         {
-            var (pageTextures, cached) = hit;
+            var (cachedPages, cached) = hit;
             foreach (var e in cached)
-                sprites[e.name] = new Sprite(e.name, pageTextures[e.page], e.x, e.y, e.width, e.height, new Vector2(e.pivotX, e.pivotY), pixelsPerUnit);
+            {
+                var page = cachedPages[e.page];
+                page.SpriteCount++;
+                page.FirstSprite ??= e.name;
+                sprites[e.name] = new Sprite(e.name, page, e.x, e.y, e.width, e.height, new Vector2(e.pivotX, e.pivotY), pixelsPerUnit);
+            }
+            Pages = cachedPages;
             FromCache = true;
             LoadMilliseconds = sw.Elapsed.TotalMilliseconds;
             return;
@@ -94,16 +104,31 @@ public static class SpriteLibrary
         });
         Problems.AddRange(problems.OrderBy(p => p, StringComparer.Ordinal));
         var (pages, placements) = new AtlasPacker().Pack(images);
-        var textures = pages.Select(p => backend.CreateTexture(p.width, p.height, p.rgba)).ToArray();
+        ITexture[] textures;
+        if (cacheFile is null) textures = pages.Select(p => backend.CreateTexture(p.width, p.height, p.rgba)).ToArray();
+        else
+        {
+            // Packed for the cache anyway: the pages then wait, like cached ones, for their first draw.
+            var packed = new byte[pages.Count][];
+            Parallel.For(0, pages.Count, i => packed[i] = AtlasPage.Pack(pages[i].rgba));
+            var lazy = pages.Select((p, i) => new AtlasPage(p.width, p.height, packed[i])).ToList();
+            foreach (var (name, at) in placements)
+            {
+                lazy[at.page].SpriteCount++;
+                lazy[at.page].FirstSprite ??= name;
+            }
+            Pages = lazy;
+            textures = lazy.ToArray<ITexture>();
+            // Only a clean set is cached: art with problems is rasterised (and reported) every start.
+            if (Problems.Count == 0)
+                AtlasCache.Write(cacheFile, pages, packed, placements.Select(kv => new AtlasCache.Entry(kv.Key, kv.Value.page, kv.Value.x, kv.Value.y,
+                    kv.Value.width, kv.Value.height, images[kv.Key].pivotX, images[kv.Key].pivotY)));
+        }
         foreach (var (name, at) in placements)
         {
             var img = images[name];
             sprites[name] = new Sprite(name, textures[at.page], at.x, at.y, at.width, at.height, new Vector2(img.pivotX, img.pivotY), pixelsPerUnit);
         }
-        // Only a clean set is cached: art with problems is rasterised (and reported) every start.
-        if (cacheFile is not null && Problems.Count == 0)
-            AtlasCache.Write(cacheFile, pages, placements.Select(kv => new AtlasCache.Entry(kv.Key, kv.Value.page, kv.Value.x, kv.Value.y,
-                kv.Value.width, kv.Value.height, images[kv.Key].pivotX, images[kv.Key].pivotY)));
         LoadMilliseconds = sw.Elapsed.TotalMilliseconds;
         foreach (var p in Problems) Log.Warning($"Art: {p}");
     }
@@ -127,5 +152,6 @@ public static class SpriteLibrary
     {
         sprites.Clear();
         reportedMissing.Clear();
+        Pages = Array.Empty<AtlasPage>();
     }
 }
