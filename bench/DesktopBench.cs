@@ -44,10 +44,14 @@ public static partial class DesktopBench
             Console.WriteLine($"  game, cold caches          : first frame {ct:F3} s ({ct / bt:F2}x), {crss:F0} MiB resident at the first menu frame");
 
             string battleCache = Path.Combine(work, "cache0");
-            var windowed = Report(game, battleCache, Path.Combine(work, "profile-battle"), "--stage", "test", "--autoplay", "--frames", battleFrames.ToString(CultureInfo.InvariantCulture));
+            // Without a display SDL falls back to its offscreen driver, whose EGL surface grows by
+            // about half a MiB with every presented frame: the battle runs on a virtual X display
+            // instead, as a player's window does, when one can be started.
+            bool virtualDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && File.Exists(XVFB_RUN);
+            var windowed = Report(game, battleCache, Path.Combine(work, "profile-battle"), virtualDisplay, "--stage", "test", "--autoplay", "--frames", battleFrames.ToString(CultureInfo.InvariantCulture));
             var ft = windowed.GetProperty("frameTimeMs");
             double p50 = ft.GetProperty("p50").GetDouble(), p95 = ft.GetProperty("p95").GetDouble();
-            Console.WriteLine($"  windowed battle, {battleFrames} frames: CPU per frame p50 {p50:F2} ms, p95 {p95:F2} ms ({p95 / p50:F2}x), " +
+            Console.WriteLine($"  windowed battle, {battleFrames} frames{(virtualDisplay ? " (Xvfb)" : "")}: CPU per frame p50 {p50:F2} ms, p95 {p95:F2} ms ({p95 / p50:F2}x), " +
                               $"{windowed.GetProperty("garbageCollectionsAfterLoading").GetInt32()} collections after loading, " +
                               $"{windowed.GetProperty("allocatedBytesPerFrame").GetDouble():F0} B allocated per frame, peak {windowed.GetProperty("peakRssMiB").GetDouble():F0} MiB resident");
 
@@ -93,12 +97,17 @@ public static partial class DesktopBench
         return (r.GetProperty("startupBreakdown").GetProperty("sinceProcessStart").GetDouble(), r.GetProperty("firstFrameRssMiB").GetDouble());
     }
 
-    private static JsonElement Report(string game, string cache, string profile, params string[] args)
+    private const string XVFB_RUN = "/usr/bin/xvfb-run";
+
+    private static JsonElement Report(string game, string cache, string profile, params string[] args) => Report(game, cache, profile, false, args);
+
+    private static JsonElement Report(string game, string cache, string profile, bool virtualDisplay, params string[] args)
     {
         string report = Path.Combine(profile, "report.json");
         var all = new List<string> { game, "--profile-dir", profile, "--report", report, "--log-level", "Warning" };
         all.AddRange(args);
-        RunProcess("dotnet", all, cache);
+        if (virtualDisplay) RunProcess(XVFB_RUN, ["-a", "-s", "-screen 0 1280x720x24", "dotnet", .. all], cache);
+        else RunProcess("dotnet", all, cache);
         if (!File.Exists(report)) throw new BenchFailure($"the game wrote no report ({string.Join(' ', args)})");
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         return doc.RootElement.Clone();
