@@ -7,6 +7,14 @@ public sealed class TutorialSessionTests : MenuSessionTest
 {
     public TutorialSessionTests() : base("tutorial-session", tutorialsDone: false)
     {
+        // A player at the keys: the booster screen waits for him.
+        HudSelectBooster.autoConfirm = false;
+    }
+
+    public override void Dispose()
+    {
+        HudSelectBooster.autoConfirm = true;
+        base.Dispose();
     }
 
     // "Tutorial <kind> <sub-step>" is logged as each sub-step shows.
@@ -41,9 +49,20 @@ public sealed class TutorialSessionTests : MenuSessionTest
         Assert.True(Done(TutorialType.WorldMap));
         Assert.False(GameData.isShowingTutorial);
 
-        // The battle: the booster screen starts by itself in tests; the controls are four words.
-        for (int i = 0; i < 600 && SceneManager.GetActiveScene().name != StaticValue.SCENE_GAME_PLAY; i++) Frames(1);
-        Frames(30);
+        // The battle: the booster screen waits for the player. Its tutorial has him choose the
+        // magnet, buy one and start; the controls are four words.
+        for (int i = 0; i < 600 && !(UIController.Exists() && UIController.Instance.hudSelectBooster.IsOpen); i++) Frames(1);
+        Frames(10);
+        int coins = GameData.playerResources.coin;
+        int magnets = GameData.playerBoosters.GetQuantityHave(BoosterType.CoinMagnet);
+        var boosterScreen = UIController.Instance.hudSelectBooster;
+        AssertFocus(boosterScreen.boosters.Find(b => b.type == BoosterType.CoinMagnet)!.select);
+        Tap(Key.Enter);
+        Tap(Key.Enter);
+        Assert.True(GameData.playerResources.coin < coins);
+        Assert.Equal(magnets + 1, GameData.playerBoosters.GetQuantityHave(BoosterType.CoinMagnet));
+        Assert.Contains(BoosterType.CoinMagnet, GameData.selectingBoosters);
+        Tap(Key.Enter);
         Assert.True(Done(TutorialType.Booster));
         // The controls show once the soldier is on the ground and the battle starts.
         for (int i = 0; i < 600 && !GameData.isShowingTutorial; i++) Frames(1);
@@ -52,8 +71,32 @@ public sealed class TutorialSessionTests : MenuSessionTest
         Assert.True(Done(TutorialType.ActionInGame));
         Assert.False(GameData.isShowingTutorial);
 
-        // Back in the menu: the quests and the achievements.
-        menu = OpenMenu();
+        // He falls, lets the revive offer go, and the defeat points him at a stronger weapon.
+        var ui = UIController.Instance;
+        GameController.Instance.Player!.TakeDamage(1e6f);
+        for (int i = 0; i < 600 && !ui.hudSaveMe.IsOpen; i++) Frames(1);
+        Tap(Key.Escape);
+        for (int i = 0; i < 600 && !ui.hudLose.IsOpen; i++) Frames(1);
+        Frames(2);
+        Assert.True(GameData.isShowingTutorial);
+        AssertFocus(ui.hudLose.btnUpgradeWeapon);
+        Tap(Key.Enter);
+        Assert.True(Done(TutorialType.RecommendUpgradeWeapon));
+
+        // The weapon screen opens from the defeat: the Uzi twice up, the tab of counted-rounds guns, the Kame gun.
+        for (int i = 0; i < 900 && !(MainMenu.Current is { currentScene: MainMenu.SceneMenu.Weapons } && GameData.isShowingTutorial); i++) Frames(1);
+        var menuAgain = MainMenu.Current!;
+        Assert.Equal(MainMenu.SceneMenu.Weapons, menuAgain.currentScene);
+        for (int i = 0; i < 5; i++) Tap(Key.Enter);
+        Assert.Equal(3, GameData.playerGuns.GetGunLevel(StaticValue.GUN_ID_UZI));
+        Assert.Equal(StaticValue.GUN_ID_KAME_POWER, menuAgain.weaponPanel.controller.SelectingGunId);
+        Tap(Key.Enter);
+        Assert.True(Done(TutorialType.Weapon));
+        Tap(Key.Escape);
+        menu = menuAgain;
+
+        // Back on the main panel: the quests and the achievements.
+        Frames(2);
         AssertFocus(menu.btnQuests.button);
         Tap(Key.Enter);
         AssertFocus(menu.questsController.tabAchievement.button.button);
@@ -70,20 +113,7 @@ public sealed class TutorialSessionTests : MenuSessionTest
         Tap(Key.Escape);
         Assert.False(GameData.isShowingTutorial);
 
-        // The weapon screen: the Uzi twice up, the tab of counted-rounds guns, the Kame gun.
-        Tap(Key.Left, 5);
-        AssertFocus(menu.btnWeapon.button);
-        Tap(Key.Enter);
-        Assert.True(GameData.isShowingTutorial);
-        for (int i = 0; i < 5; i++) Tap(Key.Enter);
-        Assert.Equal(3, GameData.playerGuns.GetGunLevel(StaticValue.GUN_ID_UZI));
-        Assert.Equal(StaticValue.GUN_ID_KAME_POWER, menu.weaponPanel.controller.SelectingGunId);
-        Tap(Key.Enter);
-        Assert.True(Done(TutorialType.Weapon));
-        Tap(Key.Escape);
-
         // The soldier: level 2, the skill tree, the first skill.
-        Tap(Key.Down, 4);
         Tap(Key.Left, 4);
         AssertFocus(menu.btnSoldier.button);
         Tap(Key.Enter);
@@ -96,8 +126,9 @@ public sealed class TutorialSessionTests : MenuSessionTest
 
         var expected = new (TutorialType type, int subSteps)[]
         {
-            (TutorialType.WorldMap, 3), (TutorialType.Booster, 1), (TutorialType.ActionInGame, 4),
-            (TutorialType.Mission, 3), (TutorialType.FreeGift, 2), (TutorialType.Weapon, 6), (TutorialType.Character, 4),
+            (TutorialType.WorldMap, 3), (TutorialType.Booster, 3), (TutorialType.ActionInGame, 4),
+            (TutorialType.RecommendUpgradeWeapon, 1), (TutorialType.Weapon, 6), (TutorialType.Mission, 3),
+            (TutorialType.FreeGift, 2), (TutorialType.Character, 4),
         };
         var shown = Shown();
         Assert.Equal(expected.SelectMany(e => Enumerable.Range(0, e.subSteps).Select(i => $"Tutorial {e.type} {i}")), shown);
