@@ -45,7 +45,8 @@ public sealed class TutorialOverlay : Behaviour
         // The root stays active (its steps listen to the bus); only the content shows and hides.
         o.content = UIKit.Fill("Content", canvas.transform);
         var t = o.content.transform;
-        o.frame = UIKit.Panel("Frame", t, UIKit.TopLeft, Vector2.Zero, new Vector2(10, 10), Color.clear, 16f);
+        // A faint wash inside the rim: an image with no colour at all draws nothing, rim included.
+        o.frame = UIKit.Panel("Frame", t, UIKit.TopLeft, Vector2.Zero, new Vector2(10, 10), UIPalette.Title.WithAlpha(0.1f), 16f);
         o.frame.outlineColor = UIPalette.Title;
         o.frame.outlineWidth = 5f;
         o.pointer = UIKit.Icon("Pointer", t, "UI/arrow_go", UIKit.TopLeft, Vector2.Zero, new Vector2(84, 84), new Vector2(0.5f, 0.5f));
