@@ -49,7 +49,9 @@ internal sealed class FrameDriver
                 Done = true;
             }
         }
-        result.FrameCost.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        double cost = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        result.FrameCost.Add(cost);
+        result.Minutes.Add(cost);
         result.Frames++;
         if (result.Frames == WARM_UP_FRAMES) result.CollectionsAtWarmUp = GC.CollectionCount(0);
         if (result.Frames > WARM_UP_FRAMES)

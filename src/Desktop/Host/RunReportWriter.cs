@@ -11,7 +11,7 @@ public static class RunReportWriter
     {
         "frames", "gameTime", "realTime", "startupTime", "scene", "headless", "seed", "exitCode",
         "exceptionsCaught", "exceptionsEscaped", "fatalError", "frameTimeMs", "allocatedBytesPerFrame",
-        "startupBreakdown", "peakRssMiB", "firstFrameRssMiB", "garbageCollectionsAfterLoading",
+        "startupBreakdown", "minutes", "peakRssMiB", "firstFrameRssMiB", "garbageCollectionsAfterLoading",
     };
 
     public static void Write(string path, RunResult result, LaunchOptions options)
@@ -40,6 +40,7 @@ public static class RunReportWriter
         w.WriteEndObject();
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(result.AllocatedBytesPerFrame, 1));
         WriteStartup(w, result.Startup);
+        WriteMinutes(w, result.Minutes);
         w.WriteNumber("peakRssMiB", Math.Round(MemoryProbe.PeakResidentMiB(), 1));
         w.WriteNumber("firstFrameRssMiB", Math.Round(result.FirstFrameResidentMiB, 1));
         // Gen-0 counts include every older generation's collection.
@@ -68,6 +69,29 @@ public static class RunReportWriter
         w.WriteNumber("total", Math.Round(s.Total, 4));
         w.WriteNumber("sinceProcessStart", Math.Round(s.SinceProcessStart, 4));
         w.WriteEndObject();
+    }
+
+    // Per minute of play: frame cost, managed heap and resident memory; the last minute's cost
+    // against the first's tells whether a long run slows down.
+    private static void WriteMinutes(Utf8JsonWriter w, MinuteLedger m)
+    {
+        if (m.Count == 0) return;
+        w.WriteStartObject("minutes");
+        w.WriteNumber("count", m.Count);
+        w.WriteNumber("firstFrameMs", Math.Round(m.FrameMs(0), 4));
+        w.WriteNumber("lastFrameMs", Math.Round(m.FrameMs(m.Count - 1), 4));
+        w.WriteNumber("lastToFirst", m.FrameMs(0) > 0 ? Math.Round(m.FrameMs(m.Count - 1) / m.FrameMs(0), 3) : 0);
+        Series(w, "frameMs", m.Count, m.FrameMs, 4);
+        Series(w, "heapMiB", m.Count, m.HeapMiB, 1);
+        Series(w, "rssMiB", m.Count, m.ResidentMiB, 1);
+        w.WriteEndObject();
+    }
+
+    private static void Series(Utf8JsonWriter w, string key, int count, Func<int, double> value, int digits)
+    {
+        w.WriteStartArray(key);
+        for (int i = 0; i < count; i++) w.WriteNumberValue(Math.Round(value(i), digits));
+        w.WriteEndArray();
     }
 
     private static void WriteValue(Utf8JsonWriter w, string key, object value)

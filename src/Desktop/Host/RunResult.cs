@@ -10,6 +10,7 @@ public sealed class RunResult
     public string? FatalError { get; set; }
     public string? ScreenshotWritten { get; set; }
     public FrameStats FrameCost { get; } = new();
+    public MinuteLedger Minutes { get; } = new();
     public StartupBreakdown Startup { get; } = new();
 
     /// <summary>Resident memory when the first frame was on screen, in MiB.</summary>

@@ -29,6 +29,11 @@ public sealed class AutoplayBossPilot
         boss = FindBoss();
         if (boss is null) return false;
         var at = player.transform.position;
+        // In a survival wave the boss is one of many: while it is shielded, or far off with others
+        // about, the ordinary pilot clears what can be hit (its drones and guards among them).
+        if (GameData.mode == GameMode.Survival
+            && (boss.isImmortal || (MathF.Abs(boss.transform.position.X - at.X) > SURVIVAL_BOSS_NEAR && OthersAlive(boss))))
+            return false;
         float px = at.X;
         // What to shoot: the boss's weak point, else (nothing of it can be hurt) its nearest helper.
         BaseUnit aim = boss.WeakPoint ?? NearestHelper(boss, at) ?? boss;
@@ -44,9 +49,10 @@ public sealed class AutoplayBossPilot
 
         if (dashSide != 0)
         {
-            // Keep running until well past the boss.
+            // Keep running until well past the boss; held up by its body, over it.
             move = dashSide;
             if ((px - bx) * dashSide > 3f || Blocked(at, dashSide)) dashSide = 0;
+            else if (jumpFrames == 0 && MathF.Abs(player.rigid?.velocity.X ?? 1f) < 0.3f && MathF.Abs(player.rigid?.velocity.Y ?? 1f) < 0.05f) jumpFrames = 8;
         }
         else if (boss.TryGetDanger(out float lo, out float hi) && px > lo - DANGER_MARGIN && px < hi + DANGER_MARGIN && boss.DodgeByJumping)
         {
@@ -82,6 +88,8 @@ public sealed class AutoplayBossPilot
         {
             float d = MathF.Abs(bx - px);
             if (d < keep - DISTANCE_SLACK && !Blocked(at, -toBoss, ROOM_NEEDED)) move = -toBoss;
+            // Cornered against a survival arena's wall: through the boss to the open side.
+            else if (GameData.mode == GameMode.Survival && d < keep - DISTANCE_SLACK) move = dashSide = toBoss;
             else if (d > keep + DISTANCE_SLACK) move = toBoss;
             else if (player.IsFacingRight != (toBoss > 0)) move = toBoss;
         }
@@ -160,6 +168,17 @@ public sealed class AutoplayBossPilot
             if (d < bestD) (best, bestD) = (unit, d);
         }
         return best;
+    }
+
+    /// <summary>How close a survival boss comes before the fight with it takes over.</summary>
+    public const float SURVIVAL_BOSS_NEAR = 5f;
+
+    private static bool OthersAlive(BaseBoss boss)
+    {
+        if (GameController.Instance.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return false;
+        foreach (var (go, unit) in units)
+            if (unit is BaseEnemy && !ReferenceEquals(unit, boss) && !unit.isDead && go.activeInHierarchy && go.CompareTag(StaticValue.TAG_ENEMY)) return true;
+        return false;
     }
 
     private static BaseBoss? FindBoss()

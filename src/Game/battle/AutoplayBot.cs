@@ -24,6 +24,8 @@ public sealed class AutoplayBot : IInputSource
     public const int SUPPORT_BOMB_CROWD = 7;
     private float lastSupportCheck = -1f;
     public const float STAND_OFF_MIN = 2f, STAND_OFF_MAX = 4.5f;
+    /// <summary>How far to the side of him a target below can be for shots fired straight down to hit it.</summary>
+    public const float SHOOT_DOWN_REACH = 0.5f;
     /// <summary>How far from a survival arena's middle he lets himself drift with nothing to fight.</summary>
     public const float SURVIVAL_HOLD = 1.5f, SURVIVAL_BEHIND_RANGE = 30f, SURVIVAL_REACH_Y = 8f, SURVIVAL_AIR_RANGE = 16f;
 
@@ -127,7 +129,14 @@ public sealed class AutoplayBot : IInputSource
             {
                 // Level shots pass over a target lower down (behind the sandbags he stands on): close in.
                 // Right above it (on a pillar, a ledge): jump and fire down from the air.
-                if (MathF.Abs(dx) < 1.2f)
+                if (survival && Blocked(at, at + new Vector2(dx, dy)))
+                {
+                    // Under the ledge he stands on: off it by its nearer end, the side kept for a moment.
+                    if (Time.time >= walkOffUntil) walkOffDir = EdgeSide(at, dx >= 0f ? 1 : -1);
+                    walkOffUntil = Time.time + WALK_OFF_SECONDS;
+                    move = walkOffDir;
+                }
+                else if (MathF.Abs(dx) < 1.2f)
                 {
                     if (Blocked(at, at + new Vector2(dx, dy)))
                     {
@@ -138,6 +147,11 @@ public sealed class AutoplayBot : IInputSource
                         else if (blockedFor > BLOCKED_SECONDS * 0.8f) walkOffDir = -walkOffDir;
                         walkOffUntil = Time.time + WALK_OFF_SECONDS;
                         move = walkOffDir;
+                    }
+                    else if (MathF.Abs(dx) > SHOOT_DOWN_REACH)
+                    {
+                        // Shots down fall straight: get right over it first (or drop off the edge beside it).
+                        move = dx > 0f ? 1 : -1;
                     }
                     else
                     {
@@ -255,9 +269,27 @@ public sealed class AutoplayBot : IInputSource
 
     private static readonly int GeometryMask = (1 << StaticValue.LAYER_GROUND) | (1 << StaticValue.LAYER_OBSTACLE);
 
-    // Something overhead that a jump would hit.
+    /// <summary>The way to the nearer end of what he stands on (the side given first on a tie).</summary>
+    private static int EdgeSide(Vector2 feet, int first)
+    {
+        for (float d = 0.5f; d <= EDGE_SEARCH; d += 0.5f)
+        {
+            if (!Physics2D.Raycast(feet + new Vector2(first * d, 0.2f), -Vector2.UnitY, 0.6f, GeometryMask)) return first;
+            if (!Physics2D.Raycast(feet + new Vector2(-first * d, 0.2f), -Vector2.UnitY, 0.6f, GeometryMask)) return -first;
+        }
+        return first;
+    }
+
+    public const float EDGE_SEARCH = 8f;
+
+    /// <summary>Half his width, for what his head would meet on the way up.</summary>
+    public const float HALF_WIDTH = 0.35f;
+
+    // Something overhead that a jump would hit, over his middle or either shoulder (a ledge's corner).
     private static bool Roofed(Vector2 feet) =>
-        Physics2D.Raycast(feet + new Vector2(0f, 1.9f), Vector2.UnitY, 1.2f, GeometryMask);
+        Physics2D.Raycast(feet + new Vector2(0f, 1.9f), Vector2.UnitY, 1.2f, GeometryMask)
+        || Physics2D.Raycast(feet + new Vector2(-HALF_WIDTH, 1.9f), Vector2.UnitY, 1.2f, GeometryMask)
+        || Physics2D.Raycast(feet + new Vector2(HALF_WIDTH, 1.9f), Vector2.UnitY, 1.2f, GeometryMask);
 
     // Geometry between his chest and the target's.
     private static bool Blocked(Vector2 feet, Vector2 targetFeet) =>
@@ -289,8 +321,11 @@ public sealed class AutoplayBot : IInputSource
         if (gc.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return null;
         foreach (var (go, unit) in units)
         {
-            if (!unit || unit.isDead || !go.activeInHierarchy || ReferenceEquals(unit, ignore)) continue;
-            if (!go.CompareTag(StaticValue.TAG_ENEMY) && !go.CompareTag(StaticValue.TAG_DESTRUCTIBLE_OBSTACLE)) continue;
+            // A shielded unit (a boss behind its shield, one still walking in) can't be hurt: others first.
+            if (!unit || unit.isDead || !go.activeInHierarchy || ReferenceEquals(unit, ignore) || unit.isImmortal) continue;
+            // In survival a boss's own targets count too (the professor's drones, which hold up his shield).
+            if (!go.CompareTag(StaticValue.TAG_ENEMY) && !go.CompareTag(StaticValue.TAG_DESTRUCTIBLE_OBSTACLE)
+                && !(survival && go.CompareTag(StaticValue.TAG_ENEMY_BODY_PART))) continue;
             var p = unit.transform.position;
             if (p.X < viewLeft || p.X > viewRight) continue;
             float dx = p.X - from.X, dy = p.Y - from.Y;

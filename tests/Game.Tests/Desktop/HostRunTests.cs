@@ -56,6 +56,24 @@ public sealed class HostRunTests : IDisposable
     }
 
     [Fact]
+    public void A_run_of_whole_minutes_reports_each_minute_s_frame_cost_and_memory()
+    {
+        string report = Path.Combine(dir, "minutes.json");
+        int frames = MinuteLedger.FRAMES_PER_MINUTE * 2 + 100;
+        Assert.Equal(0, Run("--headless", "--frames", frames.ToString(), "--report", report, "--profile-dir", Path.Combine(dir, "p")));
+        var m = JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("minutes");
+        Assert.Equal(2, m.GetProperty("count").GetInt32());
+        foreach (var series in new[] { "frameMs", "heapMiB", "rssMiB" })
+        {
+            var values = m.GetProperty(series).EnumerateArray().Select(v => v.GetDouble()).ToList();
+            Assert.Equal(2, values.Count);
+            Assert.All(values, v => Assert.True(v > 0, $"{series} {v}"));
+        }
+        double first = m.GetProperty("firstFrameMs").GetDouble(), last = m.GetProperty("lastFrameMs").GetDouble();
+        Assert.Equal(last / first, m.GetProperty("lastToFirst").GetDouble(), 2);
+    }
+
+    [Fact]
     public void Game_fields_land_in_the_report_beside_the_host_figures()
     {
         DesktopHost.extraScenes = () => SceneManager.Register("Reporting", () =>

@@ -143,7 +143,29 @@ public partial class SurvivalModeController
             yield return oneSecond;
             timerPerWave += 1;
             if (timerPerWave % WAVE_WAIT_LOG_SECONDS == 0) LogWaveWait();
+            KeepInArena();
             if (UIController.Exists()) UIController.Instance.UpdateGameTime(timerPerWave / 60, timerPerWave % 60);
+        }
+    }
+
+    /// <summary>How far past an arena edge a unit may stray before it is brought back in.</summary>
+    public const float ARENA_STRAY = 0.3f, ARENA_RETURN_INSET = 0.6f;
+
+    // Nothing holds enemies inside the arena (they walk in through its edges), and one that runs
+    // past the soldier can run out of it: out of sight and out of reach, it would hold the wave up.
+    private void KeepInArena()
+    {
+        if (Map?.marginLeft is not { } left || Map.marginRight is not { } right) return;
+        float l = left.position.X, r = right.position.X;
+        foreach (var (go, unit) in activeUnits)
+        {
+            if (unit is not BaseEnemy enemy || enemy is AirEnemy || enemy.isDead || enemy.isImmortal || !go.activeInHierarchy) continue;
+            var p = enemy.transform.position;
+            if (p.X >= l - ARENA_STRAY && p.X <= r + ARENA_STRAY) continue;
+            bool fromLeft = p.X < l;
+            enemy.transform.position = new Vector3(fromLeft ? l + ARENA_RETURN_INSET : r - ARENA_RETURN_INSET, p.Y, p.Z);
+            enemy.isRunPassArea = false;
+            enemy.Face(fromLeft);
         }
     }
 
@@ -211,6 +233,7 @@ public partial class SurvivalModeController
         if (SurvivalRules.IsBoss(kind))
         {
             var boss = BossTemplates.New((BossType)(int)kind);
+            if (boss is BossProfessor professor) FitToArena(professor, position);
             boss?.Active((int)kind, level, position);
             unit = boss;
         }
@@ -221,6 +244,20 @@ public partial class SurvivalModeController
         }
         if (unit is null && reportedKinds.Add(kind)) Log.Error($"Survival: {kind} ({(int)kind}) could not be made");
         return unit;
+    }
+
+    /// <summary>How far inside the view's edges the professor's pod (and its ring of drones) keeps, and his guards come in.</summary>
+    public const float PROFESSOR_EDGE_CLEARANCE = 3f, GUARD_ENTRY_INSET = 1.5f;
+
+    // The professor takes his bounds from a boss zone's walls; here the arena's edges stand for them,
+    // so his drones never circle out of sight and his guards walk in at the sides, not in the middle.
+    private void FitToArena(BossProfessor professor, Vector2 at)
+    {
+        if (Map?.marginLeft is not { } left || Map.marginRight is not { } right) return;
+        float l = left.position.X, r = right.position.X;
+        professor.arenaMinX = l + PROFESSOR_EDGE_CLEARANCE;
+        professor.arenaMaxX = r - PROFESSOR_EDGE_CLEARANCE;
+        professor.SetPointSpawnMinion(new Vector2(l + GUARD_ENTRY_INSET, at.Y), new Vector2(r - GUARD_ENTRY_INSET, at.Y));
     }
 
     /// <inheritdoc/>

@@ -16,6 +16,14 @@ public partial class SurvivalModeController : BaseModeController, ISurvivalUnitS
     public const float HEADLESS_EXIT_DELAY = 2f;
     public const string REPORT_WAVES = "waves", REPORT_SCORE = "score";
 
+    /// <summary>
+    /// The wave a run starts at: 1, or the developer setting STORM_SURVIVAL_FIRST_WAVE=N (for looking
+    /// at and tuning late waves without playing up to them).
+    /// </summary>
+    public static int FirstWave =>
+        int.TryParse(Environment.GetEnvironmentVariable("STORM_SURVIVAL_FIRST_WAVE"), out int n) ? Math.Clamp(n, 1, MAX_FIRST_WAVE) : 1;
+    public const int MAX_FIRST_WAVE = 999;
+
     /// <summary>Arena ids (built by <see cref="SurvivalArenas"/>); one is picked at random per run.</summary>
     public List<string> mapTemplates = new();
 
@@ -50,6 +58,7 @@ public partial class SurvivalModeController : BaseModeController, ISurvivalUnitS
         Subscribe(EventID.BossSurvivalDie, (_, _) => FixCamera());
         Subscribe(EventID.UseSupportItemBomb, (_, _) => OnUseSupportItemBomb());
         BaseSpawnLocation.ResetRandom();
+        numberWave = FirstWave - 1;
         unitScoreData = SurvivalScoreTable.Load();
         BuildEnemyLists();
         RunReport.Set(RunReport.MODE, GameMode.Survival.ToString());
