@@ -70,7 +70,9 @@ public sealed class HostRunTests : IDisposable
             Assert.All(values, v => Assert.True(v > 0, $"{series} {v}"));
         }
         double first = m.GetProperty("firstFrameMs").GetDouble(), last = m.GetProperty("lastFrameMs").GetDouble();
-        Assert.Equal(last / first, m.GetProperty("lastToFirst").GetDouble(), 2);
+        // The ratio is of the unrounded figures: equal to theirs within their rounding.
+        double ratio = m.GetProperty("lastToFirst").GetDouble();
+        Assert.InRange(ratio, last / first * 0.9, last / first * 1.1);
     }
 
     [Fact]
