@@ -14,7 +14,6 @@ public sealed class StartRefusalTests : IDisposable
 
     [Theory]
     [InlineData(CommandLine.EXIT_USAGE, "'nosuch' is not a stage", "--stage", "nosuch")]
-    [InlineData(1, "stage '3.8' has no level", "--stage", "3.8")]
     [InlineData(CommandLine.EXIT_USAGE, "--gun 9999 is not a gun", "--stage", "range", "--gun", "9999")]
     public void A_stage_or_mode_the_game_cannot_play_is_refused(int code, string message, params string[] args)
     {
@@ -54,17 +53,37 @@ public sealed class StartRefusalTests : IDisposable
     public void A_stage_whose_level_file_is_broken_is_refused_naming_the_field()
     {
         // The real data, but for a level whose ground would be billions of pieces long.
-        string data = Path.Combine(dir, "data");
-        Directory.CreateDirectory(data);
-        foreach (var sub in Directory.GetDirectories(realData))
-            if (Path.GetFileName(sub) != "Map") Directory.CreateSymbolicLink(Path.Combine(data, Path.GetFileName(sub)), sub);
-        Directory.CreateDirectory(Path.Combine(data, "Map"));
+        string data = DataWithOwnMaps();
         File.WriteAllText(Path.Combine(data, "Map", "1.1.json"), """{ "ground": { "pieces": [ { "piece": "Flat", "count": 2000000000 } ] } }""");
         Resources.DataRoot = data;
         var (exit, err) = Run("--stage", "1.1");
         Assert.Equal(1, exit);
         Assert.Contains("stage '1.1' can't be used: Map/1.1: ground.pieces", err);
         Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_stage_of_the_table_without_a_level_file_is_refused()
+    {
+        // The real tables, but no level for the last stage.
+        string data = DataWithOwnMaps();
+        File.Copy(Path.Combine(realData, "Map", "1.1.json"), Path.Combine(data, "Map", "1.1.json"));
+        Resources.DataRoot = data;
+        var (exit, err) = Run("--stage", "3.8");
+        Assert.Equal(1, exit);
+        Assert.Contains("stage '3.8' has no level", err);
+        Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    // A data folder linking the real one's folders but with an empty Map folder of its own.
+    private string DataWithOwnMaps()
+    {
+        string data = Path.Combine(dir, "data");
+        Directory.CreateDirectory(data);
+        foreach (var sub in Directory.GetDirectories(realData))
+            if (Path.GetFileName(sub) != "Map") Directory.CreateSymbolicLink(Path.Combine(data, Path.GetFileName(sub)), sub);
+        Directory.CreateDirectory(Path.Combine(data, "Map"));
+        return data;
     }
 
     private (int, string) Run(params string[] args)
