@@ -13,22 +13,47 @@ public sealed class AutoplayBoatPilot
 {
     /// <summary>The stand-off from the submarine's centre: clear of its ram (5) with room to dodge.</summary>
     public const float HOLD_NEAR = 6.4f, HOLD_FAR = 8.6f;
-    public const float ROCKET_MARGIN = 0.9f;
+    public const float ROCKET_MARGIN = 0.4f;
     /// <summary>How close to the submarine a dodge may take him (its ram starts inside 5).</summary>
     public const float RAM_CLEAR = 5.3f;
     /// <summary>The gap to an oncoming torpedo's nose at which the boat takes off (it is in the air 0.05…0.75 s).</summary>
-    public const float TORPEDO_JUMP_GAP = 1.1f;
+    public const float TORPEDO_JUMP_GAP = 0.7f;
+    /// <summary>During a torpedo run it drives at them (they pass under quicker), no nearer than this to the hull.</summary>
+    public const float TORPEDO_PUSH_LIMIT = 4.9f;
     public const float MARINE_SPLASH_X = 1.1f;
 
     private int jumpFrames;
-    private readonly float[] spots = new float[16];
+    private readonly float[] spots = new float[16], landsIn = new float[16];
+    public const float BOAT_SPEED = RubberBoat.DEFAULT_MOVE_FORCE * 0.02f;
 
-    private bool IsClear(float x, int n)
+
+    public const float TOWARD_HULL_COST = 1f;
+    /// <summary>How far (x) from a rocket's spot the boat's middle must be when it comes down.</summary>
+    public const float SAFE_CLEARANCE = RocketBossSubmarine.DANGER_HALF_WIDTH + 0.35f;
+
+    /// <summary>Plans weighed: set off now, or hold still a moment first (a rocket about to land ahead).</summary>
+    private static readonly float[] Waits = { 0f, 0.2f, 0.4f };
+    public const float WAIT_COST = 2f;
+
+    /// <summary>
+    /// The closest any rocket comes down to the boat if it waits a moment, runs from one x to another at full
+    /// speed and stays there (each rocket's spot against where the boat is when that rocket lands).
+    /// </summary>
+    private float Clearance(float from, float to, int n, float wait = 0f)
     {
+        float c = float.PositiveInfinity;
         for (int i = 0; i < n; i++)
-            if (MathF.Abs(x - spots[i]) < RocketBossSubmarine.DANGER_HALF_WIDTH + ROCKET_MARGIN) return false;
-        return true;
+        {
+            float travelled = MathF.Min(BOAT_SPEED * MathF.Max(0f, landsIn[i] - wait), MathF.Abs(to - from));
+            float x = from + MathF.Sign(to - from) * travelled;
+            c = MathF.Min(c, MathF.Abs(x - spots[i]));
+        }
+        return c;
     }
+
+    private static float Cost(float x, float from) => MathF.Abs(x - from) + (x > from ? TOWARD_HULL_COST : 0f);
+
+
 
     /// <summary>Steers the boat the soldier rides; false when he is not on one.</summary>
     public bool Poll(InputState state, BaseUnit player)
@@ -48,22 +73,34 @@ public sealed class AutoplayBoatPilot
             {
                 // Rockets come one after another at wherever he is: out of every splash-down spot,
                 // to the nearest clear water between the wall and the ram's reach.
-                int n = sub.RocketSpots(spots);
+                int n = sub.RocketSpots(spots, landsIn);
                 float lo = LeftLimit(at), hi = bx - RAM_CLEAR;
-                if (n > 0 && !IsClear(at.X, n))
+                if (n > 0 && Clearance(at.X, at.X, n) < SAFE_CLEARANCE)
                 {
-                    float best = float.NaN;
-                    for (float x = lo; x <= hi; x += 0.25f)
-                        if (IsClear(x, n) && (float.IsNaN(best) || MathF.Abs(x - at.X) < MathF.Abs(best - at.X))) best = x;
-                    if (!float.IsNaN(best)) move = best > at.X ? 1 : -1;
+                    // Where to go: the cheapest water (away from the hull is where the room is) that no
+                    // rocket comes down on while he gets there and waits; with none, the least bad.
+                    float best = float.NaN, bestCost = float.PositiveInfinity, widest = at.X, widestGap = -1f;
+                    bool bestWaits = false, widestWaits = false;
+                    foreach (float wait in Waits)
+                        for (float x = MathF.Min(lo, at.X); x <= MathF.Max(hi, at.X); x += 0.25f)
+                        {
+                            float c = Clearance(at.X, x, n, wait), cost = Cost(x, at.X) + wait * WAIT_COST;
+                            if (c >= SAFE_CLEARANCE && cost < bestCost) (best, bestCost, bestWaits) = (x, cost, wait > 0f);
+                            if (c > widestGap + 0.2f) (widest, widestGap, widestWaits) = (x, c, wait > 0f);
+                        }
+                    bool waits = float.IsNaN(best) ? widestWaits : bestWaits;
+                    float goal = float.IsNaN(best) ? widest : best;
+                    move = waits || MathF.Abs(goal - at.X) < 0.15f ? 0 : goal > at.X ? 1 : -1;
                 }
-                else if (n > 0 && move != 0 && !IsClear(at.X + move * 0.6f, n)) move = 0;
+                else if (n > 0 && move != 0 && Clearance(at.X, at.X + move * 1.5f, n) < SAFE_CLEARANCE) move = 0;
             }
-            foreach (var m in sub.Marines)
-                if (m && !m.isDead && m.isAppearDone && MathF.Abs(m.transform.position.X - at.X) < MARINE_SPLASH_X) jump = true;
+            if (sub.IsMarineUpNear(at.X, MARINE_SPLASH_X)) jump = true;
         }
-        if (TorpedoClosing(at)) jump = true;
-        if (jump && !boat.isJumping && jumpFrames == 0) jumpFrames = 3;
+        if (TorpedoClosing(at, TORPEDO_JUMP_GAP)) jump = true;
+        // Torpedoes come in a row faster than one leap clears: meeting them halves the time under them.
+        if (sub is not null && TorpedoClosing(at, 3f) && sub.transform.position.X - at.X > TORPEDO_PUSH_LIMIT) move = 1;
+        // A press near the end of a leap is kept by the boat: it takes off again as it lands.
+        if (jump && jumpFrames == 0 && (!boat.isJumping || boat.IsLanding)) jumpFrames = 3;
         if (jumpFrames > 0)
         {
             if (jumpFrames > 1) state.keys[(int)Key.K] = true;
@@ -93,7 +130,7 @@ public sealed class AutoplayBoatPilot
         return hit ? hit.point.X + RubberBoatTemplate.HULL_SIZE.X / 2f + 0.7f : float.NegativeInfinity;
     }
 
-    private static bool TorpedoClosing(System.Numerics.Vector3 at)
+    private static bool TorpedoClosing(System.Numerics.Vector3 at, float within)
     {
         if (!PoolingController.Exists()) return false;
         var group = PoolingController.Instance.groupBullet;
@@ -104,7 +141,7 @@ public sealed class AutoplayBoatPilot
             float dx = b.position.X - at.X;
             bool closing = dx * b.right.X < 0f;
             float gap = MathF.Abs(dx) - RubberBoatTemplate.HULL_SIZE.X / 2f - 0.25f;
-            if (closing && gap < TORPEDO_JUMP_GAP && gap > -0.6f) return true;
+            if (closing && gap < within && gap > -0.6f) return true;
         }
         return false;
     }

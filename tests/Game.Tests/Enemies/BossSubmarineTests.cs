@@ -162,6 +162,29 @@ public sealed class BossSubmarineTests : EnemyWorld
     }
 
     [Fact]
+    public void A_rocket_climbs_then_comes_down_on_its_marked_spot_and_bursts_there()
+    {
+        var b = SpawnSubmarine();
+        var rocket = Templates.Instantiate(BossSubmarine.ROCKET_TEMPLATE)!.GetComponent<RocketBossSubmarine>()!;
+        var spot = new Vector3(BOSS_X - 8f, TestLevelTerrain.SurfaceY(BOSS_X - 8f) + 0.5f, 0f);
+        rocket.Active(new AttackData(b, 1f), b.rocketFirePoint, 7f, PoolingController.Instance.groupBullet);
+        rocket.Launch(spot, -1f);
+        Assert.True(rocket.marker!.gameObject.activeInHierarchy);
+        float top = float.NegativeInfinity, lastX = 0f;
+        for (int i = 0; i < 60 * 6 && rocket.gameObject.activeSelf; i++)
+        {
+            Frames(1);
+            if (!rocket.gameObject.activeSelf) break;
+            top = MathF.Max(top, rocket.transform.position.Y);
+            lastX = rocket.transform.position.X;
+            Assert.Equal(spot.X, rocket.marker!.position.X, 2);
+        }
+        Assert.False(rocket.gameObject.activeSelf);
+        Assert.True(top >= spot.Y + RocketBossSubmarine.CLIMB_HEIGHT - 0.2f);
+        Assert.True(MathF.Abs(lastX - spot.X) < 0.6f);
+    }
+
+    [Fact]
     public void Its_marines_climb_up_out_of_the_water_to_their_fighting_line()
     {
         PlaceSoldier(BOSS_X - 9f);

@@ -79,6 +79,24 @@ public sealed class RubberBoatTests : EnemyWorld
     }
 
     [Fact]
+    public void A_press_just_before_it_lands_takes_it_off_again_as_it_lands_and_one_in_mid_air_does_not()
+    {
+        var boat = Board();
+        Post(EventID.ClickButtonJump);
+        Seconds(0.3f);
+        Post(EventID.ClickButtonJump);
+        Seconds(RubberBoat.JUMP_SECONDS - 0.3f + 0.1f);
+        Assert.False(boat.isJumping);
+        Seconds(0.5f);
+        Post(EventID.ClickButtonJump);
+        Seconds(RubberBoat.JUMP_SECONDS - 0.1f);
+        Assert.True(boat.IsLanding);
+        Post(EventID.ClickButtonJump);
+        Seconds(0.2f);
+        Assert.True(boat.isJumping && !boat.IsLanding);
+    }
+
+    [Fact]
     public void Without_its_animation_event_a_leap_still_lands_after_the_timeout()
     {
         var boat = Board();

@@ -14,9 +14,11 @@ public partial class RubberBoat
     /// <summary>A landing the animation's event never reported comes this long after the arc ends.</summary>
     public const float LANDING_TIMEOUT = 0.3f;
     public const float PARK_SNAP = 0.1f;
+    /// <summary>A press this close to the end of a leap is kept: the boat takes off again as it lands.</summary>
+    public const float JUMP_BUFFER_SECONDS = 0.15f;
 
     private float jumpTimer;
-    private bool landingReported;
+    private bool landingReported, jumpQueued;
 
     /// <summary>The stick's sideways value the boat steers by (the joystick's "Horizontal" axis).</summary>
     public static Func<float> horizontalInput = () => Input.GetAxis(StaticValue.JOYSTICK_HORIZONTAL);
@@ -85,11 +87,20 @@ public partial class RubberBoat
         return (wanted - rigid!.position.Y) / MathF.Max(dt, 1e-4f);
     }
 
+    /// <summary>True in the last moments of a leap, when a press is kept for the next one.</summary>
+    public bool IsLanding => isJumping && jumpTimer >= JUMP_SECONDS - JUMP_BUFFER_SECONDS;
+
     /// <summary>The jump button: a leap off the water with a splash (not while already up or parked).</summary>
     public override void Jump()
     {
-        if (breakMove || isJumping || isDead || !rider) return;
+        if (breakMove || isDead || !rider) return;
+        if (isJumping)
+        {
+            if (jumpTimer >= JUMP_SECONDS - JUMP_BUFFER_SECONDS) jumpQueued = true;
+            return;
+        }
         isJumping = true;
+        jumpQueued = false;
         jumpTimer = 0f;
         landingReported = false;
         if (skeletonAnimation && skeletonAnimation.state is { } s)
@@ -114,6 +125,7 @@ public partial class RubberBoat
         if (EffectController.Exists()) EffectController.Instance.SpawnParticleEffect(EffectObjectName.GroundSmoke, at);
         SoundManager.Instance.PlaySfx(soundTriggerWater);
         this.PostEvent(EventID.BoatTriggerWater, at);
+        if (jumpQueued) Jump();
     }
 
     /// <summary>Rammed into an enemy: pushed back for a while (not while stopped for the rider).</summary>

@@ -17,6 +17,8 @@ public partial class RubberBoat : BaseUnit
     public const float KNOCK_SECONDS = 1f, KNOCK_IMPULSE = 2.5f;
     public const float OBSTACLE_CRASH_DAMAGE = 30f, BOSS_CRASH_DAMAGE = 50f;
     public const float REVIVE_STOP_SECONDS = 1f, REVIVE_MORTAL_SECONDS = 2f;
+    /// <summary>How far ahead of the rider the camera looks: he faces the bow, what comes is ahead.</summary>
+    public const float CAMERA_LOOK_AHEAD = 3.5f;
 
     public float moveForce = DEFAULT_MOVE_FORCE;
     public float timerKnocking = KNOCK_SECONDS;
@@ -109,6 +111,7 @@ public partial class RubberBoat : BaseUnit
         Seat(rambo);
         rambo.enableMoving = rambo.enableJumping = rambo.enableFlipX = false;
         PlayEngine(true);
+        if (CameraFollow.Exists()) CameraFollow.Instance.paddingHorizontal = CAMERA_LOOK_AHEAD;
     }
 
     // Faces right, parented at the boat's origin, with no body of his own.
@@ -132,6 +135,7 @@ public partial class RubberBoat : BaseUnit
     {
         gameObject.tag = StaticValue.TAG_NONE;
         PlayEngine(false);
+        if (CameraFollow.Exists()) CameraFollow.Instance.paddingHorizontal = 0f;
         if (rider is not { } rambo) return;
         rider = null;
         rambo.transform.SetParent(null, true);

@@ -25,7 +25,8 @@ public static class WaterStrip
             TestLevelArt.Sprite(go.transform, SURFACE_SPRITE, new Vector2(tx, surfaceY), "Foreground", SURFACE_ORDER);
             // The surface strip reaches 0.51 down; the fill goes on under it to the bottom of the frame.
             for (float fy = surfaceY - 0.5f; fy > Math.Min(FILL_BOTTOM, surfaceY - 2f); fy -= 1f)
-                TestLevelArt.Sprite(go.transform, FILL_SPRITE, new Vector2(tx, fy), "Foreground", FILL_ORDER);
+                // A hair wider than the step, so neighbouring tiles leave no seam.
+                TestLevelArt.Sprite(go.transform, FILL_SPRITE, new Vector2(tx - 0.02f, fy + 0.02f), "Foreground", FILL_ORDER, 1.025f);
         }
         if (depth > 0f)
             TestLevelArt.Solid(go.transform, "Riverbed", new Vector2(x + width / 2f, surfaceY - depth - 0.2f), new Vector2(width, 0.4f), StaticValue.LAYER_GROUND);

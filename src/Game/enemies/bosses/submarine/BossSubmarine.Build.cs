@@ -25,7 +25,13 @@ public partial class BossSubmarine
         {
             var go = ProjectileTemplates.NewTriggerBody("rocket_boss_submarine", 0.18f).gameObject;
             ProjectileTemplates.AddSprite(go, "Effects/rocket_submarine", "Bullet");
-            go.AddComponent<RocketBossSubmarine>().isDeactiveWhenOutScreen = false;
+            var rocket = go.AddComponent<RocketBossSubmarine>();
+            rocket.isDeactiveWhenOutScreen = false;
+            var ring = ProjectileTemplates.AddSprite(go, "Effects/boss_landing_marker", "Foreground");
+            ring.sortingOrder = 60;
+            ring.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
+            ring.gameObject.name = "marker";
+            rocket.marker = ring.transform;
             return go;
         });
         Templates.Register(TORPEDO_TEMPLATE, () =>

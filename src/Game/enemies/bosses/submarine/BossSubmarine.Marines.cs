@@ -183,13 +183,26 @@ public partial class BossSubmarine
         return false;
     }
 
-    /// <summary>Where the rockets still up will come down (x), into the buffer; how many.</summary>
-    public int RocketSpots(float[] into)
+    /// <summary>Where the rockets still up will come down (x) and about when (seconds from now), into the buffers; how many.</summary>
+    public int RocketSpots(float[] into, float[]? seconds = null)
     {
         int n = 0;
         for (int i = 0; i < rocketsInFlight.Count && n < into.Length; i++)
-            if (rocketsInFlight[i] && rocketsInFlight[i].gameObject.activeSelf) into[n++] = rocketsInFlight[i].destination.X;
+        {
+            var r = rocketsInFlight[i];
+            if (!r || !r.gameObject.activeSelf) continue;
+            if (seconds is not null && n < seconds.Length) seconds[n] = r.SecondsToLand();
+            into[n++] = r.destination.X;
+        }
         return n;
+    }
+
+    /// <summary>True when a marine of the wave who is up and fighting stands within dx of that x.</summary>
+    public bool IsMarineUpNear(float x, float dx)
+    {
+        foreach (var m in activeMarines.Values)
+            if (m && !m.isDead && m.isAppearDone && MathF.Abs(m.transform.position.X - x) < dx) return true;
+        return false;
     }
 
     /// <summary>The marines of the wave still in the fight.</summary>
