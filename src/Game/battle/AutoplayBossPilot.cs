@@ -11,7 +11,7 @@ public sealed class AutoplayBossPilot
 {
     public const float KEEP_DISTANCE = 6f, DISTANCE_SLACK = 1.2f, HELPER_DISTANCE = 4f;
     /// <summary>Height of his gun over his feet; a target this much higher is fired at from below.</summary>
-    public const float GUN_HEIGHT = 0.75f, OVERHEAD = 1.1f, OVERHEAD_PART = 0.6f, WEAVE = 1.1f, UNDER_FIRE = 1.4f;
+    public const float GUN_HEIGHT = 0.75f, OVERHEAD = 1.1f, OVERHEAD_PART = 0.6f, WEAVE = 1.1f, UNDER_FIRE = 1.4f, STAND_OFF = 1.2f;
     public const float DANGER_MARGIN = 0.7f, ROOM_NEEDED = 1.6f;
     public const float BULLET_WARN_X = 6f, JUMP_LEAD_SECONDS = 0.3f, DROP_LEAD_SECONDS = 0.45f, GRENADE_INTERVAL = 4f;
 
@@ -22,6 +22,7 @@ public sealed class AutoplayBossPilot
     /// <summary>While running through the boss: the side it runs to (+1 right, −1 left), else 0.</summary>
     private int dashSide;
     private int weaveSide = 1;
+    private float lastHp = float.MaxValue;
 
     /// <summary>Steers the soldier against a live boss; false when there is none (the ordinary pilot drives).</summary>
     public bool Poll(InputState state, BaseUnit player)
@@ -36,7 +37,8 @@ public sealed class AutoplayBossPilot
             return false;
         float px = at.X;
         // What to shoot: the boss's weak point, else (nothing of it can be hurt) its nearest helper.
-        BaseUnit aim = boss.WeakPoint ?? NearestHelper(boss, at) ?? boss;
+        // Helpers that hit back (minions, guards) go down first: they are quick to kill and the boss waits.
+        BaseUnit aim = (boss.HelpersFirst ? NearestHelper(boss, at) : null) ?? boss.WeakPoint ?? NearestHelper(boss, at) ?? boss;
         // A shield's parts (a ring of drones): the one he is after until it falls, unless another is much nearer.
         if (aim is not BaseBoss && boss.ShotFromBelow) aim = Keep(aim, boss, at);
         var aimAt = aim.BodyCenterPoint.position;
@@ -45,7 +47,7 @@ public sealed class AutoplayBossPilot
         float keep = aim == boss || boss.ShotFromBelow ? KEEP_DISTANCE : HELPER_DISTANCE;
         int toBoss = bx >= px ? 1 : -1;
         int move = 0;
-        bool lookUp = false;
+        bool lookUp = false, jumpShot = false;
 
         if (dashSide != 0)
         {
@@ -63,15 +65,28 @@ public sealed class AutoplayBossPilot
         {
             // Out of the marked zone by the side with room; through the boss when the wall is behind.
             int away = px < (lo + hi) / 2f ? -1 : 1;
-            if (Blocked(at, away, ROOM_NEEDED) || boss.DodgeByPassing) away = boss.DodgeByPassing ? toBoss : -away;
+            // Not to be cornered: with little room on the near side he crosses under the warning while it is one.
+            if (!boss.RunThroughWhenCornered && Room(at, away) < CORNER_ROOM && Room(at, -away) > Room(at, away)) away = -away;
+            else if (Blocked(at, away, ROOM_NEEDED) || boss.DodgeByPassing) away = boss.DodgeByPassing ? toBoss : -away;
             move = away;
-            if (away == toBoss) dashSide = away;
+            if (away == toBoss && boss.RunThroughWhenCornered) dashSide = away;
         }
         else if (strafeFrames > 0)
         {
             // Stepping aside from a round dropping at him.
             strafeFrames--;
             move = strafeSide;
+        }
+        else if (overhead && boss.TryGetDanger(out lo, out hi))
+        {
+            // Its column burns the floor under it: stand off beside it, face it and fire level from the
+            // top of a jump.
+            int side = px < (lo + hi) / 2f ? -1 : 1;
+            float spot = side < 0 ? lo - DANGER_MARGIN - STAND_OFF : hi + DANGER_MARGIN + STAND_OFF;
+            if (Blocked(at, side, ROOM_NEEDED)) spot = side < 0 ? hi + DANGER_MARGIN + STAND_OFF : lo - DANGER_MARGIN - STAND_OFF;
+            if (MathF.Abs(px - spot) > 0.35f) move = px < spot ? 1 : -1;
+            else if (player.IsFacingRight != (toBoss > 0)) move = toBoss;
+            jumpShot = true;
         }
         else if (overhead)
         {
@@ -83,6 +98,17 @@ public sealed class AutoplayBossPilot
             else if (d * weaveSide < -WEAVE * 0.8f) weaveSide = -weaveSide;
             move = weaveSide;
             lookUp = MathF.Abs(d) < UNDER_FIRE;
+            jumpShot = true;
+        }
+        else if (aim is not BaseBoss && aim != boss && !aim.isImmortal)
+        {
+            // A helper: close in to firing range and cut it down, facing it (backing off would turn his back).
+            float d = MathF.Abs(bx - px);
+            if (d > keep + DISTANCE_SLACK) move = toBoss;
+            else if (player.IsFacingRight != (toBoss > 0)) move = toBoss;
+            // Small ones: shots from the top of a jump pass over them, so he fires standing; the big
+            // ones (drones in the air) he hops under, so what they aim at his chest passes beneath.
+            jumpShot = aim.BodyCenterPoint.position.Y - at.Y > 1.5f;
         }
         else
         {
@@ -92,6 +118,7 @@ public sealed class AutoplayBossPilot
             else if (GameData.mode == GameMode.Survival && d < keep - DISTANCE_SLACK) move = dashSide = toBoss;
             else if (d > keep + DISTANCE_SLACK) move = toBoss;
             else if (player.IsFacingRight != (toBoss > 0)) move = toBoss;
+            jumpShot = boss.HopWhileFiring;
         }
         if (move > 0) state.keys[(int)Key.D] = true;
         else if (move < 0) state.keys[(int)Key.A] = true;
@@ -116,13 +143,16 @@ public sealed class AutoplayBossPilot
                 strafeFrames = STRAFE_FRAMES;
                 break;
         }
+        if (jumpShot && jumpFrames == 0 && MathF.Abs(player.rigid?.velocity.Y ?? 0f) < 0.05f) jumpFrames = 8;
         if (jumpFrames > 0)
         {
             if (jumpFrames > 4) state.keys[(int)Key.K] = true;
             jumpFrames--;
         }
+        if (Trace && player.stats.hp < lastHp - 0.5f) Console.WriteLine($"HIT t={Time.time:0.0} -{lastHp - player.stats.hp:0} at={px:0.0} boss={boss.transform.position.X:0.0}");
+        lastHp = player.stats.hp;
         if (Trace && Time.frameCount % 15 == 0)
-            Console.WriteLine($"boss t={Time.time:0.0} bx={boss.transform.position.X:0.0},{boss.transform.position.Y:0.0} hp={boss.HpPercent:0.00} aim={aim.name}@{aimAt.X:0.0},{aimAt.Y:0.0} me={px:0.0} hp={player.stats.hp:0} move={move} up={lookUp} danger={(boss.TryGetDanger(out float dl, out float dh) ? $"{dl:0.0}..{dh:0.0}" : "-")} dash={dashSide}");
+            Console.WriteLine($"boss t={Time.time:0.0} bx={boss.transform.position.X:0.0},{boss.transform.position.Y:0.0} hp={boss.HpPercent:0.00} aim={aim.name}@{aimAt.X:0.0},{aimAt.Y:0.0}:{aim.stats.hp:0}{(aim.isImmortal ? "I" : "")} me={px:0.0} hp={player.stats.hp:0} move={move} up={lookUp} danger={(boss.TryGetDanger(out float dl, out float dh) ? $"{dl:0.0}..{dh:0.0}" : "-")} dash={dashSide}");
         if (grenadeFrames > 0)
         {
             state.keys[(int)Key.L] = true;
@@ -135,24 +165,12 @@ public sealed class AutoplayBossPilot
 
     private BaseUnit Keep(BaseUnit suggested, BaseBoss boss, System.Numerics.Vector3 at)
     {
+        // The one he is after stays his target while it is still up and still over his head.
         if (chosenPart is { } kept && kept && !kept.isDead && kept.gameObject.activeInHierarchy && kept.HpPercent > 0f
-            && GameController.Instance.TryGetUnit(kept.gameObject, out _))
-        {
-            float dk = MathF.Abs(kept.transform.position.X - at.X), ds = MathF.Abs(suggested.transform.position.X - at.X);
-            if (dk < ds + 3f) return kept;
-        }
-        // The nearest part to him.
-        BaseUnit best = suggested;
-        float bestD = MathF.Abs(suggested.transform.position.X - at.X);
-        if (GameController.Instance.ActiveUnits is Dictionary<GameObject, BaseUnit> units)
-            foreach (var (go, unit) in units)
-            {
-                if (unit == boss || !unit || unit.isDead || !go.activeInHierarchy || unit.GetType() != suggested.GetType()) continue;
-                float d = MathF.Abs(unit.transform.position.X - at.X);
-                if (d < bestD) (best, bestD) = (unit, d);
-            }
-        chosenPart = best;
-        return best;
+            && GameController.Instance.TryGetUnit(kept.gameObject, out _) && kept.transform.position.Y - (at.Y + GUN_HEIGHT) > OVERHEAD_PART)
+            return kept;
+        chosenPart = suggested;
+        return suggested;
     }
 
     /// <summary>The nearest live enemy that is not the boss (its minions), or null.</summary>
@@ -190,6 +208,15 @@ public sealed class AutoplayBossPilot
     }
 
     private static readonly int WallMask = (1 << StaticValue.LAYER_GROUND) | (1 << StaticValue.LAYER_OBSTACLE);
+
+    /// <summary>How far he can run that way before a wall (up to <see cref="ROOM_PROBE"/>).</summary>
+    private static float Room(System.Numerics.Vector3 at, int side)
+    {
+        var hit = Physics2D.Raycast(new System.Numerics.Vector2(at.X, at.Y + 0.8f), new System.Numerics.Vector2(side, 0f), ROOM_PROBE, WallMask);
+        return hit ? hit.distance : ROOM_PROBE;
+    }
+
+    public const float ROOM_PROBE = 8f, CORNER_ROOM = 2.6f;
 
     private static bool Blocked(System.Numerics.Vector3 at, int side, float room = 0.6f) =>
         Physics2D.Raycast(new System.Numerics.Vector2(at.X, at.Y + 0.8f), new System.Numerics.Vector2(side, 0f), room, WallMask);

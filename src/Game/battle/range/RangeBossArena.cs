@@ -12,6 +12,8 @@ public static class RangeBossArena
 {
     public const float WALL_LEFT = 19.5f, WALL_RIGHT = 36f, TRIGGER_X = 22f;
     public const float BASE_X = 31.5f, SPAWN_HEIGHT = 9f;
+    /// <summary>Where the monkey's spikes hang: well inside the view, clear of the HUD along its top.</summary>
+    public const float SPIKE_Y = 5.4f;
 
     /// <summary>Builds the arena and its trigger for the boss; null when the boss can't be made yet.</summary>
     public static TriggerPointBoss? Build(Transform parent, BossType boss, int level)
@@ -53,7 +55,7 @@ public static class RangeBossArena
             monkey.minionSpawnPoint = Points.World(go.transform, "minionSpawnPoint", new Vector2(BASE_X - 1.5f, 0.1f));
             monkey.minionMostLeftPoint = Points.World(go.transform, "minionMostLeftPoint", new Vector2(WALL_LEFT + 3f, 0.1f));
             monkey.minionMostRightPoint = Points.World(go.transform, "minionMostRightPoint", new Vector2(BASE_X - 3f, 0.1f));
-            monkey.spikeTrap = BossMonkeySpikeTrap.Create(go.transform, WALL_LEFT + 1f, WALL_RIGHT - 1f, RangeLevel.MARGIN_TOP - 2.4f);
+            monkey.spikeTrap = BossMonkeySpikeTrap.Create(go.transform, WALL_LEFT + 1f, WALL_RIGHT - 1f, SPIKE_Y);
             trigger = monkey;
         }
         else trigger = go.AddComponent<TriggerPointBoss>();

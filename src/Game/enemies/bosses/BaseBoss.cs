@@ -96,6 +96,15 @@ public abstract partial class BaseBoss : BaseEnemy
     /// <summary>True when the way out of the current danger is a jump over it (a sweeping beam).</summary>
     public virtual bool DodgeByJumping => false;
 
+    /// <summary>True when hopping while firing at it beats standing (what it throws is aimed at the chest).</summary>
+    public virtual bool HopWhileFiring => false;
+
+    /// <summary>True when its helpers (minions that fight back) are the first thing to shoot.</summary>
+    public virtual bool HelpersFirst => false;
+
+    /// <summary>True when, cornered by a danger, running past the boss to its other side is safe.</summary>
+    public virtual bool RunThroughWhenCornered => true;
+
     /// <summary>True when the way out of the current danger is through (under) the boss to its other side.</summary>
     public virtual bool DodgeByPassing => false;
 

@@ -445,6 +445,14 @@ public partial class BossMonkey : BaseBoss
         return best < float.MaxValue;
     }
 
+    /// <summary>Past it lies more of what it drops: the way out is sideways, never through.</summary>
+    public override bool RunThroughWhenCornered => false;
+
+    /// <summary>Its helpers pelt the soldier while they live: they go down first.</summary>
+    public override bool HelpersFirst => true;
+
+    public override bool HopWhileFiring => true;
+
     public override void InitSkin()
     {
         if (skeletonAnimation) skeletonAnimation.SetSkin(defaultSkin);

@@ -488,6 +488,12 @@ public partial class BossProfessor : BaseBoss
     /// <summary>A drone this high over the floor is one the soldier can fire up at.</summary>
     public const float SHOOT_UP_ABOVE = 1.6f;
 
+    /// <summary>Past it lies more of what it drops: the way out is sideways, never through.</summary>
+    public override bool RunThroughWhenCornered => false;
+
+    /// <summary>Its helpers pelt the soldier while they live: they go down first.</summary>
+    public override bool HelpersFirst => true;
+
     public override void InitSkin()
     {
         if (skeletonAnimation) skeletonAnimation.SetSkin(defaultSkin);

@@ -19,6 +19,7 @@ public class BossProfessorSatellite : BaseEnemy
     public Transform firePoint = null!;
     /// <summary>Its place on the ring: the angle (degrees, before the ring turns) and the distance from the pod.</summary>
     public float ringAngle, ringRadius;
+    private System.Numerics.Vector3 aimAt;
 
     /// <summary>True while the drone is up and shootable.</summary>
     public bool IsAlive => gameObject.activeSelf && !isDead && hp > 0f;
@@ -51,6 +52,8 @@ public class BossProfessorSatellite : BaseEnemy
     {
         if (!IsAlive || isShooting || !skeletonAnimation) return;
         isShooting = true;
+        // It fires at the spot its lens lit up on: a soldier on the move is not where it aims.
+        if (boss is not null && boss.target is { } t && t) aimAt = t.BodyCenterPoint.position;
         if (skeletonAnimation.SetAnimation(1, preShoot, false) is null) FireOrb();
     }
 
@@ -133,7 +136,7 @@ public class BossProfessorSatellite : BaseEnemy
         var orb = pool?.New() ?? Templates.Instantiate(ProfessorTemplates.BULLET)?.GetComponent<BulletBossProfessor>();
         if (orb is null) return;
         var from = transform.position;
-        var to = boss.target!.BodyCenterPoint.position;
+        var to = aimAt;
         firePoint.position = from;
         firePoint.rotation = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180f / MathF.PI;
         var group = PoolingController.Exists() ? PoolingController.Instance.groupBullet : null;
