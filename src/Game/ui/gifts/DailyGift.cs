@@ -90,6 +90,10 @@ public sealed class DailyGift : Behaviour
                 list[i].amount.gameObject.SetActive(on);
                 if (!on) continue;
                 list[i].icon.SetSprite(gift[i].sprite);
+                // A gun is long and flat: it takes the day's whole width to read.
+                var sprite = list[i].icon.sprite;
+                bool wide = sprite is not null && sprite.height > 0 && sprite.width / (float)sprite.height > RewardElement.WIDE_ASPECT;
+                list[i].icon.rectTransform.sizeDelta = wide ? new Vector2(136, 70) : new Vector2(76, 70);
                 list[i].amount.text = gift[i].amount;
             }
             ticks[d].SetActive(DailyGiftCalendar.IsTicked(day));
