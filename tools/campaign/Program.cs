@@ -8,6 +8,7 @@ using StormSoldier.Tools.Campaign;
 // Plays campaign stages headless with the built-in pilot, several at once, and prints a table:
 //   dotnet run --project tools/campaign -- [--difficulty Normal,Hard,Crazy] [--stages 1.1,1.5 | 1.*]
 //       [--seeds 1,2,3] [--preset] [--jobs N] [--minutes M] [--timeout S]
+//   dotnet run --project tools/campaign -- --write-preset DIR --map 1 --difficulty Hard
 // --preset plays with the upgraded soldier of each map and difficulty (see SoldierPreset).
 // Exit code 0 only when every run was won.
 var options = RunOptions.Parse(args);
@@ -25,6 +26,15 @@ if (!File.Exists(game))
     return 2;
 }
 Resources.DataRoot = data;
+if (options.WritePreset is { } presetDir)
+{
+    Log.ConsoleEnabled = false;
+    var d = options.Difficulties[0];
+    var problems = SoldierPreset.Write(Path.GetFullPath(presetDir), (MapType)options.PresetMap, d);
+    var t = SoldierPreset.For((MapType)options.PresetMap, d);
+    Console.WriteLine($"preset map {options.PresetMap} {d} in {presetDir}: gun {t.gunId} lv {t.gunLevel}, soldier lv {t.soldierLevel}" + (problems.Count > 0 ? " — " + string.Join("; ", problems) : ""));
+    return problems.Count == 0 ? 0 : 1;
+}
 var stages = LevelLoader.LevelIds().Where(options.TakesStage).ToList();
 if (stages.Count == 0)
 {

@@ -16,6 +16,9 @@ internal sealed class RunOptions
     /// <summary>Real time a run may take before it is stopped.</summary>
     public int TimeoutSeconds { get; private set; } = 600;
     public string? Error { get; private set; }
+    /// <summary>Only write the preset profile of map <see cref="PresetMap"/> into this folder (for windowed runs and screenshots).</summary>
+    public string? WritePreset { get; private set; }
+    public int PresetMap { get; private set; } = 1;
 
     public bool TakesStage(string id) =>
         Stages.Count == 0 || Stages.Any(s => s == id || (s.EndsWith(".*", StringComparison.Ordinal) && id.StartsWith(s[..^1], StringComparison.Ordinal)));
@@ -41,6 +44,8 @@ internal sealed class RunOptions
                         foreach (var s in Next().Split(',', StringSplitOptions.RemoveEmptyEntries)) o.Seeds.Add(int.Parse(s, CultureInfo.InvariantCulture));
                         break;
                     case "--preset": o.Preset = true; break;
+                    case "--write-preset": o.WritePreset = Next(); break;
+                    case "--map": o.PresetMap = Math.Clamp(int.Parse(Next(), CultureInfo.InvariantCulture), 1, 3); break;
                     case "--jobs": o.Jobs = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture)); break;
                     case "--minutes": o.Minutes = Math.Clamp(int.Parse(Next(), CultureInfo.InvariantCulture), 1, 60); break;
                     case "--timeout": o.TimeoutSeconds = Math.Clamp(int.Parse(Next(), CultureInfo.InvariantCulture), 10, 7200); break;

@@ -12,7 +12,7 @@ namespace StormSoldier.Tools.Campaign;
 /// </summary>
 public static class SoldierPreset
 {
-    public const int GRENADES = 10, SPARE_GEMS = 60, GUN_LEVELS_ABOVE = 2, SOLDIER_LEVELS_ABOVE = 2;
+    public const int GRENADES = 10, SPARE_GEMS = 60, GUN_LEVELS_ABOVE = 4, SOLDIER_LEVELS_ABOVE = 3;
 
     /// <summary>What the preset aims for: the gun and its level, the soldier's level.</summary>
     public sealed record Target(int gunId, int gunLevel, int soldierLevel);
