@@ -22,17 +22,33 @@ public sealed partial class LevelBuilder
         // The level's own layers replace the look's; the scattered things always come from the look.
         var layers = file.parallax is { Count: > 0 } own ? own : look.parallax ?? new List<LevelParallax>();
         foreach (var p in layers)
-            if (p is not null && !string.IsNullOrEmpty(p.sprite)) TestLevelArt.Parallax(t, p.sprite, p.factor, p.order, p.y, p.stretch);
+        {
+            if (p is null || string.IsNullOrEmpty(p.sprite)) continue;
+            var layer = TestLevelArt.Parallax(t, p.sprite, p.factor, p.order, FollowOrigin(p.y, p.factor, p.verticalFollow), p.stretch);
+            layer.verticalFollow = Math.Clamp(p.verticalFollow, 0f, 1f);
+        }
         var scatter = look.scatter ?? new List<LookScatter>();
         for (int i = 0; i < scatter.Count; i++)
             if (scatter[i] is { } s && s.sprites is { Count: > 0 }) Scatter(t, s, i);
     }
 
-    private static void Scatter(Transform parent, LookScatter s, int index)
+    /// <summary>
+    /// Where a layer that follows the camera's climb must stand so that it sits at <paramref name="y"/>
+    /// while the camera is at the level's start height: the look is drawn for that view.
+    /// </summary>
+    private float FollowOrigin(float y, float factor, float verticalFollow)
+    {
+        float k = Math.Clamp(verticalFollow, 0f, 1f) * (1f - Math.Clamp(factor, 0f, 1f));
+        if (k <= 0f) return y;
+        k = Math.Min(k, 0.9f);
+        return (y - file.cameraInitialPoint.Y * k) / (1f - k);
+    }
+
+    private void Scatter(Transform parent, LookScatter s, int index)
     {
         var go = new GameObject("Scatter " + index);
         go.transform.SetParent(parent, false);
-        go.transform.position = new Vector3(0f, s.y, 0f);
+        go.transform.position = new Vector3(0f, FollowOrigin(s.y, s.factor, s.verticalFollow), 0f);
         var items = new List<ScatterItem>(s.count);
         float step = s.period / Math.Max(1, s.count);
         for (int i = 0; i < s.count; i++)
@@ -51,7 +67,7 @@ public sealed partial class LevelBuilder
         layer.drift = s.drift;
         layer.bobHeight = s.bobHeight;
         layer.bobSpeed = s.bobSpeed;
-        layer.verticalFollow = s.verticalFollow;
+        layer.verticalFollow = Math.Clamp(s.verticalFollow, 0f, 1f);
         if (Color.TryParseHex(s.tint, out var tint)) layer.color = tint;
     }
 

@@ -104,6 +104,8 @@ public class LevelParallax
 {
     public string sprite = string.Empty;
     public float factor, y;
+    /// <summary>Share of the camera's climb the layer follows (0: fixed at its world height), so a high stage keeps its backdrop in view.</summary>
+    public float verticalFollow;
     public int order;
     public bool stretch;
 }
