@@ -24,7 +24,7 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
     private readonly GameFont fontData;
     private readonly FrameDriver driver;
     private MonoGameRenderBackend? backend;
-    private bool f11WasDown, resizing, firstFrameSeen, firstFramePresented;
+    private bool f11WasDown, resizing, firstFrameSeen, firstFramePresented, scaledTextWarm;
     private double loadedAt;
     private Point windowedSize = new(LetterBox.CANVAS_WIDTH, LetterBox.CANVAS_HEIGHT);
     private bool startFullScreen;
@@ -117,16 +117,19 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
             long warmed = Stopwatch.GetTimestamp();
             int twins = b.WarmBattleArt(ShownSprites(scene));
             Log.Debug($"Art: battle pages and {twins} grey twins ready in {Stopwatch.GetElapsedTime(warmed).TotalMilliseconds:0} ms");
+            // Damage numbers and hit words scale through many sizes: their glyphs are ready before
+            // the first battle frame instead of being rasterised mid-fight.
+            if (scaledTextWarm) return;
+            scaledTextWarm = true;
+            warmed = Stopwatch.GetTimestamp();
+            int glyphSets = b.WarmScaledText();
+            Log.Debug($"Text: {glyphSets} glyph sets of scaled battle text ready in {Stopwatch.GetElapsedTime(warmed).TotalMilliseconds:0} ms");
         };
         UpdateScreen();
         // Art is rasterised once, at the density the window shows it.
         long started = Stopwatch.GetTimestamp();
         SpriteLibrary.Load(b, Sprite.DEFAULT_PIXELS_PER_UNIT * MathF.Max(1f, b.Box.Scale), cacheFolder: Path.Combine(ProfileDirectory.Cache, "Art"));
         result.Startup.Art = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        started = Stopwatch.GetTimestamp();
-        int glyphSets = b.WarmScaledText();
-        result.Startup.Font += Stopwatch.GetElapsedTime(started).TotalSeconds;
-        Log.Debug($"Text: {glyphSets} glyph sets of scaled battle text ready in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
         Log.Debug($"Art: {SpriteLibrary.Count} sprites in {SpriteLibrary.LoadMilliseconds:0} ms{(SpriteLibrary.FromCache ? " from the cache" : "")}");
         // A muted run never opens the sound device.
         result.Startup.Sounds = AudioSetup.Install(withDevice: !options.Mute, mute: options.Mute);
