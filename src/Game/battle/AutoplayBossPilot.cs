@@ -9,7 +9,7 @@ namespace StormSoldier.Game;
 /// </summary>
 public sealed class AutoplayBossPilot
 {
-    public const float KEEP_DISTANCE = 6f, DISTANCE_SLACK = 1.2f, HELPER_DISTANCE = 4f;
+    public const float KEEP_DISTANCE = 6f, DISTANCE_SLACK = 1.2f, HELPER_DISTANCE = 4f, HELPER_TOO_CLOSE = 2.4f;
     /// <summary>Height of his gun over his feet; a target this much higher is fired at from below.</summary>
     public const float GUN_HEIGHT = 0.75f, OVERHEAD = 1.1f, OVERHEAD_PART = 0.6f, WEAVE = 1.1f, UNDER_FIRE = 1.4f, STAND_OFF = 1.2f;
     public const float DANGER_MARGIN = 0.7f, ROOM_NEEDED = 1.6f;
@@ -54,7 +54,8 @@ public sealed class AutoplayBossPilot
             // Keep running until well past the boss; held up by its body, over it.
             move = dashSide;
             if ((px - bx) * dashSide > 3f || Blocked(at, dashSide)) dashSide = 0;
-            else if (jumpFrames == 0 && MathF.Abs(player.rigid?.velocity.X ?? 1f) < 0.3f && MathF.Abs(player.rigid?.velocity.Y ?? 1f) < 0.05f) jumpFrames = 8;
+            // In a survival arena a jump takes him over a body that holds him up (a boss's own dash is left to run).
+            else if (GameData.mode == GameMode.Survival && jumpFrames == 0 && MathF.Abs(player.rigid?.velocity.X ?? 1f) < 0.3f && MathF.Abs(player.rigid?.velocity.Y ?? 1f) < 0.05f) jumpFrames = 8;
         }
         else if (boss.TryGetDanger(out float lo, out float hi) && px > lo - DANGER_MARGIN && px < hi + DANGER_MARGIN && boss.DodgeByJumping)
         {
@@ -105,6 +106,8 @@ public sealed class AutoplayBossPilot
             // A helper: close in to firing range and cut it down, facing it (backing off would turn his back).
             float d = MathF.Abs(bx - px);
             if (d > keep + DISTANCE_SLACK) move = toBoss;
+            // Too close, what it throws lands before he can step aside: back off a little first.
+            else if (boss.HopWhileFiring && d < HELPER_TOO_CLOSE && !Blocked(at, -toBoss, ROOM_NEEDED)) move = -toBoss;
             else if (player.IsFacingRight != (toBoss > 0)) move = toBoss;
             // Small ones: shots from the top of a jump pass over them, so he fires standing; the big
             // ones (drones in the air) he hops under, so what they aim at his chest passes beneath.
@@ -135,13 +138,13 @@ public sealed class AutoplayBossPilot
             lastGrenade = Time.time;
             grenadeFrames = 2;
         }
-        switch (ShotIncoming(at))
+        switch (ShotIncoming(at, boss.ShotFromBelow))
         {
-            case Incoming.Level when jumpFrames == 0: jumpFrames = 8; break;
             case Incoming.Dropping when strafeFrames == 0:
                 strafeSide = Blocked(at, -toBoss, ROOM_NEEDED) ? toBoss : -toBoss;
                 strafeFrames = STRAFE_FRAMES;
                 break;
+            case Incoming.Level when jumpFrames == 0: jumpFrames = 8; break;
         }
         if (jumpShot && jumpFrames == 0 && MathF.Abs(player.rigid?.velocity.Y ?? 0f) < 0.05f) jumpFrames = 8;
         if (jumpFrames > 0)
@@ -230,7 +233,10 @@ public sealed class AutoplayBossPilot
     /// An enemy round closing in: flying level at the soldier's height (jumped) or dropping at him
     /// from above (stepped aside from: a jump would meet it).
     /// </summary>
-    public static Incoming ShotIncoming(System.Numerics.Vector3 at)
+    public static Incoming ShotIncoming(System.Numerics.Vector3 at) => ShotIncoming(at, false);
+
+    /// <summary>As <see cref="ShotIncoming(System.Numerics.Vector3)"/>; with <paramref name="steep"/> a shot from high above is timed over its whole path.</summary>
+    public static Incoming ShotIncoming(System.Numerics.Vector3 at, bool steep)
     {
         if (!PoolingController.Exists()) return Incoming.None;
         var group = PoolingController.Instance.groupBullet;
@@ -249,7 +255,7 @@ public sealed class AutoplayBossPilot
             // A steep shot covers more than its horizontal distance.
             float dy = p.Y - (at.Y + 0.6f);
             float reach = MathF.Sqrt(dx * dx + dy * dy) / speed;
-            if (right.Y < -0.25f && p.Y > at.Y + 1f && reach < DROP_LEAD_SECONDS) return Incoming.Dropping;
+            if (right.Y < -0.25f && p.Y > at.Y + 1f && (steep ? reach : arrives) < DROP_LEAD_SECONDS) return Incoming.Dropping;
             if (arrives < JUMP_LEAD_SECONDS && p.Y > at.Y + 0.2f && p.Y < at.Y + 1.9f) return Incoming.Level;
         }
         return Incoming.None;

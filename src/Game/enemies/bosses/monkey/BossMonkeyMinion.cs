@@ -24,6 +24,7 @@ public class BossMonkeyMinion : BaseEnemy
     public Vector2 mostLeftPoint, mostRightPoint, standPosition;
 
     private Action<Component, object?>? onBossDie;
+    private Vector3 aimAt;
     private float entranceFrom, entranceStart, entranceSeconds;
     private static RandomSource? random;
 
@@ -103,6 +104,8 @@ public class BossMonkeyMinion : BaseEnemy
         if (!isReadyAttack || flagThrow || !FireRateAllows()) return;
         lastTimeAttack = Time.time;
         flagThrow = true;
+        // It throws at the spot it wound up at: a soldier on the move is not where the pebble lands.
+        aimAt = target!.BodyCenterPoint.position;
         if (skeletonAnimation.SetAnimation(0, throwStone, false) is null) Throw();
     }
 
@@ -134,8 +137,7 @@ public class BossMonkeyMinion : BaseEnemy
         if (stone is null) return;
         var group = PoolingController.Exists() ? PoolingController.Instance.groupBullet : null;
         stone.Active(NextAttackRecord(stats.damage, 0f, WeaponType.NormalGun), stoneStartPoint, 0f, group);
-        var c = target!.BodyCenterPoint.position;
-        stone.Lob(new Vector2(c.X, c.Y), new Vector2(stoneDirection.X * FacingSign, stoneDirection.Y));
+        stone.Lob(new Vector2(aimAt.X, aimAt.Y), new Vector2(stoneDirection.X * FacingSign, stoneDirection.Y));
     }
 
     protected override void StoreToPool()
