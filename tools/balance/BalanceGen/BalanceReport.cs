@@ -13,7 +13,7 @@ public static class BalanceReport
 {
     public const string FILE = "REPORT.md";
 
-    public static string Build(GeneratedFiles files)
+    public static string Build(GeneratedFiles files, EconomySheet sheet)
     {
         var stages = Read<_StaticCampaignStageData>(files, StaticValue.PATH_JSON_STATIC_CAMPAIGN_STAGE_DATA);
         var levels = Read<Dictionary<string, int>>(files, StaticValue.PATH_JSON_CAMPAIGN_STAGE_LEVEL_DATA);
@@ -51,6 +51,8 @@ public static class BalanceReport
         sb.AppendLine();
         sb.AppendLine($"Every stage won once at every difficulty: {N(allFirst)} coins and {N(allExp)} experience (rank {ranks.GetLevelByExp((int)allExp)} of {ranks.Count}).");
         sb.AppendLine();
+
+        MapBudgets(sb, sheet, guns);
 
         sb.AppendLine("## Prices: unlock and every upgrade to the top");
         sb.AppendLine();
@@ -92,6 +94,42 @@ public static class BalanceReport
     }
 
     private static readonly Difficulty[] Difficulties = { Difficulty.Normal, Difficulty.Hard, Difficulty.Crazy };
+
+    // Per map and difficulty: what its first wins pay, and how many replays of its last stage buy
+    // the gun the next map's first stage asks for (from scratch, coins only).
+    private static void MapBudgets(StringBuilder sb, EconomySheet sheet, _StaticGunData guns)
+    {
+        var pay = CampaignEconomy.All(sheet);
+        sb.AppendLine("## Campaign: a map's earnings against the next map's gun");
+        sb.AppendLine();
+        sb.AppendLine("Per map and difficulty: the first wins of all its stages (coins / experience / gems / medals), the coins of first wins on this and the earlier maps at that difficulty, a replay of its last stage, the gun the stage panel recommends for the next map's first stage at that difficulty, what that gun costs in coins from scratch (unlock and upgrades to its level) and how many replays of the last stage close the gap after the first wins so far. Gem- and medal-priced guns count their upgrades only.");
+        sb.AppendLine();
+        sb.AppendLine("| map | difficulty | first wins: coins / exp / gems / medals | coins so far | replay of the last stage | next map's gun (lv) | its cost | replays needed |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|");
+        var maps = sheet.campaign.maps;
+        for (int m = 0; m < maps.Count; m++)
+        {
+            foreach (var d in Difficulties)
+            {
+                var rows = pay.Where(p => p.difficulty == d && p.stage.StartsWith(maps[m].map + ".", StringComparison.Ordinal)).ToList();
+                if (rows.Count == 0) continue;
+                long coins = rows.Sum(r => (long)r.firstWinCoins), exp = rows.Sum(r => (long)r.exp), gems = rows.Sum(r => (long)r.gems), medals = rows.Sum(r => (long)r.medals);
+                int replay = rows[^1].replayCoins;
+                long soFar = pay.Where(p => p.difficulty == d && maps.Take(m + 1).Any(mm => p.stage.StartsWith(mm.map + ".", StringComparison.Ordinal))).Sum(p => (long)p.firstWinCoins);
+                string next = "-", cost = "-", replays = "-";
+                if (m + 1 < maps.Count)
+                {
+                    var (gun, level) = CampaignEconomy.Recommended(sheet, EconomySection.StageId(maps[m + 1].map, 1), d);
+                    long price = CampaignEconomy.GunCost(sheet, gun, level);
+                    next = $"{guns.GetValueOrDefault(gun)?.gunName ?? gun.ToString(CultureInfo.InvariantCulture)} ({level})";
+                    cost = N(price);
+                    replays = price <= soFar || replay <= 0 ? "0" : N(Math.Ceiling((price - soFar) / (double)replay));
+                }
+                sb.AppendLine($"| {maps[m].map} | {d} | {N(coins)} / {N(exp)} / {N(gems)} / {N(medals)} | {N(soFar)} | {N(replay)} | {next} | {cost} | {replays} |");
+            }
+        }
+        sb.AppendLine();
+    }
 
     private static int Replay(_StaticCampaignStageData stages, string id, Difficulty d) =>
         stages.GetCoinDrop(id, d) + stages.GetCoinCompleteStage(id, d);

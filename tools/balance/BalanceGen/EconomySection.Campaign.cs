@@ -17,7 +17,7 @@ public static partial class EconomySection
             for (int stage = 1; stage <= map.enemyLevels.Length; stage++)
             {
                 position++;
-                bool boss = stage == map.enemyLevels.Length;
+                bool boss = map.IsBoss(stage);
                 string id = StageId(map.map, stage);
                 var row = new StaticCampaignStageData
                 {

@@ -47,6 +47,11 @@ public sealed class MapSheet
     public int[] enemyLevels = Array.Empty<int>();
     /// <summary>Stamina cost per difficulty.</summary>
     public int[] stamina = { 0, 0, 0 };
+    /// <summary>Stage numbers (1-based) fought against a boss: they pay the boss gems and medals. Empty: the last stage.</summary>
+    public int[] bossStages = Array.Empty<int>();
+
+    /// <summary>Whether stage number <paramref name="stage"/> (1-based) ends in a boss fight.</summary>
+    public bool IsBoss(int stage) => bossStages.Length == 0 ? stage == enemyLevels.Length : bossStages.Contains(stage);
 }
 
 public sealed class RecommendSheet
