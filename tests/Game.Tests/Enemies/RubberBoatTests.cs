@@ -148,6 +148,23 @@ public sealed class RubberBoatTests : EnemyWorld
     }
 
     [Fact]
+    public void A_boss_arena_entered_on_a_running_boat_hands_him_the_helm()
+    {
+        var boat = Board();
+        boat.StartMove();
+        var go = new GameObject("Trigger Point Boss");
+        go.SetActive(false);
+        var trigger = go.AddComponent<TriggerPointBoss>();
+        trigger.bossTemplate = BossType.Submarine;
+        go.SetActive(true);
+        trigger.OnTriggerEnter2D(boat.GetComponent<Collider2D>()!);
+        Assert.False(boat.autoMove);
+        float x = boat.transform.position.X;
+        Seconds(0.5f);
+        Assert.Equal(x, boat.transform.position.X, 1);
+    }
+
+    [Fact]
     public void A_get_out_mark_parks_the_boat_at_its_stop_point_and_lets_the_soldier_off()
     {
         var boat = Board();

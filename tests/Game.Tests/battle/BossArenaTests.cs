@@ -50,4 +50,30 @@ public sealed class BossArenaTests : EnemyWorld
         Seconds(WarningBoss.SHOW_SECONDS + 0.1f);
         Assert.Same(boss, trigger.Boss);
     }
+
+    [Fact]
+    public void A_submarine_arena_brings_it_up_from_under_the_water_to_its_base_on_the_water_line()
+    {
+        const string sea = """
+            {
+              "ground": { "startX": 100, "startY": -1.5, "pieces": [ { "piece": "Flat", "count": 12 } ] },
+              "setPieces": [ { "type": "Water", "x": 100, "width": 24, "y": 0, "height": 1 } ],
+              "triggers": [ { "type": "Boss", "x": 104, "boss": 1003, "level": 1, "lockLeftX": 101, "lockRightX": 120,
+                              "spawnX": 116, "spawnY": -2.8, "baseX": 114, "baseY": 0, "value": false } ]
+            }
+            """;
+        var file = LevelLoader.Parse(sea, "sea arena", out string? error);
+        Assert.True(file is not null, error);
+        var level = new LevelBuilder("sea", file!).Build();
+        var trigger = level.root.GetComponentInChildren<TriggerPointBoss>(true)!;
+        Frames(1);
+        trigger.OnTriggerEnter2D(Soldier.GetComponentInChildren<Collider2D>()!);
+        Seconds(WarningBoss.SHOW_SECONDS + 0.1f);
+        var boss = Assert.IsType<BossSubmarine>(trigger.Boss);
+        Assert.Equal(new Vector2(114f, 0f), boss.basePosition);
+        Assert.True(boss.transform.position.Y < -2f);
+        Seconds(BossSubmarine.ENTRANCE_SECONDS + 0.2f);
+        Assert.Equal(0f, boss.transform.position.Y, 2);
+        Assert.Equal(-BossSubmarine.UNDER_WATER_DEPTH, boss.underWaterPosY, 2);
+    }
 }

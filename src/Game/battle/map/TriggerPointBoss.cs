@@ -59,6 +59,8 @@ public class TriggerPointBoss : PlayerTrigger
         if (sensor) sensor!.enabled = false;
         else DisableColliders();
         Lock();
+        // A boss met on the water is fought from a boat he steers himself.
+        if (other.transform.root.GetComponent<RubberBoat>() is { } boat) boat.TakeTheHelm();
         if (UIController.Exists() && UIController.Instance.hudBoss is { } hud) hud.WarningBoss();
         else this.PostEvent(EventID.WarningBossDone);
         if (GameData.mode == GameMode.Campaign && GameController.Exists() && GameController.Instance.campaignModeController is { } campaign)

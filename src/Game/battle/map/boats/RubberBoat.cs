@@ -18,7 +18,7 @@ public partial class RubberBoat : BaseUnit
     public const float OBSTACLE_CRASH_DAMAGE = 30f, BOSS_CRASH_DAMAGE = 50f;
     public const float REVIVE_STOP_SECONDS = 1f, REVIVE_MORTAL_SECONDS = 2f;
     /// <summary>How far ahead of the rider the camera looks: he faces the bow, what comes is ahead.</summary>
-    public const float CAMERA_LOOK_AHEAD = 3.5f;
+    public const float CAMERA_LOOK_AHEAD = 4.5f;
 
     public float moveForce = DEFAULT_MOVE_FORCE;
     public float timerKnocking = KNOCK_SECONDS;
@@ -214,6 +214,14 @@ public partial class RubberBoat : BaseUnit
     }
 
     public override void Idle() => PlayLoop(idle, 0.06f);
+
+    /// <summary>It stops running on by itself: from now on the stick steers it (a boss fight on the water).</summary>
+    public void TakeTheHelm()
+    {
+        if (!autoMove) return;
+        autoMove = false;
+        if (!isJumping) Idle();
+    }
 
     private void PlayLoop(string name, float mix = 0.1f)
     {

@@ -22,7 +22,7 @@ public static class WaterStrip
         width = Math.Clamp(width, TILE, 2000f);
         for (float tx = x; tx < x + width; tx += TILE)
         {
-            TestLevelArt.Sprite(go.transform, SURFACE_SPRITE, new Vector2(tx, surfaceY), "Foreground", SURFACE_ORDER);
+            TestLevelArt.Sprite(go.transform, SURFACE_SPRITE, new Vector2(tx - 0.01f, surfaceY), "Foreground", SURFACE_ORDER).transform.localScale = new Vector3(1.012f, 1f, 1f);
             // The surface strip reaches 0.51 down; the fill goes on under it to the bottom of the frame.
             for (float fy = surfaceY - 0.5f; fy > Math.Min(FILL_BOTTOM, surfaceY - 2f); fy -= 1f)
                 // A hair wider than the step, so neighbouring tiles leave no seam.
