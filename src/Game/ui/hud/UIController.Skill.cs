@@ -37,9 +37,8 @@ public sealed partial class UIController
         imgSkill = HudWidgets.Icon("Image Skill", skill.transform, "UI/star", new Vector2(50, 50));
         imgSkill.filled = true;
         imgSkill.fillMethod = FillMethod.Vertical;
-        textCooldownSkill = HudWidgets.Label("Text Cooldown Skill", skill.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 40), 26, TextAnchor.MiddleCenter);
-        textCooldownSkill.gameObject.SetActive(false);
-        var cap = HudWidgets.Panel("Key", skill.transform, new Vector2(1, 0.5f), new Vector2(8, 0), new Vector2(34, 30), new Color(0.08f, 0.08f, 0.1f, 0.8f), 6f, new Vector2(0, 0.5f));
+        // The key's cap sits beside the button, outside its fade, as the HP booster's does.
+        var cap = HudWidgets.Panel("Skill Key", panel, Vector2.Zero, new Vector2(96, 306), new Vector2(34, 30), new Color(0.08f, 0.08f, 0.1f, 0.8f), 6f, new Vector2(0, 0.5f));
         cap.outlineColor = HudWidgets.Khaki;
         cap.outlineWidth = 2f;
         skillKey = HudWidgets.Label("Text", cap.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34, 30), 20, TextAnchor.MiddleCenter);
@@ -48,7 +47,11 @@ public sealed partial class UIController
         skill.onDown += ActiveSkill;
         btnActiveSkill = skill;
         skillLook = skill.gameObject.AddComponent<ButtonActionIngame>().Bind(skill, face, SIZE_SKILL, SIZE_SKILL + 8);
+        // The seconds sit over the faded button, at full strength.
+        textCooldownSkill = HudWidgets.Label("Text Cooldown Skill", panel, Vector2.Zero, new Vector2(56, 306), new Vector2(64, 40), 28, TextAnchor.MiddleCenter, new Vector2(0.5f, 0.5f));
+        textCooldownSkill.gameObject.SetActive(false);
         skill.gameObject.SetActive(false);
+        cap.gameObject.SetActive(false);
     }
 
     /// <summary>The button and its dimmed background both take the learnt icon of skill <paramref name="id"/>.</summary>
@@ -60,16 +63,22 @@ public sealed partial class UIController
     }
 
     /// <summary>Shows or hides the skill button (a soldier without an active skill has none).</summary>
-    public void ShowSkillButton(bool isShown) => btnActiveSkill.gameObject.SetActive(isShown);
+    public void ShowSkillButton(bool isShown)
+    {
+        btnActiveSkill.gameObject.SetActive(isShown);
+        if (isShown) return;
+        textCooldownSkill.gameObject.SetActive(false);
+        skillKey.transform.parent!.gameObject.SetActive(false);
+    }
 
     /// <summary>Ready: the button responds, full; cooling down: it ignores presses and shows the seconds left.</summary>
     public void EnableSkill(bool isActive)
     {
         if (isActive) skillLook.Enable();
         else skillLook.Disable();
-        textCooldownSkill.gameObject.SetActive(!isActive);
+        textCooldownSkill.gameObject.SetActive(!isActive && btnActiveSkill.gameObject.activeSelf);
         if (isActive) imgSkill.fillAmount = 1f;
-        skillKey.transform.parent!.gameObject.SetActive(isActive);
+        skillKey.transform.parent!.gameObject.SetActive(isActive && btnActiveSkill.gameObject.activeSelf);
     }
 
     /// <summary>How far the cool-down has come, 0…1: the icon fills up from the bottom.</summary>
