@@ -210,7 +210,9 @@ public sealed class AutoplayBossPilot
         return null;
     }
 
-    private static readonly int WallMask = (1 << StaticValue.LAYER_GROUND) | (1 << StaticValue.LAYER_OBSTACLE);
+    // The arena's lock walls too: a campaign arena raises zone walls, which stop him as hard as a rock.
+    private static readonly int WallMask = (1 << StaticValue.LAYER_GROUND) | (1 << StaticValue.LAYER_OBSTACLE)
+        | (1 << GameLayers.Resolve(GameLayers.LAYER_NAME_ZONE_WALL));
 
     /// <summary>How far he can run that way before a wall (up to <see cref="ROOM_PROBE"/>).</summary>
     private static float Room(System.Numerics.Vector3 at, int side)
