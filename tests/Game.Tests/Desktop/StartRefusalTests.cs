@@ -69,6 +69,8 @@ public sealed class StartRefusalTests : IDisposable
         string data = DataWithOwnMaps();
         File.Copy(Path.Combine(realData, "Map", "1.1.json"), Path.Combine(data, "Map", "1.1.json"));
         Resources.DataRoot = data;
+        // Stages registered by earlier runs in this process must not stand in for the missing file.
+        LevelBuilders.Clear();
         var (exit, err) = Run("--stage", "3.8");
         Assert.Equal(1, exit);
         Assert.Contains("stage '3.8' has no level", err);
