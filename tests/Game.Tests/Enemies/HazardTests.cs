@@ -56,6 +56,45 @@ public sealed class HazardTests : EnemyWorld
     }
 
     [Fact]
+    public void A_toxic_vent_warns_then_vents_and_only_its_gas_hurts_and_slows()
+    {
+        float x = ENEMY_X;
+        PlaceSoldier(x);
+        float speed = Soldier.stats.moveSpeed;
+        var vent = HazardTemplates.ToxicVent(GameController.Instance.transform, new Vector2(x, TestLevelTerrain.SurfaceY(x)), 1.1f, 2.6f, 0f);
+        vent.restTime = 1f; vent.warnTime = 0.5f; vent.ventTime = 1f;
+        Frames(2);
+
+        // At rest and while warning: the soldier on the grate is untouched, the glow shows only in the warning.
+        float hp = Soldier.stats.hp;
+        Seconds(0.7f);
+        Assert.Equal(ToxicVent.VentState.Rest, vent.State);
+        Assert.False(vent.warnGlow!.activeSelf);
+        Seconds(0.5f);
+        Assert.Equal(ToxicVent.VentState.Warn, vent.State);
+        Assert.True(vent.warnGlow!.activeSelf);
+        Assert.False(vent.gas!.activeSelf);
+        Assert.Equal(hp, Soldier.stats.hp);
+        Assert.Equal(speed, Soldier.stats.moveSpeed, 3);
+
+        // Venting: slowed and hurt every beat.
+        Seconds(0.5f);
+        Assert.Equal(ToxicVent.VentState.Vent, vent.State);
+        Assert.True(vent.gas!.activeSelf);
+        Assert.Equal(speed * (1f - vent.slowPercent), Soldier.stats.moveSpeed, 2);
+        Seconds(0.7f);
+        Assert.True(Soldier.stats.hp < hp, "the gas burns");
+
+        // The gas goes: the slow is lifted and the hp holds.
+        Seconds(0.5f);
+        Assert.Equal(ToxicVent.VentState.Rest, vent.State);
+        Assert.Equal(speed, Soldier.stats.moveSpeed, 3);
+        hp = Soldier.stats.hp;
+        Seconds(0.6f);
+        Assert.Equal(hp, Soldier.stats.hp);
+    }
+
+    [Fact]
     public void A_flamethrower_lights_up_when_he_sees_the_soldier_and_puts_it_out_when_the_soldier_dies()
     {
         var e = Spawn<EnemyFire>(EnemyFire.ID);

@@ -286,6 +286,32 @@ def door_housing():
     return svg(w, h, body, w / 2, h - 2)
 
 
+def vent_floor(glow=False):
+    """A floor vent's grate (pivot on the floor surface); the glow twin lights its slots."""
+    w, h = 100, 26
+    if glow:
+        body = fill(rect_d(6, 2, w - 12, 16, 4), TOXIC)
+        for k in range(6):
+            body += fill(rect_d(14 + k * 13, 5, 8, 10, 2), "#eaffc8")
+        return svg(w, h, body, w / 2, 8)
+    body = part(rect_d(2, 4, w - 4, 18, 4), STEEL, STEEL_SH, rect_d(0, 16, w, 6), STEEL_HI, rect_d(6, 6, w - 12, 3), sw=3)
+    for k in range(6):
+        body += fill(rect_d(14 + k * 13, 7, 8, 10, 2), PANEL_DEEP)
+    body += stripes(4, 18, w - 8, 4, 12)
+    return svg(w, h, body, w / 2, 8)
+
+
+def gas_column():
+    """The vented gas (pivot at its foot); the vent draws it see-through."""
+    w, h = 110, 260
+    pts = [(34, h - 4), (22, h - 60), (14, h - 130), (6, h - 200), (18, h - 246), (46, h - 256), (70, h - 250), (100, h - 236), (100, h - 180), (90, h - 110), (80, h - 50), (76, h - 4)]
+    body = fill(smooth(pts, True, 1.0), TOXIC)
+    body += fill(smooth([(44, h - 8), (36, h - 80), (30, h - 160), (40, h - 226), (62, h - 232), (74, h - 170), (68, h - 90), (64, h - 8)], True, 1.0), TOXIC_HI)
+    for k, (x, y, r) in enumerate(((30, h - 200, 16), (76, h - 210, 14), (50, h - 120, 10), (60, h - 60, 8))):
+        body += fill(ellipse_d(x, y, r, r), "#eaffc8")
+    return svg(w, h, body, w / 2, h - 2)
+
+
 _build_main = build
 
 
@@ -294,6 +320,7 @@ def build(root):  # noqa: F811
     extra = {
         "spore_1": spore(5, 1), "spore_2": spore(3.5, 2), "steam_1": steam(3), "steam_2": steam(8),
         "decal_goo_1": goo(4), "decal_goo_2": goo(9), "decal_bolts": bolts_litter(), "decal_cable": cable_coil(), "door_housing": door_housing(),
+        "vent_floor": vent_floor(), "vent_glow": vent_floor(True), "gas_column": gas_column(),
     }
     for k, v in extra.items():
         write(root, k, v)

@@ -41,6 +41,31 @@ public static class HazardTemplates
         return water;
     }
 
+    public const string VENT_GRATE = "World/Lab/vent_floor", VENT_GLOW = "World/Lab/vent_glow", VENT_GAS = "World/Lab/gas_column";
+    /// <summary>The gas is drawn see-through, the glow half so.</summary>
+    public static readonly Color GasTint = new(1f, 1f, 1f, 0.55f), GlowTint = new(1f, 1f, 1f, 0.8f);
+
+    /// <summary>A toxic floor vent on the ground at <paramref name="at"/>: its grate, warning glow and gas column.</summary>
+    public static ToxicVent ToxicVent(Transform parent, Vector2 at, float width, float height, float phase)
+    {
+        var root = Root(parent, "ToxicVent", at);
+        var grate = TestLevelArt.Sprite(root, VENT_GRATE, at, "Middle", 15);
+        var glow = TestLevelArt.Sprite(root, VENT_GLOW, at, "Middle", 16);
+        glow.color = GlowTint;
+        var gas = TestLevelArt.Sprite(root, VENT_GAS, at, "Middle", 40);
+        gas.color = GasTint;
+        float w = Math.Clamp(width, 0.4f, 4f), h = Math.Clamp(height, 0.5f, 6f);
+        var size = gas.sprite?.worldSize ?? Vector2.One;
+        gas.transform.localScale = new Vector3(w / Math.Max(0.1f, size.X), h / Math.Max(0.1f, size.Y), 1f);
+        grate.transform.localScale = glow.transform.localScale = new Vector3(w / 1.1f, 1f, 1f);
+        var vent = root.gameObject.AddComponent<ToxicVent>();
+        vent.size = new Vector2(w, h);
+        vent.phase = phase;
+        vent.warnGlow = glow.gameObject;
+        vent.gas = gas.gameObject;
+        return vent;
+    }
+
     /// <summary>A bunker standing on the ground at <paramref name="at"/>, sending out the given kinds.</summary>
     public static MilitaryBase MilitaryBase(Transform parent, Vector2 at, int[] kinds)
     {
