@@ -9,7 +9,7 @@ namespace StormSoldier.Game;
 /// </summary>
 public sealed class AutoplayBossPilot
 {
-    public const float KEEP_DISTANCE = 6f, DISTANCE_SLACK = 1.2f, HELPER_DISTANCE = 4f, HELPER_TOO_CLOSE = 2.4f;
+    public const float KEEP_DISTANCE = 6f, DISTANCE_SLACK = 1.2f, HELPER_DISTANCE = 4f, HELPER_TOO_CLOSE = 2.4f, HELPER_WATCH = 7f;
     /// <summary>Height of his gun over his feet; a target this much higher is fired at from below.</summary>
     public const float GUN_HEIGHT = 0.75f, OVERHEAD = 1.1f, OVERHEAD_PART = 0.6f, WEAVE = 1.1f, UNDER_FIRE = 1.4f, STAND_OFF = 1.2f;
     public const float DANGER_MARGIN = 0.7f, ROOM_NEEDED = 1.6f;
@@ -107,6 +107,8 @@ public sealed class AutoplayBossPilot
             float d = MathF.Abs(bx - px);
             if (d > keep + DISTANCE_SLACK) move = toBoss;
             // Too close, what it throws lands before he can step aside: back off a little first.
+            // One winding up a lob at his spot: a step in toward it and the arc lands behind him.
+            else if (boss.HelperWindingUp(at.X, HELPER_WATCH) && d > 0.9f) move = toBoss;
             else if (boss.HopWhileFiring && d < HELPER_TOO_CLOSE && !Blocked(at, -toBoss, ROOM_NEEDED)) move = -toBoss;
             else if (player.IsFacingRight != (toBoss > 0)) move = toBoss;
             // Small ones: shots from the top of a jump pass over them, so he fires standing; the big

@@ -99,6 +99,9 @@ public abstract partial class BaseBoss : BaseEnemy
     /// <summary>True when hopping while firing at it beats standing (what it throws is aimed at the chest).</summary>
     public virtual bool HopWhileFiring => false;
 
+    /// <summary>True when one of its helpers within the distance of x is winding up a throw (the tell to move).</summary>
+    public virtual bool HelperWindingUp(float x, float within) => false;
+
     /// <summary>True when its helpers (minions that fight back) are the first thing to shoot.</summary>
     public virtual bool HelpersFirst => false;
 

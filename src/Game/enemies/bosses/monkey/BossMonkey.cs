@@ -344,7 +344,9 @@ public partial class BossMonkey : BaseBoss
     {
         if (bodyCollider) bodyCollider!.enabled = false;
         PlayAnimationIdle();
-        minionsToSpawn = Math.Max(0, NumberMinions);
+        // Never more than the phase's number on the field at once: a wave tops the pack up, so minions
+        // left standing from the last one don't pile up round after round.
+        minionsToSpawn = Math.Max(0, NumberMinions - activeMinions.Count);
         SpawnNextMinion();
     }
 
@@ -452,6 +454,13 @@ public partial class BossMonkey : BaseBoss
     public override bool HelpersFirst => true;
 
     public override bool HopWhileFiring => true;
+
+    public override bool HelperWindingUp(float x, float within)
+    {
+        foreach (var unit in activeMinions.Values)
+            if (unit is BossMonkeyMinion m && m.IsWindingUp && MathF.Abs(m.transform.position.X - x) <= within) return true;
+        return false;
+    }
 
     public override void InitSkin()
     {

@@ -25,8 +25,12 @@ public class BossMonkeyMinion : BaseEnemy
 
     private Action<Component, object?>? onBossDie;
     private Vector3 aimAt;
+    private bool thrown;
     private float entranceFrom, entranceStart, entranceSeconds;
     private static RandomSource? random;
+
+    /// <summary>True from the start of its wind-up until the pebble leaves its hand.</summary>
+    public bool IsWindingUp => flagThrow && !thrown;
 
     public static GameObject Build()
     {
@@ -104,6 +108,7 @@ public class BossMonkeyMinion : BaseEnemy
         if (!isReadyAttack || flagThrow || !FireRateAllows()) return;
         lastTimeAttack = Time.time;
         flagThrow = true;
+        thrown = false;
         // It throws at the spot it wound up at: a soldier on the move is not where the pebble lands.
         aimAt = target!.BodyCenterPoint.position;
         if (skeletonAnimation.SetAnimation(0, throwStone, false) is null) Throw();
@@ -131,6 +136,7 @@ public class BossMonkeyMinion : BaseEnemy
 
     private void Throw()
     {
+        thrown = true;
         if (target is null || !target) return;
         var pool = PoolingController.Exists() ? PoolingController.Instance.poolStoneBossMonkeyMinion : null;
         var stone = pool?.New() ?? Templates.Instantiate(MonkeyTemplates.STONE_MINION)?.GetComponent<StoneBossMonkeyMinion>();
