@@ -37,7 +37,9 @@ public sealed class GameFont
     /// <summary>The renderer's text system over one face.</summary>
     public static FontSystem CreateFontSystem(byte[] data)
     {
-        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 })
+        // Glyph atlases of 512² (1 MiB each) grow page by page with the glyphs a run shows; the
+        // title needs one, not a 4 MiB page per face.
+        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0, TextureWidth = 512, TextureHeight = 512 })
         {
             DefaultCharacter = DEFAULT_CHARACTER,
         };
