@@ -165,6 +165,28 @@ public sealed class RubberBoatTests : EnemyWorld
     }
 
     [Fact]
+    public void A_revived_rider_is_back_in_his_seat_where_the_boat_stopped_and_it_is_mortal_again_three_seconds_on()
+    {
+        var boat = Board();
+        Soldier.isImmortal = false;
+        Soldier.TakeDamage(Soldier.stats.hp + 1f);
+        Assert.True(Soldier.isDead && boat.isEmergencyStop);
+        // The offer comes once the death's slow motion is over.
+        Seconds(Rambo.DEATH_SLOW_MOTION + 0.5f);
+        Post(EventID.ReviveByGem);
+        Frames(2);
+        Assert.False(Soldier.isDead);
+        Assert.Same(boat.transform, Soldier.transform.parent);
+        Assert.True(Vector3.Distance(Vector3.Zero, Soldier.transform.localPosition) < 0.05f);
+        Assert.True(boat.isImmortal);
+        Seconds(RubberBoat.REVIVE_STOP_SECONDS + 0.1f);
+        Assert.False(boat.isEmergencyStop);
+        Assert.True(boat.isImmortal);
+        Seconds(RubberBoat.REVIVE_MORTAL_SECONDS);
+        Assert.False(boat.isImmortal);
+    }
+
+    [Fact]
     public void A_get_out_mark_parks_the_boat_at_its_stop_point_and_lets_the_soldier_off()
     {
         var boat = Board();
