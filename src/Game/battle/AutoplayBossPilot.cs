@@ -108,7 +108,7 @@ public sealed class AutoplayBossPilot
             if (d > keep + DISTANCE_SLACK) move = toBoss;
             // Too close, what it throws lands before he can step aside: back off a little first.
             // One winding up a lob at his spot: a step in toward it and the arc lands behind him.
-            else if (boss.HelperWindingUp(at.X, HELPER_WATCH) && d > 0.9f) move = toBoss;
+            else if (boss.HelperWindingUp(at.X, HELPER_WATCH) && !Blocked(at, -toBoss, ROOM_NEEDED)) move = -toBoss;
             else if (boss.HopWhileFiring && d < HELPER_TOO_CLOSE && !Blocked(at, -toBoss, ROOM_NEEDED)) move = -toBoss;
             else if (player.IsFacingRight != (toBoss > 0)) move = toBoss;
             // Small ones: shots from the top of a jump pass over them, so he fires standing; the big

@@ -453,7 +453,7 @@ public partial class BossMonkey : BaseBoss
     /// <summary>Its helpers pelt the soldier while they live: they go down first.</summary>
     public override bool HelpersFirst => true;
 
-    public override bool HopWhileFiring => true;
+    public override bool HopWhileFiring => false;
 
     public override bool HelperWindingUp(float x, float within)
     {
