@@ -81,7 +81,24 @@ def skin():
         "arm_front_upper": {"arm_upper": {"sprite": s + "arm_upper_front"}},
         "arm_front_lower": {"arm_lower": {"sprite": s + "arm_lower_front"}},
         "hand_front": {"grip": {"sprite": s + "hand_grip"}, "open": {"sprite": s + "hand_open"}},
-    }}
+    }, "rage": rage_skin()}
+
+
+def rage_skin():
+    """Rage: the same rig with the recoloured parts of tools/art/rage_skin.py; the rest comes from default."""
+    s = "Soldier/"
+    r = "_rage"
+    return {
+        "arm_back_upper": {"arm_upper": {"sprite": s + "arm_upper_back" + r}},
+        "arm_back_lower": {"arm_lower": {"sprite": s + "arm_lower_back" + r}},
+        "hand_back": {"grip": {"sprite": s + "hand_grip_back" + r}, "open": {"sprite": s + "hand_open_back" + r}},
+        "torso": {"torso": {"sprite": s + "torso" + r}},
+        "bandana": {"bandana_tail": {"sprite": s + "bandana_tail" + r}},
+        "head": {"head": {"sprite": s + "head" + r, "scaleX": 0.92, "scaleY": 0.92}},
+        "arm_front_upper": {"arm_upper": {"sprite": s + "arm_upper_front" + r}},
+        "arm_front_lower": {"arm_lower": {"sprite": s + "arm_lower_front" + r}},
+        "hand_front": {"grip": {"sprite": s + "hand_grip" + r}, "open": {"sprite": s + "hand_open" + r}},
+    }
 
 
 BODY_SLOTS = {"parachute": [(0, None)], "hand_front": [(0, "grip")], "hand_back": [(0, "grip")], "grenade": [(0, None)]}

@@ -12,7 +12,7 @@ public partial class Rambo_0 : Rambo
     public bool isRage;
     public bool isReadyRegen = true, isReadyReflect = true, isReadyBomb = true, isReadyRage = true;
     public int cooldownRegen = 60, cooldownReflect = 60, cooldownBomb = 60, cooldownRage = 60;
-    public string skinDefault = "default", skinRage = "default";
+    public string skinDefault = "default", skinRage = "rage";
 
     protected override bool IsReflectShieldUp => isReflect;
 

@@ -68,6 +68,7 @@ public sealed class ActiveSkillTests : SkillWorld
         var before = (s.stats.damage, s.stats.attackTimePerSecond, s.stats.criticalRate);
         Post(EventID.RamboActiveSkill);
         Assert.True(s.isRage);
+        Assert.Equal("rage", s.skeletonAnimation.skeleton!.Skin?.Name);
         Assert.Equal(before.damage * 1.2f, s.stats.damage, 3);
         Assert.Equal(before.attackTimePerSecond * 1.2f, s.stats.attackTimePerSecond, 3);
         Assert.Equal(before.criticalRate * 1.2f, s.stats.criticalRate, 3);
@@ -75,6 +76,7 @@ public sealed class ActiveSkillTests : SkillWorld
         Assert.True(s.isRage);
         Seconds(1f);
         Assert.False(s.isRage);
+        Assert.Null(s.skeletonAnimation.skeleton!.Skin); // the default skin again
         Assert.Equal(before, (s.stats.damage, s.stats.attackTimePerSecond, s.stats.criticalRate));
     }
 
