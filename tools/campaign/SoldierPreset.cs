@@ -20,18 +20,22 @@ public static class SoldierPreset
     /// <summary>The target for a map at a difficulty, from the recommended-gun table.</summary>
     public static Target For(MapType map, Difficulty difficulty)
     {
+        // The advice for the map's hardest stage: the highest base enemy level, the later stage on a tie.
         SimpleGunData? best = null;
+        int bestLevel = int.MinValue;
+        string bestStage = string.Empty;
         if (GameData.staticRecommendGunData.TryGetValue(difficulty, out var byStage))
             foreach (var (stage, gun) in byStage)
-                if (MapUtils.GetMapType(stage) == map && gun is not null && (best is null || Rank(gun) > Rank(best))) best = gun;
+            {
+                if (MapUtils.GetMapType(stage) != map || gun is null) continue;
+                int level = GameData.campaignStageLevelData.GetValueOrDefault(stage, 1);
+                if (level > bestLevel || (level == bestLevel && string.CompareOrdinal(stage, bestStage) > 0)) (best, bestLevel, bestStage) = (gun, level, stage);
+            }
         best ??= new SimpleGunData { id = StaticValue.GUN_ID_UZI, level = 1 };
         // A step above the panel's advice: the pilot plays worse than a player who knows the stage.
         int gunLevel = Math.Min(best.level + GUN_LEVELS_ABOVE, GameData.staticGunData.GetData(best.id)?.upgradeInfo?.Length ?? StaticValue.MAX_LEVEL_ENEMY);
         return new Target(best.id, gunLevel, Math.Min(gunLevel + SOLDIER_LEVELS_ABOVE, StaticValue.MAX_LEVEL_ENEMY));
     }
-
-    // Later guns in the ladder outrank earlier ones; then the level.
-    private static int Rank(SimpleGunData g) => g.id * 100 + g.level;
 
     /// <summary>
     /// Buys the target on the current profile: funds it, unlocks and equips the gun, upgrades gun and
