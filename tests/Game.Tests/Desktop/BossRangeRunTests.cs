@@ -18,6 +18,7 @@ public sealed class BossRangeRunTests : IDisposable
 
     [Theory]
     [InlineData(1000, "Megatron")]
+    [InlineData(1003, "Submarine")]
     [InlineData(1004, "Professor")]
     public void The_autoplay_pilot_beats_the_boss_at_normal(int id, string name)
     {

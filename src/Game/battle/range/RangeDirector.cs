@@ -60,6 +60,8 @@ public class RangeDirector : Behaviour
             Log.Warning($"Range: enemy kind {id} can't be made yet; a target dummy stands in");
             unit = TargetDummy.Create(null, at);
         }
+        // A marine climbs up out of the pool to his place in it.
+        if (unit is EnemyMarine marine) marine.Active(marine.level, new System.Numerics.Vector2(at.X, at.Y - BossSubmarine.MARINE_SURFACE_DEPTH), at.Y);
         units.Add(unit);
         places.Add((id, at));
     }

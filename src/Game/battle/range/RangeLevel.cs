@@ -67,8 +67,10 @@ public static class RangeLevel
     /// <summary>Where the i-th kind of the list stands.</summary>
     public static Vector2 EnemyPosition(int index, int kind)
     {
+        // Marines come up out of the pool (see RangeDirector) and fight waist-deep in it.
+        if (kind == EnemyMarine.ID) return new Vector2(WATER_LEFT + 0.9f + index % 2 * 1.2f, -WATER_DEPTH + 0.05f);
         float x = FIRST_ENEMY_X + index * ENEMY_STEP;
-        // Nobody stands in the pool or inside the pillar.
+        // Nobody else stands in the pool or inside the pillar.
         if (x > WATER_LEFT - 0.5f && x < WATER_RIGHT + 0.5f) x += WATER_RIGHT - WATER_LEFT + 1f;
         if (Math.Abs(x - PILLAR_X) < 0.8f) x += 1.6f;
         return new Vector2(x, AirKinds.Contains(kind) ? AIR_Y : DropKinds.Contains(kind) ? DROP_Y : 0.05f);
@@ -92,13 +94,16 @@ public static class RangeLevel
         {
             bool pool = x >= WATER_LEFT && x < WATER_RIGHT;
             float top = pool ? -WATER_DEPTH : 0f;
-            TestLevelArt.Sprite(parent, "World/Desert/ground_top", new Vector2(x, top), "Middle", 10);
+            // Under the pool the ground and the water are drawn over units, so what wades in it
+            // stands waist-deep and what climbs out of it comes up out of the water.
+            string layer = pool ? "Foreground" : "Middle";
+            TestLevelArt.Sprite(parent, "World/Desert/ground_top", new Vector2(x, top), layer, pool ? 6 : 10);
             for (float fy = top - 2f; fy > -5f; fy -= 1f)
-                TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x, fy), "Middle", 9);
+                TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x, fy), layer, pool ? 5 : 9);
         }
         // The pool's surface sits a little under the banks; drawn over the dipped ground.
         for (float x = WATER_LEFT; x < WATER_RIGHT; x += 1f)
-            TestLevelArt.Sprite(parent, "World/Desert/water_tile", new Vector2(x, -0.12f), "Middle", 16);
+            TestLevelArt.Sprite(parent, "World/Desert/water_tile", new Vector2(x, -0.12f), "Foreground", 10);
     }
 
     private static void BuildProps(Transform parent)

@@ -195,6 +195,8 @@ public partial class BossSubmarine : BaseBoss
             flagTorpedo = false;
             isReadyAttack = false;
             volleyLeft = Stats?._numberOfBullet ?? 3;
+            // The tubes flood with a whine as the bow dips for the first one.
+            PlaySound(soundWarning);
             TorpedoVolleyStep();
         }
         else if (flagMarine)
