@@ -184,9 +184,14 @@ public sealed class AutoplayBossPilot
         if (GameController.Instance.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return null;
         BaseUnit? best = null;
         float bestD = float.MaxValue;
+        // Only what is in the arena counts: a straggler left outside its lock walls is no helper of the boss.
+        float left = float.MinValue, right = float.MaxValue;
+        if (Camera.main is { } cam) (left, _, right, _) = cam.VisibleBounds;
         foreach (var (go, unit) in units)
         {
             if (unit == boss || !unit || unit.isDead || !go.activeInHierarchy || !go.CompareTag(StaticValue.TAG_ENEMY)) continue;
+            float ux = unit.transform.position.X;
+            if (ux < left - 1f || ux > right + 1f) continue;
             float d = MathF.Abs(unit.transform.position.X - at.X);
             if (d < bestD) (best, bestD) = (unit, d);
         }
