@@ -27,6 +27,10 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>How far to the side of him a target below can be for shots fired straight down to hit it.</summary>
     public const float SHOOT_DOWN_REACH = 0.5f;
     /// <summary>How far from a survival arena's middle he lets himself drift with nothing to fight.</summary>
+    /// <summary>How long a survival wave may go without a single enemy falling before he pushes on at whatever holds it up.</summary>
+    public const float SURVIVAL_STALL_SECONDS = 20f;
+    private int lastCrowd = -1;
+    private float crowdSince;
     public const float SURVIVAL_HOLD = 1.5f, SURVIVAL_BEHIND_RANGE = 30f, SURVIVAL_REACH_Y = 8f, SURVIVAL_AIR_RANGE = 16f;
 
     private float blockedFor, lastGrenade = -GRENADE_INTERVAL, bestX = float.MinValue, stalledFor, lastDropScan = -1f;
@@ -80,6 +84,9 @@ public sealed class AutoplayBot : IInputSource
         if (at.X > bestX + 0.5f || survival) { bestX = at.X; stalledFor = 0f; }
         else stalledFor += Time.unscaledDeltaTime;
         bool pressOn = stalledFor > STALL_SECONDS;
+        // A wave where nothing falls for long (an enemy behind sandbags his shots keep hitting): he
+        // walks up to his target and hops what is in the way, as he does when stuck on a stage.
+        bool pushOn = pressOn || (survival && lastCrowd > 0 && Time.time - crowdSince > SURVIVAL_STALL_SECONDS);
 
         var ignore = Time.time < shunnedUntil ? shunned : null;
         var target = PickTarget(gc, at, zoneLocked, ignore, out float dx, out float dy);
@@ -123,7 +130,7 @@ public sealed class AutoplayBot : IInputSource
             {
                 // A little higher (on sandbags, up a step): level shots hit what he stands on; jump and fire.
                 jumpShot = true;
-                if (MathF.Abs(dx) < STOP_RANGE && !pressOn) move = 0;
+                if (MathF.Abs(dx) < STOP_RANGE && !pushOn) move = 0;
             }
             else if (dy < -BELOW)
             {
@@ -161,7 +168,7 @@ public sealed class AutoplayBot : IInputSource
                     }
                 }
             }
-            else if (MathF.Abs(dx) < STOP_RANGE && !pressOn) move = 0;
+            else if (MathF.Abs(dx) < STOP_RANGE && !pushOn) move = 0;
             if (Time.time - lastGrenade > GRENADE_INTERVAL && distance < 6f && !above)
             {
                 lastGrenade = Time.time;
@@ -201,7 +208,7 @@ public sealed class AutoplayBot : IInputSource
             jumpFrames = 8;
             Jumps++;
         }
-        Hop(state, player, at, move, pressOn);
+        Hop(state, player, at, move, pushOn);
         if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.GetType().Name}/{target?.stats.hp:0} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} hp={player.stats.hp:0}");
         if (grenadeFrames > 0)
         {
@@ -227,6 +234,11 @@ public sealed class AutoplayBot : IInputSource
                     // A boss or a tank on the ground is worth the strike (the bombs fall over the ground).
                     if (unit is BaseBoss || unit is EnemyTank) heavy = true;
                 }
+        if (crowd != lastCrowd || Time.time < crowdSince)
+        {
+            lastCrowd = crowd;
+            crowdSince = Time.time;
+        }
         if (crowd >= SUPPORT_BOMB_CROWD || (heavy && crowd >= 2)) panel.Support<SupportBomb>()?.Press();
         if (crowd > 0) panel.Support<SupportBooster>()?.Press();
     }
