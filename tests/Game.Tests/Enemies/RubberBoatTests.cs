@@ -131,6 +131,26 @@ public sealed class RubberBoatTests : EnemyWorld
     }
 
     [Fact]
+    public void Ramming_a_boss_hull_knocks_the_boat_back_and_costs_the_rider_the_boss_crash_damage()
+    {
+        var boat = Board();
+        var sub = BossTemplates.Spawn(BossType.Submarine, 1, new Vector2(BOAT_X + 6f, waterY))!;
+        // Its hull is only there to hit once it has surfaced.
+        Seconds(BossSubmarine.ENTRANCE_SECONDS + 0.2f);
+        float hp = Soldier.stats.hp;
+        Stick(1f, 0f);
+        for (int i = 0; i < 120 && !boat.isKnocking; i++) Frames(1);
+        Stick(0f, 0f);
+        Assert.True(boat.isKnocking);
+        Assert.Equal(hp - boat.bossCrashDamage, Soldier.stats.hp, 1);
+        // It bounces off, clear of the hull.
+        float x = boat.transform.position.X;
+        Seconds(0.5f);
+        Assert.True(boat.transform.position.X < x - 0.5f);
+        Assert.False(sub.isDead);
+    }
+
+    [Fact]
     public void While_the_rider_is_down_it_stops_unhurt_and_his_revive_point_follows_it()
     {
         var boat = Board();

@@ -128,13 +128,14 @@ public partial class RubberBoat
         if (jumpQueued) Jump();
     }
 
-    /// <summary>Rammed into an enemy: pushed back for a while (not while stopped for the rider).</summary>
+    /// <summary>Rammed into an enemy: bounced back for a while (not while stopped for the rider).</summary>
     public void KnockBack(float side)
     {
         if (isEmergencyStop) return;
         isKnocking = true;
         timerKnocking = KNOCK_SECONDS;
-        if (rigid) rigid!.AddForce(new Vector2(side * KNOCK_IMPULSE * MathF.Max(1f, rigid.mass), 0f), ForceMode2D.Impulse);
+        // It bounces off: whatever way it was going, it now drifts back from what it hit.
+        if (rigid) rigid!.velocity = new Vector2(side * KNOCK_SPEED, rigid.velocity.Y);
         if (skeletonAnimation && skeletonAnimation.state is { } s) s.SetAnimation(0, knockBack, false);
     }
 

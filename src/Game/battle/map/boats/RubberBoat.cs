@@ -14,7 +14,7 @@ public partial class RubberBoat : BaseUnit
     public const string TEMPLATE = "Objects/rubber_boat";
     public const string SKELETON = "rubber_boat";
     public const float DEFAULT_MOVE_FORCE = 280f, AUTO_MOVE_FORCE = 180f;
-    public const float KNOCK_SECONDS = 1f, KNOCK_IMPULSE = 2.5f;
+    public const float KNOCK_SECONDS = 1f, KNOCK_SPEED = 5f;
     public const float OBSTACLE_CRASH_DAMAGE = 30f, BOSS_CRASH_DAMAGE = 50f;
     public const float REVIVE_STOP_SECONDS = 1f, REVIVE_MORTAL_SECONDS = 2f;
     /// <summary>How far ahead of the rider the camera looks: he faces the bow, what comes is ahead.</summary>
