@@ -126,8 +126,11 @@ public sealed class AutoplayBoatPilot
     /// <summary>The furthest left the boat's middle can go before its bow hits the wall behind it.</summary>
     private static float LeftLimit(System.Numerics.Vector3 at)
     {
-        var hit = Physics2D.Raycast(new System.Numerics.Vector2(at.X, at.Y + 0.3f), new System.Numerics.Vector2(-1f, 0f), 20f, WallMask);
-        return hit ? hit.point.X + RubberBoatTemplate.HULL_SIZE.X / 2f + 0.7f : float.NegativeInfinity;
+        // With no wall within reach the search stops at the reach itself: an open river has no end to
+        // walk the spots back to.
+        const float REACH = 20f;
+        var hit = Physics2D.Raycast(new System.Numerics.Vector2(at.X, at.Y + 0.3f), new System.Numerics.Vector2(-1f, 0f), REACH, WallMask);
+        return hit ? hit.point.X + RubberBoatTemplate.HULL_SIZE.X / 2f + 0.7f : at.X - REACH;
     }
 
     private static bool TorpedoClosing(System.Numerics.Vector3 at, float within)
