@@ -26,4 +26,36 @@ public sealed class SurvivalArenaTests : WorldTest
             Assert.Equal(Enumerable.Range(0, map.locations.Count), map.locations.Select(l => l.id));
         }
     }
+
+    [Fact]
+    public void An_enemy_run_out_past_an_edge_comes_back_in_and_the_professor_keeps_inside_the_arena()
+    {
+        BattleContent.EnsureRegistered();
+        SurvivalArenas.Register();
+        var map = SurvivalArenas.Build(SurvivalArenas.Ids[0])!;
+        var c = new GameObject("SurvivalModeController").AddComponent<SurvivalModeController>();
+        c.Map = map;
+        float l = map.marginLeft!.position.X, r = map.marginRight!.position.X;
+
+        var strayed = EnemyTemplates.New(EnemyTemplates.ID_RIFLE)!;
+        strayed.Active(EnemyTemplates.ID_RIFLE, 1, new System.Numerics.Vector2(l - 3f, 0.1f));
+        strayed.isRunPassArea = true;
+        var walking = EnemyTemplates.New(EnemyTemplates.ID_RIFLE)!;
+        walking.Active(EnemyTemplates.ID_RIFLE, 1, new System.Numerics.Vector2(r + 3f, 0.1f));
+        walking.isImmortal = true; // still walking in from its place
+        c.AddUnit(strayed);
+        c.AddUnit(walking);
+        c.KeepInArena();
+        Assert.Equal(l + SurvivalModeController.ARENA_RETURN_INSET, strayed.transform.position.X, 3);
+        Assert.False(strayed.isRunPassArea);
+        Assert.True(strayed.IsFacingRight);
+        Assert.Equal(r + 3f, walking.transform.position.X, 3);
+
+        var professor = (BossProfessor)BossTemplates.New(BossType.Professor)!;
+        c.FitToArena(professor, new System.Numerics.Vector2(l - 4f, 0.1f));
+        Assert.Equal(l + SurvivalModeController.PROFESSOR_EDGE_CLEARANCE, professor.arenaMinX, 3);
+        Assert.Equal(r - SurvivalModeController.PROFESSOR_EDGE_CLEARANCE, professor.arenaMaxX, 3);
+        Assert.Equal(l + SurvivalModeController.GUARD_ENTRY_INSET, professor.pointSpawnLeft.X, 3);
+        Assert.Equal(r - SurvivalModeController.GUARD_ENTRY_INSET, professor.pointSpawnRight.X, 3);
+    }
 }

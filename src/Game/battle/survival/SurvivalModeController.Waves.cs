@@ -153,7 +153,7 @@ public partial class SurvivalModeController
 
     // Nothing holds enemies inside the arena (they walk in through its edges), and one that runs
     // past the soldier can run out of it: out of sight and out of reach, it would hold the wave up.
-    private void KeepInArena()
+    internal void KeepInArena()
     {
         if (Map?.marginLeft is not { } left || Map.marginRight is not { } right) return;
         float l = left.position.X, r = right.position.X;
@@ -251,7 +251,7 @@ public partial class SurvivalModeController
 
     // The professor takes his bounds from a boss zone's walls; here the arena's edges stand for them,
     // so his drones never circle out of sight and his guards walk in at the sides, not in the middle.
-    private void FitToArena(BossProfessor professor, Vector2 at)
+    internal void FitToArena(BossProfessor professor, Vector2 at)
     {
         if (Map?.marginLeft is not { } left || Map.marginRight is not { } right) return;
         float l = left.position.X, r = right.position.X;

@@ -28,7 +28,7 @@ public partial class SurvivalModeController : BaseModeController, ISurvivalUnitS
     public List<string> mapTemplates = new();
 
     /// <summary>The live arena.</summary>
-    public MapSurvival? Map { get; private set; }
+    public MapSurvival? Map { get; internal set; }
 
     private readonly List<(EventID id, Action<Component, object?> call)> subscriptions = new();
     private RandomSource? random;
