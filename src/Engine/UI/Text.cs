@@ -6,7 +6,7 @@ namespace StormSoldier.Engine;
 public sealed class Text : Graphic
 {
     private string textValue = string.Empty;
-    private TextLayout? layout;
+    private TextLayout? layout, ownLayout;
     private float layoutWidth = -1, layoutSize = -1;
     private bool layoutBold;
 
@@ -45,7 +45,9 @@ public sealed class Text : Graphic
         float maxWidth = wrap ? rect.width : 0;
         if (layout is null || layoutWidth != maxWidth || layoutSize != fontSize || layoutBold != bold)
         {
-            layout = TextLayout.Get(textValue, fontSize, maxWidth, bold, backend, lineSpacing);
+            layout = TextLayout.TrySingleLine(textValue, fontSize, maxWidth, bold, backend, lineSpacing, ref ownLayout)
+                ? ownLayout!
+                : TextLayout.Get(textValue, fontSize, maxWidth, bold, backend, lineSpacing);
             layoutWidth = maxWidth;
             layoutSize = fontSize;
             layoutBold = bold;

@@ -49,6 +49,26 @@ internal sealed class TextLayout
         return layout;
     }
 
+    /// <summary>
+    /// Lays a plain one-line text (no colour tags, no line break, no leading space, narrower than
+    /// <paramref name="maxWidth"/>) into <paramref name="own"/>, a layout its label keeps for
+    /// itself: a counter or a clock changing every second lays out without allocating. False for
+    /// any other text, which takes the shared path.
+    /// </summary>
+    public static bool TrySingleLine(string text, float size, float maxWidth, bool bold, IRenderBackend backend, float lineSpacing, ref TextLayout? own)
+    {
+        if (text.Length == 0 || text[0] == ' ' || text.AsSpan().IndexOfAny('<', '\n', '\r') >= 0) return false;
+        float width = backend.MeasureWidth(text, size, bold);
+        if (maxWidth > 0 && width > maxWidth) return false;
+        own ??= new TextLayout();
+        own.lineHeight = size * lineSpacing;
+        own.runs.Clear();
+        own.lineWidths.Clear();
+        own.runs.Add(new Run(text, null, 0, width, 0));
+        own.lineWidths.Add(width);
+        return true;
+    }
+
     public static TextLayout Build(string text, float size, float maxWidth, bool bold, Func<string, float, bool, float> measure, float lineSpacing)
     {
         var layout = new TextLayout { lineHeight = size * lineSpacing };
