@@ -128,6 +128,10 @@ public sealed class RubberBoatTests : EnemyWorld
         Assert.Equal(ChasingSubmarine.DEFAULT_OFFSET - 1f, chasing.offset);
         Post(EventID.BoatStop);
         Assert.Equal(ChasingSubmarine.DEFAULT_OFFSET, chasing.offset);
+        // The boss's warning over, it goes down (it is the boss surfacing ahead).
+        Post(EventID.WarningBossDone);
+        Seconds(ChasingSubmarine.DIVE_SECONDS + 0.1f);
+        Assert.False(chaser.activeSelf);
     }
 
     [Fact]
