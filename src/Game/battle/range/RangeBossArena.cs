@@ -13,7 +13,7 @@ public static class RangeBossArena
     public const float WALL_LEFT = 19.5f, WALL_RIGHT = 36f, TRIGGER_X = 22f;
     public const float BASE_X = 31.5f, SPAWN_HEIGHT = 9f;
     /// <summary>Where the monkey's spikes hang: well inside the view, clear of the HUD along its top.</summary>
-    public const float SPIKE_Y = 5.4f;
+    public const float SPIKE_Y = 4.4f;
 
     /// <summary>Builds the arena and its trigger for the boss; null when the boss can't be made yet.</summary>
     public static TriggerPointBoss? Build(Transform parent, BossType boss, int level)

@@ -81,7 +81,7 @@ public sealed partial class LevelBuilder
             monkey.minionMostLeftPoint = Points.World(go.transform, "minionMostLeftPoint", new Vector2(left, surface(left) + 0.1f));
             monkey.minionMostRightPoint = Points.World(go.transform, "minionMostRightPoint", new Vector2(right, surface(right) + 0.1f));
             // The roof: spikes hang just under the cave's rock, or well inside the view under its top.
-            float hang = trig.ceilingY is { } roof ? roof - 0.6f : trig.lockTopY is { } topY ? topY - 1.6f : surface(trig.baseX) + 5.6f;
+            float hang = trig.ceilingY is { } roof ? roof - 0.6f : trig.lockTopY is { } topY ? topY - 1.6f : surface(trig.baseX) + 4.6f;
             monkey.spikeTrap = BossMonkeySpikeTrap.Create(go.transform, trig.lockLeftX + 1f, trig.lockRightX - 1f, hang);
             boss = monkey;
         }
