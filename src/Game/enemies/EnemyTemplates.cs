@@ -96,9 +96,10 @@ public static class EnemyTemplates
     /// Builds <paramref name="count"/> idle enemies of a kind into its pool while the battle loads,
     /// so the waves a stage brings in later take them instead of building copies mid-fight. An
     /// enemy built here is untouched until its first <c>Active</c>, exactly as a fresh copy.
-    /// Returns how many were built (none for an unknown id or without the battle's pools).
+    /// Returns how many were built (none for an unknown id or without the battle's pools). The
+    /// kind's stats record at <paramref name="level"/> (default: the stage's) is read as well.
     /// </summary>
-    public static int Prewarm(int id, int count)
+    public static int Prewarm(int id, int count, int? level = null)
     {
         if (!PoolingController.Exists() || !Templates.Exists(PathOf(id))) return 0;
         int built = 0;
@@ -106,6 +107,7 @@ public static class EnemyTemplates
         {
             var enemy = Templates.Instantiate(PathOf(id))?.GetComponent<BaseEnemy>();
             if (enemy is null) break;
+            if (built == 0) enemy.WarmStatsRecord(level ?? EnemyLevels.Current());
             enemy.StoreIdle();
         }
         return built;

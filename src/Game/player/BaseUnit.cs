@@ -121,6 +121,21 @@ public abstract partial class BaseUnit : Behaviour
     public virtual void TakeDamage(AttackData attackData) { }
     public virtual void TakeDamage(float damage) { }
 
+    /// <summary>
+    /// Reads the kind's stats record at <paramref name="atLevel"/> into the shared cache while the
+    /// battle loads, so the unit's first Active mid-fight finds it parsed; the unit keeps its own
+    /// level and stats.
+    /// </summary>
+    public void WarmStatsRecord(int atLevel)
+    {
+        int keptLevel = level;
+        var keptStats = baseStats;
+        level = atLevel;
+        LoadStatsRecord();
+        level = keptLevel;
+        baseStats = keptStats;
+    }
+
     /// <summary>Alive again with full stats from the record of the current level.</summary>
     public virtual void Renew()
     {

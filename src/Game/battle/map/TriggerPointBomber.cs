@@ -14,6 +14,14 @@ public class TriggerPointBomber : PlayerTrigger
     /// <summary>The bomber's level: the stage's enemy level in the campaign, the point's own elsewhere.</summary>
     public int Level => GameData.mode == GameMode.Campaign ? CampaignModeController.StageEnemyLevel : levelInNormal;
 
+    /// <inheritdoc/>
+    protected override void Start()
+    {
+        // The bomber this point sends is built, and its stats read, while the level loads: the
+        // pass mid-fight then takes it idle from the pool.
+        if (bomberTemplate == EnemyTemplates.PathOf(EnemyBomber.ID)) EnemyTemplates.Prewarm(EnemyBomber.ID, 1, Math.Max(1, Level));
+    }
+
     protected override void OnPlayerEnter(Collider2D other)
     {
         if (sensor is not null && !sensor.enabled) return;
