@@ -16,6 +16,20 @@ public partial class UIController
         uiModeSurvival.guide = hudSurvivalGuide;
         hudSurvivalResult = HudSurvivalResult.Build(root);
         SurvivalModeController.ResultScreenRequested += OpenSurvivalResult;
+        // The wave and score boxes hold the top centre of a survival battle: the boss bar and the
+        // combo count move down under them instead of covering them.
+        if (GameData.mode == GameMode.Survival)
+        {
+            MoveDown(hudBoss.bossBar, SURVIVAL_BOSS_BAR_DROP);
+            MoveDown(hudComboKill.gameObject, SURVIVAL_COMBO_DROP);
+        }
+    }
+
+    public const float SURVIVAL_BOSS_BAR_DROP = 64f, SURVIVAL_COMBO_DROP = 130f;
+
+    private static void MoveDown(GameObject go, float by)
+    {
+        if (go.GetComponent<RectTransform>() is { } rt) rt.anchoredPosition += new System.Numerics.Vector2(0f, by);
     }
 
     private void UnhookSurvival() => SurvivalModeController.ResultScreenRequested -= OpenSurvivalResult;
