@@ -121,7 +121,8 @@ public sealed class AutoplayBoatPilot
         return null;
     }
 
-    private static readonly int WallMask = 1 << StaticValue.LAYER_OBSTACLE;
+    // A campaign arena's lock walls are zone walls: they bound the water as the range's rocks do.
+    private static readonly int WallMask = (1 << StaticValue.LAYER_OBSTACLE) | (1 << GameLayers.Resolve(GameLayers.LAYER_NAME_ZONE_WALL));
 
     /// <summary>The furthest left the boat's middle can go before its bow hits the wall behind it.</summary>
     private static float LeftLimit(System.Numerics.Vector3 at)
