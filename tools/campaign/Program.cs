@@ -9,6 +9,8 @@ using StormSoldier.Tools.Campaign;
 //   dotnet run --project tools/campaign -- [--difficulty Normal,Hard,Crazy] [--stages 1.1,1.5 | 1.*]
 //       [--seeds 1,2,3] [--preset] [--jobs N] [--minutes M] [--timeout S]
 //   dotnet run --project tools/campaign -- --write-preset DIR --map 1 --difficulty Hard
+//   dotnet run --project tools/campaign -- --bosses [--difficulty ...] [--seeds ...]
+// --bosses fights each boss on the proving ground instead, with the preset soldier of the map the boss ends.
 // --preset plays with the upgraded soldier of each map and difficulty (see SoldierPreset).
 // Exit code 0 only when every run was won.
 var options = RunOptions.Parse(args);
@@ -35,7 +37,7 @@ if (options.WritePreset is { } presetDir)
     Console.WriteLine($"preset map {options.PresetMap} {d} in {presetDir}: gun {t.gunId} lv {t.gunLevel}, soldier lv {t.soldierLevel}" + (problems.Count > 0 ? " — " + string.Join("; ", problems) : ""));
     return problems.Count == 0 ? 0 : 1;
 }
-var stages = LevelLoader.LevelIds().Where(options.TakesStage).ToList();
+var stages = options.Bosses ? BossStages.All.ToList() : LevelLoader.LevelIds().Where(options.TakesStage).ToList();
 if (stages.Count == 0)
 {
     Console.Error.WriteLine("CampaignPlay: no level file matches " + string.Join(",", options.Stages));
@@ -49,7 +51,7 @@ if (options.Preset)
 {
     Log.ConsoleEnabled = false;
     foreach (var d in options.Difficulties)
-        foreach (var map in stages.Select(MapUtils.GetMapType).Distinct())
+        foreach (var map in stages.Select(BossStages.MapOf).Distinct())
         {
             string dir = Path.Combine(work, $"preset-{(int)map}-{d}");
             var problems = SoldierPreset.Write(dir, map, d);
@@ -86,13 +88,13 @@ async Task<StageResult> Play(StageRun run)
     string dir = Path.Combine(work, $"{run.stage}-{run.difficulty}-{run.seed}");
     if (Directory.Exists(dir)) Directory.Delete(dir, true);
     Directory.CreateDirectory(dir);
-    if (presets.TryGetValue((MapUtils.GetMapType(run.stage), run.difficulty), out var preset))
+    if (presets.TryGetValue((BossStages.MapOf(run.stage), run.difficulty), out var preset))
         foreach (var f in Directory.GetFiles(preset)) File.Copy(f, Path.Combine(dir, Path.GetFileName(f)));
     string report = Path.Combine(dir, "report.json");
     var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = repo };
-    foreach (var a in new[] { game, "--headless", "--mute", "--autoplay", "--stage", run.stage, "--difficulty", run.difficulty.ToString(),
+    foreach (var a in new[] { game, "--headless", "--mute", "--autoplay" }.Concat(BossStages.StageArguments(run.stage)).Concat(new[] { "--difficulty", run.difficulty.ToString(),
                  "--seed", run.seed.ToString(CultureInfo.InvariantCulture), "--frames", (options.Minutes * 3600).ToString(CultureInfo.InvariantCulture),
-                 "--report", report, "--profile-dir", dir })
+                 "--report", report, "--profile-dir", dir }))
         start.ArgumentList.Add(a);
     using var process = Process.Start(start)!;
     var drainOut = process.StandardOutput.ReadToEndAsync();

@@ -10,6 +10,8 @@ internal sealed class RunOptions
     public List<string> Stages { get; } = new();
     public List<int> Seeds { get; } = new() { 1 };
     public bool Preset { get; private set; }
+    /// <summary>Fight every boss on the proving ground rather than play the level files.</summary>
+    public bool Bosses { get; private set; }
     public int Jobs { get; private set; } = Math.Max(1, Environment.ProcessorCount / 2);
     /// <summary>Game time a run may take before it counts as not won.</summary>
     public int Minutes { get; private set; } = 10;
@@ -44,6 +46,7 @@ internal sealed class RunOptions
                         foreach (var s in Next().Split(',', StringSplitOptions.RemoveEmptyEntries)) o.Seeds.Add(int.Parse(s, CultureInfo.InvariantCulture));
                         break;
                     case "--preset": o.Preset = true; break;
+                    case "--bosses": o.Bosses = true; o.Preset = true; break;
                     case "--write-preset": o.WritePreset = Next(); break;
                     case "--map": o.PresetMap = Math.Clamp(int.Parse(Next(), CultureInfo.InvariantCulture), 1, 3); break;
                     case "--jobs": o.Jobs = Math.Max(1, int.Parse(Next(), CultureInfo.InvariantCulture)); break;
