@@ -145,7 +145,7 @@ public sealed partial class UIController : Singleton<UIController>
     public void UpdateCooldownGrenade(float fill, float remaining)
     {
         imageCooldownGrenade.fillAmount = 1f - Math.Clamp(fill, 0f, 1f);
-        textCooldownGrenade.text = string.Format(FORMAT_COOLDOWN, MathF.Max(0f, remaining));
+        textCooldownGrenade.text = DisplayText.Tenths(MathF.Max(0f, remaining));
     }
 
     /// <summary>Fill of the soldier's health bar, with the soldier's health as a number on it.</summary>

@@ -1,0 +1,60 @@
+using System.Globalization;
+using StormSoldier.Engine;
+using StormSoldier.Game.Tests.Soldier;
+
+namespace StormSoldier.Game.Tests.Performance;
+
+using Input = StormSoldier.Engine.Input;
+
+/// <summary>What a played battle allocates once it is running.</summary>
+public sealed class SteadyBattleAllocationTests : SoldierWorld
+{
+    private const int WARM_UP_FRAMES = 300;
+    private const int WINDOW_FRAMES = 1800;
+
+    [Fact]
+    public void A_fight_on_the_test_stage_leaves_most_frames_allocating_nothing()
+    {
+        // The pilot fights through both zones: shots, hits, kills, drops, a grenade or two, and the
+        // second zone's pack coming in. Things built on first use (a pool growing, an enemy's first
+        // activation) still allocate on the frame they happen; anything allocating every frame
+        // (a label formatted per frame, a closure per call) fails the share of clean frames.
+        Input.AddSource(new AutoplayBot());
+        Frames(WARM_UP_FRAMES);
+        int dirty = 0;
+        long total = 0;
+        for (int f = 0; f < WINDOW_FRAMES; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            EngineLoop.Tick(FRAME);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            total += bytes;
+            if (bytes > 0) dirty++;
+        }
+        Assert.Equal(0, EngineLoop.ExceptionCount);
+        Assert.False(Soldier.isDead, "the soldier should still be fighting through the window");
+        double perFrame = total / (double)WINDOW_FRAMES;
+        Assert.True(dirty <= WINDOW_FRAMES * 15 / 100, $"{dirty} of {WINDOW_FRAMES} frames allocated ({perFrame:F0} B a frame on average)");
+        Assert.True(perFrame <= 100, $"{perFrame:F0} B a frame on average over {WINDOW_FRAMES} frames ({dirty} frames allocated)");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.04f)]
+    [InlineData(0.05f)]
+    [InlineData(0.25f)]
+    [InlineData(0.35f)]
+    [InlineData(0.75f)]
+    [InlineData(1.25f)]
+    [InlineData(2.95f)]
+    [InlineData(9.99f)]
+    [InlineData(99.94f)]
+    [InlineData(99.96f)]
+    [InlineData(250f)]
+    public void A_cooldown_tenth_reads_as_the_cooldown_format_does(float seconds)
+    {
+        Assert.Equal(string.Format(CultureInfo.CurrentCulture, UIController.FORMAT_COOLDOWN, seconds), DisplayText.Tenths(seconds));
+        // Up to 99.9 s the texts are shared, so a cooldown counting down allocates nothing.
+        if (seconds < 99.9f) Assert.Same(DisplayText.Tenths(seconds), DisplayText.Tenths(seconds));
+    }
+}
