@@ -24,6 +24,7 @@ public sealed class TutorialGamePlayController : Behaviour
         overlay.hideWhile = c.IsHidden;
         // A step shown on a screen (the boosters, the defeat) points the keys at that screen's controls.
         overlay.hostScope = () => c.HostScreen(c.mainSteps.Find(s => s.isActive)?.type)?.Scope;
+        overlay.hostRoot = () => c.HostScreen(c.mainSteps.Find(s => s.isActive)?.type)?.gameObject;
         // With the mouse or a touch in use, the words stay off the on-screen buttons.
         overlay.keepClearOf = () => UIController.Exists() && UIController.Instance.touchControls.IsShown ? UIController.Instance.touchControls.ButtonRects : null;
         overlay.onSkip = () => c.mainSteps.Find(s => s.isActive)?.Skip();

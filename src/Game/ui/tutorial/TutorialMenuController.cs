@@ -24,6 +24,7 @@ public sealed class TutorialMenuController : Behaviour
         c.overlay = overlay;
         c.menu = menu;
         overlay.hostScope = () => menu.scope;
+        overlay.hostRoot = () => menu.gameObject;
         overlay.onSkip = () => c.Current?.Skip();
         TutorialMenuSteps.Build(c);
         foreach (var s in c.mainSteps) s.Init();

@@ -33,6 +33,8 @@ public sealed class TutorialOverlay : Behaviour
     public Func<bool>? hideWhile;
     /// <summary>Controls the words must not cover while they show (the battle's touch buttons); null for none.</summary>
     public Func<IReadOnlyList<RectTransform>?>? keepClearOf;
+    /// <summary>The screen under the overlay, whose texts and controls the words and the pointer keep off.</summary>
+    public Func<GameObject?>? hostRoot;
 
     private float time;
     private bool focusPending, refocus;
@@ -125,26 +127,168 @@ public sealed class TutorialOverlay : Behaviour
         frame.gameObject.SetActive(shown);
         pointer.gameObject.SetActive(shown);
         var canvas = Camera.CanvasSize;
-        var boxRt = box.rectTransform;
         // A sub-step waiting on a control the player has wandered away from keeps quiet until it is back.
         bool waiting = current is { waitEvent: not null, target: not null };
         box.gameObject.SetActive(shown || !waiting);
         if (!shown)
         {
+            SizeBox(BOX_WIDTH, BOX_HEIGHT);
             PlaceBox(canvas, canvas.Y - 190);
             return;
         }
         var r = target!.FocusRect.rect;
-        frame.rectTransform.Place(UIKit.TopLeft, new Vector2(r.x - 8, r.y - 8), new Vector2(r.width + 16, r.height + 16));
-        float bob = 8f * MathF.Sin(time * 6f);
-        // The pointer comes from the side with more room and points at the control.
-        bool fromLeft = r.x > 140;
-        pointer.SetSprite(fromLeft ? "UI/arrow_go" : "UI/arrow_go_left");
-        float px = fromLeft ? r.x - 56 - bob : r.xMax + 56 + bob;
-        pointer.rectTransform.Place(UIKit.TopLeft, new Vector2(px, r.y + r.height / 2f), new Vector2(84, 84), new Vector2(0.5f, 0.5f));
-        // The words sit in the half of the screen the control is not in.
-        PlaceBox(canvas, r.y + r.height / 2f > canvas.Y / 2f ? TOP_Y : canvas.Y - 190);
+        var frameRect = new UIRect(r.x - 8, r.y - 8, r.width + 16, r.height + 16);
+        frame.rectTransform.Place(UIKit.TopLeft, new Vector2(frameRect.x, frameRect.y), new Vector2(frameRect.width, frameRect.height));
+        CollectClear(target, canvas);
+        // The pointer sits beside the frame on the side where it hides no other control, and bobs
+        // away from the control, never over it.
+        var (side, pointerRect) = ChoosePointer(frameRect, canvas);
+        PointerSide = side;
+        float bob = 6f * (1f - MathF.Cos(time * 6f));
+        var d = side switch { PointerFrom.Left => new Vector2(-bob, 0), PointerFrom.Right => new Vector2(bob, 0), PointerFrom.Above => new Vector2(0, -bob), _ => new Vector2(0, bob) };
+        pointer.SetSprite(side switch { PointerFrom.Left => "UI/arrow_go", PointerFrom.Right => "UI/arrow_go_left", PointerFrom.Above => "UI/arrow_go_down", _ => "UI/arrow_go_up" });
+        pointer.rectTransform.Place(UIKit.TopLeft, pointerRect.center + d, new Vector2(pointerRect.width, pointerRect.height), new Vector2(0.5f, 0.5f));
+        PlaceBoxBeside(frameRect, pointerRect, canvas);
     }
+
+    /// <summary>Where the pointer comes from.</summary>
+    public enum PointerFrom { Left, Right, Above, Below }
+
+    /// <summary>The side the pointer was last placed on.</summary>
+    public PointerFrom PointerSide { get; private set; }
+
+    private const float POINTER_SIZE = 84f, POINTER_GAP = 6f, POINTER_THIN = 56f;
+    private const float BOX_TARGETED_HEIGHT = 130f, BOX_SIDE_MIN_WIDTH = 560f, MARGIN = 8f;
+
+    // What the words and the pointer keep off: every text and control of the screen underneath,
+    // the battle's touch buttons, but not the control pointed at nor what it holds.
+    private readonly List<UIRect> clear = new();
+    private readonly List<Text> textScratch = new();
+    private readonly List<Button> buttonScratch = new();
+
+    private void CollectClear(Button target, Vector2 canvas)
+    {
+        clear.Clear();
+        if (hostRoot?.Invoke() is { } root)
+        {
+            buttonScratch.Clear();
+            root.GetComponentsInChildren(buttonScratch);
+            for (int i = 0; i < buttonScratch.Count; i++)
+                if (buttonScratch[i].isActiveAndEnabled) AddClear(buttonScratch[i].FocusRect, target, canvas);
+            textScratch.Clear();
+            root.GetComponentsInChildren(textScratch);
+            for (int i = 0; i < textScratch.Count; i++)
+                if (textScratch[i].enabled && !string.IsNullOrEmpty(textScratch[i].text)) AddClear(textScratch[i].rectTransform, target, canvas);
+            buttonScratch.Clear();
+            textScratch.Clear();
+        }
+        if (keepClearOf?.Invoke() is { } avoid)
+            for (int i = 0; i < avoid.Count; i++)
+                if (avoid[i].gameObject.activeInHierarchy) clear.Add(avoid[i].rect);
+    }
+
+    private void AddClear(RectTransform rt, Button target, Vector2 canvas)
+    {
+        for (var p = rt.transform; p is not null; p = p.parent)
+            if (ReferenceEquals(p, target.transform) || ReferenceEquals(p, transform)) return;
+        var r = rt.rect;
+        // A backdrop that takes the whole screen is no control to keep clear of.
+        if (r.width <= 0 || r.height <= 0 || (r.width >= canvas.X * 0.9f && r.height >= canvas.Y * 0.9f)) return;
+        clear.Add(r);
+    }
+
+    private float Covered(in UIRect r)
+    {
+        float sum = 0;
+        for (int i = 0; i < clear.Count; i++) sum += Overlap(r, clear[i]);
+        return sum;
+    }
+
+    private static float Overlap(in UIRect a, in UIRect b)
+    {
+        float w = MathF.Min(a.xMax, b.xMax) - MathF.Max(a.x, b.x);
+        float h = MathF.Min(a.yMax, b.yMax) - MathF.Max(a.y, b.y);
+        return w > 0 && h > 0 ? w * h : 0f;
+    }
+
+    private static bool Inside(in UIRect r, Vector2 canvas) => r.x >= 0 && r.y >= 0 && r.xMax <= canvas.X && r.yMax <= canvas.Y;
+
+    // Left, right, above, below, in that order of preference; the first that hides nothing wins,
+    // else the one hiding least.
+    private (PointerFrom, UIRect) ChoosePointer(in UIRect f, Vector2 canvas)
+    {
+        float cx = f.x + f.width / 2f, cy = f.y + f.height / 2f;
+        float bobRoom = 12f;
+        PointerFrom best = PointerFrom.Left;
+        UIRect bestRect = default;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var side = (PointerFrom)i;
+            var r = side switch
+            {
+                PointerFrom.Left => new UIRect(f.x - POINTER_GAP - POINTER_SIZE, cy - POINTER_THIN / 2f, POINTER_SIZE, POINTER_THIN),
+                PointerFrom.Right => new UIRect(f.xMax + POINTER_GAP, cy - POINTER_THIN / 2f, POINTER_SIZE, POINTER_THIN),
+                PointerFrom.Above => new UIRect(cx - POINTER_THIN / 2f, f.y - POINTER_GAP - POINTER_SIZE, POINTER_THIN, POINTER_SIZE),
+                _ => new UIRect(cx - POINTER_THIN / 2f, f.yMax + POINTER_GAP, POINTER_THIN, POINTER_SIZE),
+            };
+            // The reach of its bob counts too.
+            var reach = side switch
+            {
+                PointerFrom.Left => new UIRect(r.x - bobRoom, r.y, r.width + bobRoom, r.height),
+                PointerFrom.Right => new UIRect(r.x, r.y, r.width + bobRoom, r.height),
+                PointerFrom.Above => new UIRect(r.x, r.y - bobRoom, r.width, r.height + bobRoom),
+                _ => new UIRect(r.x, r.y, r.width, r.height + bobRoom),
+            };
+            // Against the screen's edge it slides in over the rim of its own control, the lesser
+            // harm than hiding a neighbour.
+            float sx = MathF.Max(0f, -reach.x) - MathF.Max(0f, reach.xMax - canvas.X);
+            float sy = MathF.Max(0f, -reach.y) - MathF.Max(0f, reach.yMax - canvas.Y);
+            r = new UIRect(r.x + sx, r.y + sy, r.width, r.height);
+            reach = new UIRect(reach.x + sx, reach.y + sy, reach.width, reach.height);
+            float score = Covered(reach) + 0.25f * Overlap(reach, f);
+            if (score < bestScore) { best = side; bestRect = r; bestScore = score; }
+            if (score <= 0f) break;
+        }
+        return (best, bestRect);
+    }
+
+    // The words go close to the control without hiding it, its pointer, or any other text or
+    // control of the screen (a title above all): above or below it, at the top or the bottom of
+    // the screen, or beside it, narrower; when every place hides something, the one hiding least.
+    private void PlaceBoxBeside(in UIRect f, in UIRect p, Vector2 canvas)
+    {
+        float h = BOX_TARGETED_HEIGHT;
+        float top = MathF.Min(f.y, p.y) - 12f, bottom = MathF.Max(f.yMax, p.yMax) + 12f;
+        float left = MathF.Min(f.x, p.x) - 12f, right = MathF.Max(f.xMax, p.xMax) + 12f;
+        float cx = f.x + f.width / 2f, cy = f.y + f.height / 2f;
+        float centredX = Math.Clamp(cx - BOX_WIDTH / 2f, MARGIN, MathF.Max(MARGIN, canvas.X - BOX_WIDTH - MARGIN));
+        float sideY = Math.Clamp(cy - h / 2f, MARGIN, MathF.Max(MARGIN, canvas.Y - h - MARGIN));
+        float leftW = MathF.Min(BOX_WIDTH, left - MARGIN), rightW = MathF.Min(BOX_WIDTH, canvas.X - MARGIN - right);
+        Span<UIRect> candidates = stackalloc UIRect[6];
+        candidates[0] = new UIRect(centredX, top - h, BOX_WIDTH, h);
+        candidates[1] = new UIRect(centredX, bottom, BOX_WIDTH, h);
+        candidates[2] = new UIRect(centredX, MARGIN, BOX_WIDTH, h);
+        candidates[3] = new UIRect(centredX, canvas.Y - h - MARGIN, BOX_WIDTH, h);
+        candidates[4] = leftW >= BOX_SIDE_MIN_WIDTH ? new UIRect(left - leftW, sideY, leftW, h) : default;
+        candidates[5] = rightW >= BOX_SIDE_MIN_WIDTH ? new UIRect(right, sideY, rightW, h) : default;
+        var best = new UIRect(centredX, f.y + f.height / 2f > canvas.Y / 2f ? MARGIN : canvas.Y - h - MARGIN, BOX_WIDTH, h);
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < candidates.Length; i++)
+        {
+            var c = candidates[i];
+            if (c.width <= 0 || !Inside(c, canvas) || Overlap(c, f) > 0 || Overlap(c, p) > 0) continue;
+            float score = Covered(c);
+            if (score < bestScore) { best = c; bestScore = score; }
+            if (score <= 0f) break;
+        }
+        SizeBox(best.width, best.height);
+        box.rectTransform.Place(UIKit.TopLeft, new Vector2(best.x, best.y), new Vector2(best.width, best.height));
+    }
+
+    // The words take the box's width less the buttons' column.
+    private void SizeBox(float width, float height) =>
+        text.rectTransform.Place(UIKit.TopLeft, new Vector2(24, 16), new Vector2(width - 200, height - 32));
 
     private const float BOX_HEIGHT = 150f, TOP_Y = 110f, CLEARANCE = 12f;
 
