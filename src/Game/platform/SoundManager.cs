@@ -122,6 +122,45 @@ public sealed class SoundManager : Behaviour
         audioSfx.PlayOneShot(clip);
     }
 
+    /// <summary>Loudness of a weapon heard in the weapon screen's preview, against the battle's.</summary>
+    public const float PREVIEW_VOLUME = 0.25f;
+    /// <summary>Least time between two weapon sounds of the preview: a sample of the gun, not its full fire.</summary>
+    public const float PREVIEW_INTERVAL = 0.45f;
+
+    /// <summary>True while the weapon screen's preview shows: the weapons' sounds then come from it.</summary>
+    public static bool previewShowing;
+    private float lastPreviewSound = float.NegativeInfinity;
+
+    /// <summary>
+    /// A sound of the weapons (shots, blasts): in battle as <see cref="PlaySfx(AudioClip?, float)"/>;
+    /// from the menu's preview soft and sparse, so a gun shown there is heard without a wall of fire.
+    /// </summary>
+    public void PlayWeaponSfx(AudioClip? clip, float decibel = 0f)
+    {
+        if (!previewShowing)
+        {
+            PlaySfx(clip, decibel);
+            return;
+        }
+        if (clip is null) return;
+        float now = Time.unscaledTime;
+        if (now - lastPreviewSound < PREVIEW_INTERVAL) return;
+        lastPreviewSound = now;
+        audioMixer.SetFloat(sfxParameterName, decibel);
+        audioSfx.PlayOneShot(clip, PREVIEW_VOLUME);
+    }
+
+    /// <summary><see cref="PlayWeaponSfx(AudioClip?, float)"/> by name.</summary>
+    public void PlayWeaponSfx(string name, float decibel = 0f)
+    {
+        if (!sfxDictionary.TryGetValue(name, out var clip))
+        {
+            DebugCustom.LogError(string.Format("Sfx clip name does not exist in dictionary: {0}", name));
+            return;
+        }
+        PlayWeaponSfx(clip, decibel);
+    }
+
     public void PlaySfxClick() => audioSfx.PlayOneShot(sfxButtonClick);
 
     public void StopSfx() => audioSfx.Stop();
@@ -174,6 +213,9 @@ public sealed class SoundManager : Behaviour
 
     /// <summary>The effects channel volume other sources copy.</summary>
     public float SfxVolume => audioSfx.volume;
+
+    /// <summary>The volume a weapon's own source takes: softer while the preview shows it.</summary>
+    public float WeaponVolume => previewShowing ? audioSfx.volume * PREVIEW_VOLUME : audioSfx.volume;
 
     private void StartMusic(AudioClip clip, float decibel)
     {

@@ -142,7 +142,7 @@ public class BaseGrenade : BaseWeapon
         effects.SpawnParticleEffect(EffectObjectName.BulletImpactExplodeLarge, position);
         if (isOnGround) effects.SpawnParticleEffect(EffectObjectName.GroundSmoke, position);
         SpawnEffectText();
-        SoundManager.Instance.PlaySfx(StaticValue.SOUND_SFX_EXPLOSIVE);
+        SoundManager.Instance.PlayWeaponSfx(StaticValue.SOUND_SFX_EXPLOSIVE);
         if (CameraFollow.Exists()) CameraFollow.Instance.AddShake(SHAKE_AMOUNT, SHAKE_DURATION);
     }
 

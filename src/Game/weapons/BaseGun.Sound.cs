@@ -42,11 +42,11 @@ public abstract partial class BaseGun
 
     public virtual void ResetSoundEffectChangeVolume()
     {
-        if (audioSource is not null) audioSource.volume = SoundManager.Instance.SfxVolume;
+        if (audioSource is not null) audioSource.volume = SoundManager.Instance.WeaponVolume;
     }
 
     public virtual void SetSoundEffectAble(bool enable)
     {
-        if (audioSource is not null) audioSource.volume = enable ? SoundManager.Instance.SfxVolume : 0f;
+        if (audioSource is not null) audioSource.volume = enable ? SoundManager.Instance.WeaponVolume : 0f;
     }
 }

@@ -36,6 +36,6 @@ public abstract class BaseWeapon : BaseEquipment
         if (attackSounds is null || attackSounds.Length == 0) return;
         string name = attackSounds[soundRandom.Range(0, attackSounds.Length)];
         var manager = SoundManager.Instance;
-        manager.PlaySfx(manager.GetAudioClip(name));
+        manager.PlayWeaponSfx(manager.GetAudioClip(name));
     }
 }

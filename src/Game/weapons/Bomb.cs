@@ -44,7 +44,7 @@ public class Bomb : BaseBullet
         }
         SpawnHitEffect();
         if (CameraFollow.Exists()) CameraFollow.Instance.AddShake(SHAKE_AMOUNT, SHAKE_DURATION);
-        SoundManager.Instance.PlaySfx(StaticValue.SOUND_SFX_EXPLOSIVE);
+        SoundManager.Instance.PlayWeaponSfx(StaticValue.SOUND_SFX_EXPLOSIVE);
         Deactive();
     }
 

@@ -129,7 +129,7 @@ public class BulletRocketChaser : BaseBullet
             else if (WeaponHits.IsRootTagged(other, StaticValue.TAG_ENEMY)) Blast();
         }
         SpawnHitEffect();
-        SoundManager.Instance.PlaySfx(StaticValue.SOUND_SFX_EXPLOSIVE);
+        SoundManager.Instance.PlayWeaponSfx(StaticValue.SOUND_SFX_EXPLOSIVE);
         Deactive();
     }
 

@@ -54,7 +54,7 @@ public class Flame : Behaviour
         {
             aud.clip = AudioSystem.GetClip(soundFire);
             aud.loop = true;
-            aud.volume = SoundManager.Instance.SfxVolume;
+            aud.volume = SoundManager.Instance.WeaponVolume;
             aud.Play();
         }
     }

@@ -46,7 +46,7 @@ public class GunKamePower : HoldToFireGun
         {
             audioSourceCharge.clip = AudioSystem.GetClip(soundCharge);
             audioSourceCharge.loop = false;
-            audioSourceCharge.volume = SoundManager.Instance.SfxVolume;
+            audioSourceCharge.volume = SoundManager.Instance.WeaponVolume;
             audioSourceCharge.Play();
         }
     }

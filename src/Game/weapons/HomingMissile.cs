@@ -105,7 +105,7 @@ public class HomingMissile : BaseBullet
         if (!gameObject.activeSelf) return;
         if (EffectController.Exists()) EffectController.Instance.SpawnParticleEffect(EffectObjectName.BulletImpactExplodeMedium, transform.position);
         if (CameraFollow.Exists()) CameraFollow.Instance.AddShake(SHAKE_AMOUNT, SHAKE_DURATION);
-        SoundManager.Instance.PlaySfx(StaticValue.SOUND_SFX_EXPLOSIVE);
+        SoundManager.Instance.PlayWeaponSfx(StaticValue.SOUND_SFX_EXPLOSIVE);
         Deactive();
     }
 

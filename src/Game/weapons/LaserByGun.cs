@@ -57,7 +57,7 @@ public class LaserByGun : BaseBullet
         {
             aud.clip = AudioSystem.GetClip(soundLaser);
             aud.loop = true;
-            aud.volume = SoundManager.Instance.SfxVolume;
+            aud.volume = SoundManager.Instance.WeaponVolume;
             aud.Play();
         }
     }

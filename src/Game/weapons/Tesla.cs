@@ -60,7 +60,7 @@ public class Tesla : Behaviour
         {
             audio.clip = AudioSystem.GetClip(soundActive);
             audio.loop = true;
-            audio.volume = SoundManager.Instance.SfxVolume;
+            audio.volume = SoundManager.Instance.WeaponVolume;
             audio.Play();
         }
     }

@@ -148,4 +148,36 @@ public sealed class PreviewTests : WorldTest
             Assert.True(bytes == 0, $"gun {id}: {bytes} bytes in 120 frames");
         }
     }
+
+    [Fact]
+    public void A_fast_gun_is_heard_softly_and_sparsely_and_the_dummy_cries_no_heap()
+    {
+        var backend = new NullAudioBackend();
+        AudioSystem.Install(backend);
+        try
+        {
+            var manager = SoundManager.Instance;
+            stage.ShowGun(StaticValue.GUN_ID_UZI);
+            var sounds = Soldier.gun!.attackSounds!;
+            foreach (var name in sounds) manager.sfxDictionary[name] = new AudioClip(name, new float[441]);
+            Seconds(1f);
+            backend.ClearPlays();
+            int shots = Soldier.Shots, hits = stage.dummy.Hits, most = 0;
+            var cries = Enumerable.Range(0, stage.view.transform.childCount).Select(stage.view.transform.GetChild).Where(c => c.gameObject.name.StartsWith("Text Damage", StringComparison.Ordinal)).ToList();
+            for (int f = 0; f < 180; f++)
+            {
+                Frames(1);
+                most = Math.Max(most, cries.Count(c => c.gameObject.activeSelf));
+            }
+            Assert.True(Soldier.Shots - shots >= 12 && stage.dummy.Hits - hits >= 12, "the Uzi fires fast");
+            var heard = backend.Plays.Where(p => sounds.Contains(p.ClipName)).ToList();
+            Assert.InRange(heard.Count, 1, (int)(3f / SoundManager.PREVIEW_INTERVAL) + 1);
+            Assert.All(heard, p => Assert.True(p.Volume <= manager.SfxVolume * SoundManager.PREVIEW_VOLUME + 1e-4f));
+            Assert.InRange(most, 1, 2);
+        }
+        finally
+        {
+            AudioSystem.Reset();
+        }
+    }
 }

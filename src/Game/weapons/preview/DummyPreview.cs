@@ -12,6 +12,8 @@ public sealed class DummyPreview : BaseUnit
     public const float FLASH_DURATION = 0.1f;
     public const float TEXT_LIFETIME = 0.6f, TEXT_RISE = 24f;
     public const int TEXT_POOL = 8;
+    /// <summary>Least time between two cries: a fast gun gets a cry now and then, not a heap of them.</summary>
+    public const float CRY_INTERVAL = 0.35f;
     public static readonly string[] showTexts = { "啊", "痛!", "哦!!" };
 
     public SpriteRenderer sprite = null!;
@@ -25,7 +27,8 @@ public sealed class DummyPreview : BaseUnit
     private readonly float[] textAge = new float[TEXT_POOL];
     private readonly Vector2[] textAt = new Vector2[TEXT_POOL];
     private int nextText;
-    private float flashTimer;
+    private float flashTimer, sinceCry = CRY_INTERVAL;
+    private bool cryOnLeft;
     private Action<Component, object?>? onHit;
     private static readonly RandomSource random = new("weapon.preview.dummy");
 
@@ -109,10 +112,12 @@ public sealed class DummyPreview : BaseUnit
     private void ShowText()
     {
         var t = texts[nextText];
-        if (t is null) return;
+        if (t is null || sinceCry < CRY_INTERVAL) return;
+        sinceCry = 0f;
         t.text = showTexts[random.Range(0, showTexts.Length)];
-        // Spread over the dummy's head, inside the small window.
-        textAt[nextText] = new Vector2(random.Range(-60f, 60f), -random.Range(0f, 16f));
+        // Over the dummy's head, one side then the other, so two cries never sit on each other.
+        cryOnLeft = !cryOnLeft;
+        textAt[nextText] = new Vector2((cryOnLeft ? -1f : 1f) * random.Range(36f, 60f), -random.Range(0f, 16f));
         textAge[nextText] = 0f;
         t.gameObject.SetActive(true);
         Place(nextText);
@@ -121,6 +126,7 @@ public sealed class DummyPreview : BaseUnit
 
     protected override void Update()
     {
+        sinceCry += Time.deltaTime;
         if (isFlashing)
         {
             flashTimer += Time.deltaTime;

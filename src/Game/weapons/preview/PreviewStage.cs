@@ -49,6 +49,7 @@ public sealed class PreviewStage : Behaviour
 
     protected override void OnEnable()
     {
+        SoundManager.previewShowing = true;
         if (soldier is not null) soldier.gameObject.SetActive(true);
         if (dummy is not null) dummy.gameObject.SetActive(true);
         if (view is null) return;
@@ -59,6 +60,7 @@ public sealed class PreviewStage : Behaviour
 
     protected override void OnDisable()
     {
+        SoundManager.previewShowing = false;
         ShotArea.bounds = null;
         if (soldier is not null && !soldier.IsDestroyed)
         {
@@ -70,6 +72,7 @@ public sealed class PreviewStage : Behaviour
 
     protected override void OnDestroy()
     {
+        SoundManager.previewShowing = false;
         ShotArea.bounds = null;
         if (soldier is not null && !soldier.IsDestroyed) Destroy(soldier.gameObject);
         if (dummy is not null && !dummy.IsDestroyed) Destroy(dummy.gameObject);
