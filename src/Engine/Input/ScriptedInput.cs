@@ -95,13 +95,22 @@ public sealed class ScriptedInput : IInputSource
         double now = Time.unscaledTime;
         int frame = Time.frameCount;
         // Both queues hand out their due prefix; merged, they apply in the order they fall due.
+        // A click pressed in this poll is released in a later one, and one released is pressed
+        // again in a later one (the rest waits with it): a frame longer than the click would
+        // otherwise swallow the press or the release.
+        bool pressed = false, released = false;
         while (true)
         {
             bool f = nextFrame < byFrame.Count && frame >= byFrame[nextFrame].frame;
             bool t = nextTime < byTime.Count && now + 1e-6 >= byTime[nextTime].time;
             if (!f && !t) break;
             if (f && t) f = Before(byFrame[nextFrame], byTime[nextTime]);
-            Apply(f ? byFrame[nextFrame++] : byTime[nextTime++]);
+            var e = f ? byFrame[nextFrame] : byTime[nextTime];
+            if ((e.op == Op.MouseUp && pressed) || (e.op == Op.MouseDown && released)) break;
+            pressed |= e.op == Op.MouseDown;
+            released |= e.op == Op.MouseUp;
+            if (f) nextFrame++; else nextTime++;
+            Apply(e);
         }
         foreach (var k in keys) state.keys[(int)k] = true;
         foreach (var b in buttons) state.buttons.Add(b);

@@ -79,6 +79,26 @@ public sealed class InputTests : WorldTest
     }
 
     [Theory]
+    // Between two frames, on a frame, and after a long frame: each click is pressed for a frame.
+    [InlineData(FRAME, "@0.5083 click 10 20\n@0.6 click 30 40")]
+    [InlineData(FRAME, "@0.5 click 10 20\n@0.6 click 30 40")]
+    [InlineData(0.1, "@0.5083 click 10 20\n@0.6 click 30 40")]
+    public void Every_scripted_click_is_seen_pressed_then_released(double frame, string text)
+    {
+        Input.AddSource(ScriptedInput.Parse(text));
+        var pressedAt = new List<System.Numerics.Vector2>();
+        int releases = 0;
+        for (int f = 0; f < 90; f++)
+        {
+            EngineLoop.Tick(frame);
+            if (Input.GetMouseButtonDown(0)) pressedAt.Add(Input.mousePosition);
+            if (Input.GetMouseButtonUp(0)) releases++;
+        }
+        Assert.Equal(new[] { new System.Numerics.Vector2(10, 20), new System.Numerics.Vector2(30, 40) }, pressedAt);
+        Assert.Equal(2, releases);
+    }
+
+    [Theory]
     [InlineData("soon down D", "1")]
     [InlineData("@1 dance", "1")]
     [InlineData("\n@x down D", "2")]

@@ -15,8 +15,11 @@ public sealed class OpenCheat : Behaviour
     public Button button = null!;
     public double lastTime;
     public int clickNum;
-    /// <summary>Seconds on a steady clock (real time since start; tests give their own).</summary>
-    public Func<double> now = () => Time.realtimeSinceStartup;
+    /// <summary>
+    /// Seconds on the frame clock, unpaused: the player's own time in play, and the script's in a
+    /// scripted or fixed-step run, where the wall clock runs at another pace (tests give their own).
+    /// </summary>
+    public Func<double> now = () => Time.unscaledTime;
 
     /// <summary>Puts an opener on <paramref name="target"/> when the developer setting allows it.</summary>
     public static OpenCheat? AttachIfAllowed(Button target)
