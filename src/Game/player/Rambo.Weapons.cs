@@ -13,6 +13,8 @@ public partial class Rambo
         var ui = UIController.Exists() ? UIController.Instance : null;
         normalGun = CreateGun(EquippedNormalGunId, GameData.playerGuns.GetGunLevel(EquippedNormalGunId));
         specialGun = CreateGun(EquippedSpecialGunId, GameData.playerGuns.GetGunLevel(EquippedSpecialGunId));
+        normalGun?.PrewarmBullets(BaseGun.PREWARM_BULLETS);
+        specialGun?.PrewarmBullets(BaseGun.PREWARM_BULLETS);
         SetGunVisible(specialGun, false);
         ui?.ActiveButtonSwitchGun(specialGun is not null);
 

@@ -158,6 +158,9 @@ public abstract class BaseBullet : Behaviour
     /// <summary>Returns the projectile to its class's pool.</summary>
     protected abstract void StoreToPool();
 
+    /// <summary>Stores a never-fired projectile in its class's pool (built ahead while loading).</summary>
+    internal void StoreIdle() => StoreToPool();
+
     public void SetTarget(Transform? target) => this.target = target;
 
     /// <summary>Turns the projectile about the view axis (its flight turns with it).</summary>

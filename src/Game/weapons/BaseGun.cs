@@ -139,6 +139,29 @@ public abstract partial class BaseGun : BaseWeapon
         muzzle.Active();
     }
 
+    /// <summary>Projectiles a soldier's gun builds into its pool while the battle loads.</summary>
+    public const int PREWARM_BULLETS = 12;
+
+    /// <summary>
+    /// Builds <paramref name="count"/> idle projectiles of the gun's template into their pool while
+    /// the battle loads, so the first bursts take them instead of copying the template mid-fight.
+    /// </summary>
+    public void PrewarmBullets(int count)
+    {
+        if (string.IsNullOrEmpty(bulletTemplate) || !PoolingController.Exists()) return;
+        for (int i = 0; i < count; i++)
+        {
+            var go = Templates.Instantiate(bulletTemplate);
+            if (go is null) return;
+            if (go.GetComponent<BaseBullet>() is not { } bullet)
+            {
+                Destroy(go);
+                return;
+            }
+            bullet.StoreIdle();
+        }
+    }
+
     /// <summary>A projectile of the gun's class: an idle one from the pool, else a new copy of the template.</summary>
     protected T? TakeBullet<T>(ObjectPooling<T>? pool) where T : BaseBullet
     {
