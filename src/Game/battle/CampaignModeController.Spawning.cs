@@ -38,6 +38,12 @@ public partial class CampaignModeController
             foreach (int id in Map.enemyAutoSpawnTemplates)
                 if (HasEnemyTemplate(id)) counts[id] = Math.Max(counts.GetValueOrDefault(id), MAX_ALIVE_SIDE_ENEMIES);
         foreach (var (id, count) in counts) EnemyTemplates.Prewarm(id, count);
+        var dropGuns = new HashSet<int>();
+        foreach (var record in data.enemyData)
+            if (record?.items is { } items)
+                foreach (var item in items)
+                    if (item is not null && Rambo.GunIdOf(item.type) is int gunId and >= 0 && dropGuns.Add(gunId))
+                        GunTemplates.WarmDropStats(gunId);
     }
 
     /// <summary>Creates every spawn record of a zone, in file order.</summary>
