@@ -15,6 +15,17 @@ internal static class TutorialPlacement
         return false;
     }
 
+    /// <summary>Words with nothing to point at hide no text or control of <paramref name="screen"/>.</summary>
+    public static void AssertBoxClear(TutorialOverlay overlay, GameObject screen)
+    {
+        Assert.True(overlay.box.gameObject.activeInHierarchy);
+        var box = overlay.box.rectTransform.rect;
+        foreach (var b in screen.GetComponentsInChildren<Button>())
+            Assert.False(Overlaps(box, b.FocusRect.rect), $"box {box} hides {b.gameObject.name}");
+        foreach (var t in screen.GetComponentsInChildren<Text>())
+            if (!string.IsNullOrEmpty(t.text)) Assert.False(Overlaps(box, t.rectTransform.rect), $"box {box} hides the text \"{t.text}\"");
+    }
+
     /// <summary>The pointer hides no control of <paramref name="screen"/> but the one it points at (in a tight grid it may lean on that one's rim).</summary>
     public static void AssertPointerClear(TutorialOverlay overlay, GameObject screen, Button target)
     {
@@ -98,5 +109,24 @@ public sealed class SoldierTutorialPlacementTests : MenuSessionTest
             Frames(3);
             TutorialPlacement.AssertPointerClear(overlay, menu.gameObject, uzi);
         }
+    }
+}
+
+public sealed class GreetingPlacementTests : MenuSessionTest
+{
+    public GreetingPlacementTests() : base("tutorial-greeting", tutorialsDone: false)
+    {
+    }
+
+    [Fact]
+    public void The_first_greeting_leaves_the_menu_buttons_and_title_in_sight()
+    {
+        var menu = OpenMenu();
+        if (menu.panelDailyGift.activeSelf) Tap(Key.Escape);
+        Frames(2);
+        var overlay = TutorialMenuController.Instance!.overlay;
+        Assert.Equal(TutorialType.WorldMap, overlay.current!.type);
+        Assert.Null(overlay.current.target);
+        TutorialPlacement.AssertBoxClear(overlay, menu.gameObject);
     }
 }

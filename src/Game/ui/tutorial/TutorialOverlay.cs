@@ -132,8 +132,8 @@ public sealed class TutorialOverlay : Behaviour
         box.gameObject.SetActive(shown || !waiting);
         if (!shown)
         {
-            SizeBox(BOX_WIDTH, BOX_HEIGHT);
-            PlaceBox(canvas, canvas.Y - 190);
+            CollectClear(null, canvas);
+            PlaceBoxFree(canvas);
             return;
         }
         var r = target!.FocusRect.rect;
@@ -166,7 +166,7 @@ public sealed class TutorialOverlay : Behaviour
     private readonly List<Text> textScratch = new();
     private readonly List<Button> buttonScratch = new();
 
-    private void CollectClear(Button target, Vector2 canvas)
+    private void CollectClear(Button? target, Vector2 canvas)
     {
         clear.Clear();
         if (hostRoot?.Invoke() is { } root)
@@ -187,10 +187,10 @@ public sealed class TutorialOverlay : Behaviour
                 if (avoid[i].gameObject.activeInHierarchy) clear.Add(avoid[i].rect);
     }
 
-    private void AddClear(RectTransform rt, Button target, Vector2 canvas)
+    private void AddClear(RectTransform rt, Button? target, Vector2 canvas)
     {
         for (var p = rt.transform; p is not null; p = p.parent)
-            if (ReferenceEquals(p, target.transform) || ReferenceEquals(p, transform)) return;
+            if ((target is not null && ReferenceEquals(p, target.transform)) || ReferenceEquals(p, transform)) return;
         var r = rt.rect;
         // A backdrop that takes the whole screen is no control to keep clear of.
         if (r.width <= 0 || r.height <= 0 || (r.width >= canvas.X * 0.9f && r.height >= canvas.Y * 0.9f)) return;
@@ -290,36 +290,27 @@ public sealed class TutorialOverlay : Behaviour
     private void SizeBox(float width, float height) =>
         text.rectTransform.Place(UIKit.TopLeft, new Vector2(24, 16), new Vector2(width - 200, height - 32));
 
-    private const float BOX_HEIGHT = 150f, TOP_Y = 110f, CLEARANCE = 12f;
+    private const float BOX_HEIGHT = 150f, BOX_LOW = 190f, SCAN_STEP = 30f;
 
-    // The box takes its wished-for place unless a control to keep clear is under it; then it goes
-    // just above the highest of those controls, or to the top of the screen.
-    private void PlaceBox(Vector2 canvas, float wishedY)
+    // Words with nothing to point at: low in the middle of the screen where that hides nothing,
+    // else the lowest place that hides nothing (middle, left or right), else the place hiding least.
+    private void PlaceBoxFree(Vector2 canvas)
     {
-        float x = (canvas.X - BOX_WIDTH) / 2f;
-        var avoid = keepClearOf?.Invoke();
-        float y = wishedY;
-        if (avoid is { Count: > 0 } && Covers(avoid, x, y))
+        float h = BOX_HEIGHT, w = BOX_WIDTH;
+        float centred = (canvas.X - w) / 2f;
+        var best = new UIRect(centred, canvas.Y - BOX_LOW, w, h);
+        float bestScore = Covered(best);
+        for (float y = canvas.Y - h - MARGIN; bestScore > 0f && y >= MARGIN; y -= SCAN_STEP)
         {
-            float top = canvas.Y;
-            for (int i = 0; i < avoid.Count; i++)
-                if (avoid[i].gameObject.activeInHierarchy && Overlaps(avoid[i].rect, x)) top = MathF.Min(top, avoid[i].rect.y);
-            y = MathF.Max(TOP_Y, top - BOX_HEIGHT - CLEARANCE);
-            if (Covers(avoid, x, y)) y = TOP_Y;
+            for (int i = 0; i < 3 && bestScore > 0f; i++)
+            {
+                float x = i switch { 0 => centred, 1 => MARGIN, _ => canvas.X - w - MARGIN };
+                var c = new UIRect(x, y, w, h);
+                float score = Covered(c);
+                if (score < bestScore) { best = c; bestScore = score; }
+            }
         }
-        box.rectTransform.Place(UIKit.TopLeft, new Vector2(x, y), new Vector2(BOX_WIDTH, BOX_HEIGHT));
-    }
-
-    private static bool Overlaps(UIRect r, float boxX) => r.xMax > boxX && r.x < boxX + BOX_WIDTH;
-
-    private static bool Covers(IReadOnlyList<RectTransform> avoid, float x, float y)
-    {
-        for (int i = 0; i < avoid.Count; i++)
-        {
-            if (!avoid[i].gameObject.activeInHierarchy) continue;
-            var r = avoid[i].rect;
-            if (Overlaps(r, x) && r.yMax > y && r.y < y + BOX_HEIGHT) return true;
-        }
-        return false;
+        SizeBox(w, h);
+        box.rectTransform.Place(UIKit.TopLeft, new Vector2(best.x, best.y), new Vector2(w, h));
     }
 }
