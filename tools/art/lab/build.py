@@ -1,5 +1,5 @@
 """Writes the lab world sprites: python3 tools/art/lab/build.py"""
-import importlib.util
+import runpy
 import os
 import sys
 
@@ -16,8 +16,5 @@ for mod in ("props", "backdrop"):
     path = os.path.join(HERE, mod + ".py")
     if not os.path.exists(path):
         continue
-    spec = importlib.util.spec_from_file_location("lab_" + mod, path)
-    m = importlib.util.module_from_spec(spec)
-    spec.loader.exec_module(m)
-    names += m.build(WORLD)
+    names += runpy.run_path(path, run_name="lab_" + mod)["build"](WORLD)
 print(f"{len(names)} sprites written")
