@@ -14,6 +14,7 @@ public static class GamePlayScene
         GameLayers.ApplyCollisionMatrix();
         BattleContent.EnsureRegistered();
         DisplayText.Warm();
+        Rambo.WarmEquipmentStats();
         if (LaunchSettings.autoplay) Engine.Input.AddSource(new AutoplayBot());
         TakeLaunchChoice();
 

@@ -148,4 +148,16 @@ public partial class Rambo : BaseUnit
     public static int EquippedSpecialGunId => EquippedId(p => p.gunSpecialId, -1);
     public static int EquippedGrenadeId => EquippedId(p => p.grenadeId, StaticValue.GRENADE_ID_F1);
     public static int EquippedMeleeWeaponId => EquippedId(p => p.meleeWeaponId, StaticValue.MELEE_WEAPON_ID_KNIFE);
+
+    /// <summary>
+    /// Reads the stats records of the equipped guns and melee weapon while the battle loads: the
+    /// soldier entering after the booster screen then parses none of them.
+    /// </summary>
+    public static void WarmEquipmentStats()
+    {
+        int normal = EquippedNormalGunId, special = EquippedSpecialGunId, melee = EquippedMeleeWeaponId;
+        if (normal >= 0) EquipmentTemplates.WarmStats(GunTemplates.PathOf(normal), GameData.playerGuns.GetGunLevel(normal));
+        if (special >= 0) EquipmentTemplates.WarmStats(GunTemplates.PathOf(special), GameData.playerGuns.GetGunLevel(special));
+        if (melee >= 0) EquipmentTemplates.WarmStats(EquipmentTemplates.MeleePath(melee), GameData.playerMeleeWeapons.GetMeleeWeaponLevel(melee));
+    }
 }

@@ -16,6 +16,24 @@ public static class EquipmentTemplates
     public static string GrenadePath(int id) => StaticValue.PATH_GRENADE_TEMPLATE + "grenade_" + id;
     public static string MeleePath(int id) => StaticValue.PATH_MELEE_WEAPON_TEMPLATE + "melee_weapon_" + id;
 
+    /// <summary>
+    /// Reads the stats record of the equipment at a template path, at a level, while the battle
+    /// loads, so building it mid-fight finds the record parsed. A copy of the template, never
+    /// activated, is built to ask and then destroyed.
+    /// </summary>
+    public static void WarmStats(string path, int level)
+    {
+        if (!Templates.Exists(path)) return;
+        var go = Templates.Instantiate(path);
+        if (go is null) return;
+        if (go.GetComponent<BaseEquipment>() is { } equipment)
+        {
+            equipment.level = Math.Max(1, level);
+            equipment.LoadStatsRecord();
+        }
+        EngineObject.Destroy(go);
+    }
+
     public static void Register()
     {
         RegisterGrenade(StaticValue.GRENADE_ID_F1, "F1", "Effects/grenade_f1");

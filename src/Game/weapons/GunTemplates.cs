@@ -18,22 +18,10 @@ public static class GunTemplates
     /// <summary>Template path of a gun id.</summary>
     public static string PathOf(int id) => StaticValue.PATH_GUN_TEMPLATE + "gun_" + id;
 
-    /// <summary>
-    /// Reads the level-1 stats record of a gun a stage can drop while the battle loads, so picking
-    /// the drop up mid-fight finds it parsed. A copy of the gun's template, never activated, is
-    /// built to ask and then destroyed.
-    /// </summary>
+    /// <summary>Reads the level-1 stats record of a gun a stage can drop while the battle loads, so picking the drop up mid-fight finds it parsed.</summary>
     public static void WarmDropStats(int id)
     {
-        if (id < 0 || !Templates.Exists(PathOf(id))) return;
-        var go = Templates.Instantiate(PathOf(id));
-        if (go is null) return;
-        if (go.GetComponent<BaseGun>() is { } gun)
-        {
-            gun.level = 1;
-            gun.LoadStatsRecord();
-        }
-        EngineObject.Destroy(go);
+        if (id >= 0) EquipmentTemplates.WarmStats(PathOf(id), 1);
     }
 
     public static void Register()
