@@ -94,7 +94,7 @@ public sealed class SoldierTutorialPlacementTests : MenuSessionTest
     }
 
     [Fact]
-    public void The_pointer_at_the_first_gun_hides_none_of_its_neighbours()
+    public void The_pointer_at_the_first_gun_hides_none_of_its_neighbours_and_the_words_leave_the_preview_in_sight()
     {
         GameData.playerTutorials[TutorialType.Weapon] = false;
         GameData.playerResources.ReceiveCoin(5000);
@@ -109,6 +109,11 @@ public sealed class SoldierTutorialPlacementTests : MenuSessionTest
             Frames(3);
             TutorialPlacement.AssertPointerClear(overlay, menu.gameObject, uzi);
         }
+        // The words leave the preview of the gun in sight.
+        var preview = menu.weaponPanel.previewStage!.view.rectTransform.rect;
+        var box = overlay.box.rectTransform.rect;
+        Assert.False(MathF.Min(box.xMax, preview.xMax) > MathF.Max(box.x, preview.x) && MathF.Min(box.yMax, preview.yMax) > MathF.Max(box.y, preview.y),
+            $"box {box} hides the preview {preview}");
     }
 }
 

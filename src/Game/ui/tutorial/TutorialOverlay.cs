@@ -160,11 +160,14 @@ public sealed class TutorialOverlay : Behaviour
     private const float POINTER_SIZE = 84f, POINTER_GAP = 6f, POINTER_THIN = 56f;
     private const float BOX_TARGETED_HEIGHT = 130f, BOX_SIDE_MIN_WIDTH = 560f, MARGIN = 8f;
 
-    // What the words and the pointer keep off: every text and control of the screen underneath,
+    // What the words and the pointer keep off: every text, control and world window of the screen underneath,
     // the battle's touch buttons, but not the control pointed at nor what it holds.
-    private readonly List<UIRect> clear = new();
+    private readonly List<(UIRect rect, float weight)> clear = new();
+    /// <summary>Hiding words counts more than hiding the rest of a control or a window.</summary>
+    private const float TEXT_WEIGHT = 3f;
     private readonly List<Text> textScratch = new();
     private readonly List<Button> buttonScratch = new();
+    private readonly List<WorldView> viewScratch = new();
 
     private void CollectClear(Button? target, Vector2 canvas)
     {
@@ -174,33 +177,39 @@ public sealed class TutorialOverlay : Behaviour
             buttonScratch.Clear();
             root.GetComponentsInChildren(buttonScratch);
             for (int i = 0; i < buttonScratch.Count; i++)
-                if (buttonScratch[i].isActiveAndEnabled) AddClear(buttonScratch[i].FocusRect, target, canvas);
+                if (buttonScratch[i].isActiveAndEnabled) AddClear(buttonScratch[i].FocusRect, target, canvas, 1f);
             textScratch.Clear();
             root.GetComponentsInChildren(textScratch);
             for (int i = 0; i < textScratch.Count; i++)
-                if (textScratch[i].enabled && !string.IsNullOrEmpty(textScratch[i].text)) AddClear(textScratch[i].rectTransform, target, canvas);
+                if (textScratch[i].enabled && !string.IsNullOrEmpty(textScratch[i].text)) AddClear(textScratch[i].rectTransform, target, canvas, TEXT_WEIGHT);
+            // A window onto the world (the weapon preview) is there to be watched.
+            viewScratch.Clear();
+            root.GetComponentsInChildren(viewScratch);
+            for (int i = 0; i < viewScratch.Count; i++)
+                if (viewScratch[i].enabled) AddClear(viewScratch[i].rectTransform, target, canvas, 1f);
             buttonScratch.Clear();
             textScratch.Clear();
+            viewScratch.Clear();
         }
         if (keepClearOf?.Invoke() is { } avoid)
             for (int i = 0; i < avoid.Count; i++)
-                if (avoid[i].gameObject.activeInHierarchy) clear.Add(avoid[i].rect);
+                if (avoid[i].gameObject.activeInHierarchy) clear.Add((avoid[i].rect, 1f));
     }
 
-    private void AddClear(RectTransform rt, Button? target, Vector2 canvas)
+    private void AddClear(RectTransform rt, Button? target, Vector2 canvas, float weight)
     {
         for (var p = rt.transform; p is not null; p = p.parent)
             if ((target is not null && ReferenceEquals(p, target.transform)) || ReferenceEquals(p, transform)) return;
         var r = rt.rect;
         // A backdrop that takes the whole screen is no control to keep clear of.
         if (r.width <= 0 || r.height <= 0 || (r.width >= canvas.X * 0.9f && r.height >= canvas.Y * 0.9f)) return;
-        clear.Add(r);
+        clear.Add((r, weight));
     }
 
     private float Covered(in UIRect r)
     {
         float sum = 0;
-        for (int i = 0; i < clear.Count; i++) sum += Overlap(r, clear[i]);
+        for (int i = 0; i < clear.Count; i++) sum += clear[i].weight * Overlap(r, clear[i].rect);
         return sum;
     }
 
