@@ -158,7 +158,7 @@ public sealed class TutorialOverlay : Behaviour
     public PointerFrom PointerSide { get; private set; }
 
     private const float POINTER_SIZE = 84f, POINTER_GAP = 6f, POINTER_THIN = 56f;
-    private const float BOX_TARGETED_HEIGHT = 130f, BOX_SIDE_MIN_WIDTH = 560f, MARGIN = 8f;
+    private const float BOX_TARGETED_HEIGHT = 120f, BOX_SIDE_MIN_WIDTH = 560f, MARGIN = 8f;
 
     // What the words and the pointer keep off: every text, control and world window of the screen underneath,
     // the battle's touch buttons, but not the control pointed at nor what it holds.
