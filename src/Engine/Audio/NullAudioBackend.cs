@@ -9,10 +9,13 @@ public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly List<AudioClip> sounds = new();
     private readonly Dictionary<int, Instance> instances = new();
-    private readonly List<AudioPlayRecord> plays = new();
+    private const int RECORD_LIMIT = 4096;
+
+    // Sized for the limit at once, so a long silent run never grows it mid-battle.
+    private readonly List<AudioPlayRecord> plays = new(RECORD_LIMIT);
 
     /// <summary>Most plays kept in <see cref="Plays"/>; older ones are dropped so long headless runs stay bounded.</summary>
-    public int RecordLimit { get; set; } = 4096;
+    public int RecordLimit { get; set; } = RECORD_LIMIT;
     private readonly float[] busGains = new float[2];
     private int nextPlayback = 1;
     private double now;
