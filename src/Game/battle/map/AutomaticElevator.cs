@@ -3,7 +3,10 @@ using StormSoldier.Engine;
 
 namespace StormSoldier.Game;
 
-/// <summary>A platform that rides up and down between two points for ever, resting at each end.</summary>
+/// <summary>
+/// A platform that rides up and down between two points for ever, resting at each end. On the way
+/// down it holds while someone stands under it, and goes on once he has stepped clear.
+/// </summary>
 public class AutomaticElevator : Behaviour
 {
     public Rigidbody2D? elevator;
@@ -29,6 +32,12 @@ public class AutomaticElevator : Behaviour
         var to = new Vector2(goal.X, goal.Y);
         var at = elevator.position;
         float step = speed * Time.fixedDeltaTime;
+        if (to.Y < at.Y && LiftClearance.BlockedBelow(elevator, step))
+        {
+            // Someone stands under the deck: hold until he steps clear.
+            elevator.velocity = Vector2.Zero;
+            return;
+        }
         if (Vector2.Distance(at, to) <= step)
         {
             elevator.MovePosition(to);

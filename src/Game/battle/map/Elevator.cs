@@ -53,6 +53,11 @@ public class Elevator : PlayerTrigger
         var at = baseElevator.position;
         var to = returning ? start : new Vector2(destination.position.X, destination.position.Y);
         float step = moveSpeed * Time.fixedDeltaTime;
+        if (to.Y < at.Y && LiftClearance.BlockedBelow(baseElevator, step))
+        {
+            baseElevator.velocity = Vector2.Zero;
+            return;
+        }
         if (Vector2.Distance(at, to) <= Math.Max(SNAP_DISTANCE, step))
         {
             baseElevator.position = to;

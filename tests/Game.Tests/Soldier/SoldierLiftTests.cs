@@ -1,0 +1,85 @@
+using System.Numerics;
+using StormSoldier.Engine;
+
+namespace StormSoldier.Game.Tests.Soldier;
+
+/// <summary>A lift that rides on its own, coming down onto or with the soldier on the test stage.</summary>
+public sealed class SoldierLiftTests : SoldierWorld
+{
+    private const float X = 6f;
+
+    // A deck 2.4 wide riding between the ground and 4 above it, first going down.
+    private static AutomaticElevator Lift(float startAbove)
+    {
+        float ground = TestLevelTerrain.SurfaceY(X);
+        var go = new GameObject("Automatic Elevator");
+        go.transform.position = new Vector3(X, ground + startAbove, 0f);
+        var platform = new GameObject("Platform") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
+        platform.transform.SetParent(go.transform, false);
+        platform.transform.position = go.transform.position;
+        var rb = platform.AddComponent<Rigidbody2D>();
+        rb.bodyType = RigidbodyType2D.Kinematic;
+        var box = platform.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(2.4f, 0.3f);
+        box.offset = new Vector2(0f, -0.15f);
+        var bot = new GameObject("botPoint").transform;
+        bot.SetParent(go.transform, false);
+        bot.position = new Vector3(X, ground, 0f);
+        var top = new GameObject("topPoint").transform;
+        top.SetParent(go.transform, false);
+        top.position = new Vector3(X, ground + 4f, 0f);
+        var lift = go.AddComponent<AutomaticElevator>();
+        lift.elevator = rb;
+        lift.botPoint = bot;
+        lift.topPoint = top;
+        lift.isMovingDown = true;
+        return lift;
+    }
+
+    [Theory]
+    [InlineData(0f, 4f)]     // standing under the deck as it comes down
+    [InlineData(0.9f, 4f)]   // half under its edge
+    [InlineData(0f, 1.2f)]   // the deck starting at his chest
+    public void A_lift_coming_down_onto_the_soldier_never_presses_him_through_the_ground(float offset, float startAbove)
+    {
+        PlaceSoldier(X + offset);
+        var lift = Lift(startAbove);
+        float ground = TestLevelTerrain.SurfaceY(X + offset);
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            Frames(1);
+            lowest = Math.Min(lowest, Soldier.transform.position.Y);
+        }
+        Assert.True(lowest > ground - 0.3f, $"soldier fell to y = {lowest} under ground {ground}");
+        Assert.True(lift.elevator!.position.Y > ground + 0.5f, "the lift came down through him");
+
+        // Once he has stepped clear it goes on down to its foot.
+        PlaceSoldier(X + 6f);
+        float bottom = float.MaxValue;
+        for (int i = 0; i < 4 * 60; i++)
+        {
+            Frames(1);
+            bottom = Math.Min(bottom, lift.elevator.position.Y);
+        }
+        Assert.Equal(lift.botPoint!.position.Y, bottom, 2);
+    }
+
+    [Fact]
+    public void A_soldier_riding_a_lift_down_to_the_ground_stands_on_the_ground_at_the_bottom()
+    {
+        var lift = Lift(3f);
+        float ground = TestLevelTerrain.SurfaceY(X);
+        var s = Soldier;
+        s.transform.position = new Vector3(X, ground + 3.1f, 0f);
+        s.rigid!.velocity = Vector2.Zero;
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 10 * 60; i++)
+        {
+            Frames(1);
+            lowest = Math.Min(lowest, s.transform.position.Y);
+        }
+        Assert.True(lowest > ground - 0.3f, $"soldier fell to y = {lowest} under ground {ground}");
+        Assert.Equal(0, EngineLoop.ExceptionCount);
+    }
+}
