@@ -66,6 +66,30 @@ public sealed class SoldierLiftTests : SoldierWorld
     }
 
     [Fact]
+    public void A_lift_coming_down_onto_a_thin_shelf_does_not_push_the_soldier_off_it_through_its_floor()
+    {
+        // A shelf 0.3 thick, 3 above the ground, the lift's foot on it.
+        float ground = TestLevelTerrain.SurfaceY(X), shelfY = ground + 3f;
+        var shelf = new GameObject("shelf") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
+        shelf.transform.position = new Vector3(X, shelfY - 0.15f, 0f);
+        shelf.AddComponent<BoxCollider2D>().size = new Vector2(6f, 0.3f);
+        var s = Soldier;
+        s.transform.position = new Vector3(X, shelfY + 0.05f, 0f);
+        s.rigid!.velocity = Vector2.Zero;
+        Frames(20);
+        var lift = Lift(7f);
+        lift.botPoint!.position = new Vector3(X, shelfY, 0f);
+        lift.topPoint!.position = new Vector3(X, shelfY + 4f, 0f);
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            Frames(1);
+            lowest = Math.Min(lowest, s.transform.position.Y);
+        }
+        Assert.True(lowest > shelfY - 0.3f, $"soldier fell to y = {lowest} under the shelf at {shelfY}");
+    }
+
+    [Fact]
     public void A_soldier_riding_a_lift_down_to_the_ground_stands_on_the_ground_at_the_bottom()
     {
         var lift = Lift(3f);
