@@ -286,58 +286,51 @@ public sealed class RamboPreview : BaseUnit
     {
         string path = GunTemplates.PathOf(id);
         if (!Templates.Exists(path)) return null;
-        var go = Templates.Instantiate(path);
-        var made = go?.GetComponent<BaseGun>();
-        if (made is null)
-        {
-            if (go is not null) Destroy(go);
-            return null;
-        }
-        go!.transform.SetParent(groupWeapon, false);
-        go.name = id.ToString();
-        var follower = go.GetComponent<BoneFollower>() ?? go.AddComponent<BoneFollower>();
-        follower.SetBone(skeletonAnimation, equipGunBoneName);
+        if (Instantiate<BaseGun>(path, id.ToString()) is not { } made) return null;
+        FollowBone(made.gameObject, equipGunBoneName);
         if (made is HoldToFireGun hold) hold.shooter = this;
-        go.SetActive(false);
+        made.gameObject.SetActive(false);
         guns[id] = made;
         return made;
     }
 
     private BaseMeleeWeapon? CreateMelee(int id)
     {
-        var go = Templates.Instantiate(EquipmentTemplates.MeleePath(id));
-        var made = go?.GetComponent<BaseMeleeWeapon>();
-        if (made is null)
-        {
-            if (go is not null) Destroy(go);
-            return null;
-        }
-        go!.transform.SetParent(groupWeapon, false);
-        go.name = id.ToString();
-        var follower = go.GetComponent<BoneFollower>() ?? go.AddComponent<BoneFollower>();
-        follower.SetBone(skeletonAnimation, equipMeleeWeaponBoneName);
+        if (Instantiate<BaseMeleeWeapon>(EquipmentTemplates.MeleePath(id), id.ToString()) is not { } made) return null;
+        FollowBone(made.gameObject, equipMeleeWeaponBoneName);
         made.Init(1);
         made.InitEffect(skeletonAnimation, effectWindBoneName);
-        go.SetActive(false);
+        made.gameObject.SetActive(false);
         meleeWeapons[id] = made;
         return made;
     }
 
     private BaseGrenade? CreateGrenade(int id)
     {
-        var go = Templates.Instantiate(EquipmentTemplates.GrenadePath(id));
-        var made = go?.GetComponent<BaseGrenade>();
+        if (Instantiate<BaseGrenade>(EquipmentTemplates.GrenadePath(id), "grenade_" + id) is not { } made) return null;
+        made.gameObject.SetActive(false);
+        grenades[id] = made;
+        return made;
+    }
+
+    // A weapon's template, named and put under the weapon group; null (and nothing left behind) when
+    // the template doesn't make one. The caller finishes it and puts it away.
+    private T? Instantiate<T>(string path, string name) where T : Component
+    {
+        var go = Templates.Instantiate(path);
+        var made = go?.GetComponent<T>();
         if (made is null)
         {
             if (go is not null) Destroy(go);
             return null;
         }
-        go!.name = "grenade_" + id;
+        go!.name = name;
         go.transform.SetParent(groupWeapon, false);
-        go.SetActive(false);
-        grenades[id] = made;
         return made;
     }
+
+    private void FollowBone(GameObject go, string bone) =>
+        (go.GetComponent<BoneFollower>() ?? go.AddComponent<BoneFollower>()).SetBone(skeletonAnimation, bone);
 
     private void ShowGun()
     {
