@@ -26,22 +26,7 @@ public static class AutoplayBench
         string profile = Path.Combine(Path.GetTempPath(), "stormsoldier-autoplay-" + Environment.ProcessId);
         try
         {
-            EngineLoop.Reset();
-            RandomSource.Reseed(1);
-            GameBoot.Start(profile);
-            LaunchSettings.Reset();
-            LaunchSettings.stageId = stage;
-            LaunchSettings.bossId = boss;
-            LaunchSettings.autoplay = true;
-            LaunchSettings.mute = true;
-            var backend = new NullRenderBackend();
-            EngineLoop.Render += () => RenderSystem.Draw(backend);
-            Application.isBatchMode = true;
-            Application.isFocused = true;
-            SpriteLibrary.Load(backend, rasterize: false);
-            AudioSystem.Install(new NullAudioBackend(), SoundBank.Load(deferred: true));
-            GameScenes.RegisterAll();
-            SceneManager.LoadScene(GameScenes.StartScene());
+            HeadlessBattle.Start(profile, stage, boss);
 
             for (int i = 0; i < WARM_UP; i++) EngineLoop.Tick(FRAME);
             if (sampler is not null) sampler.recording = true;

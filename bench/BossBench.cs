@@ -28,22 +28,7 @@ public static class BossBench
         string profile = Path.Combine(Path.GetTempPath(), "stormsoldier-bossbench-" + Environment.ProcessId);
         try
         {
-            EngineLoop.Reset();
-            RandomSource.Reseed(1);
-            GameBoot.Start(profile);
-            LaunchSettings.Reset();
-            LaunchSettings.stageId = RangeLevel.STAGE_ID;
-            LaunchSettings.bossId = boss;
-            LaunchSettings.autoplay = true;
-            LaunchSettings.mute = true;
-            var backend = new NullRenderBackend();
-            EngineLoop.Render += () => RenderSystem.Draw(backend);
-            Application.isBatchMode = true;
-            Application.isFocused = true;
-            SpriteLibrary.Load(backend, rasterize: false);
-            AudioSystem.Install(new NullAudioBackend(), SoundBank.Load(deferred: true));
-            GameScenes.RegisterAll();
-            SceneManager.LoadScene(GameScenes.StartScene());
+            HeadlessBattle.Start(profile, RangeLevel.STAGE_ID, boss);
 
             for (int i = 0; i < WARM_UP; i++) Step(hp);
             var world = PhysicsWorld.Current;
