@@ -69,4 +69,16 @@ public static class BossBuilder
         follower.SetBone(skeleton, bone);
         return t;
     }
+
+    /// <summary>A line drawn over the fight (beams, lasers), on the effect layer.</summary>
+    public static LineRenderer Beam(Transform parent, string name, Color color, float width)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var line = go.AddComponent<LineRenderer>();
+        line.sortingLayerName = "Effect";
+        line.color = color;
+        line.width = width;
+        return line;
+    }
 }

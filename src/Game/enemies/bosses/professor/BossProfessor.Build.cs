@@ -43,8 +43,8 @@ public partial class BossProfessor
         pulse.castPoint = emitter;
         pulse.boss = b;
         pulse.collisionMask = (1 << StaticValue.LAYER_GROUND) | (1 << StaticValue.LAYER_OBSTACLE);
-        pulse.beam = Line(pulseGo.transform, "beam", BeamColor, 0.8f);
-        pulse.core = Line(pulseGo.transform, "core", CoreColor, 0.22f);
+        pulse.beam = BossBuilder.Beam(pulseGo.transform, "beam", BeamColor, 0.8f);
+        pulse.core = BossBuilder.Beam(pulseGo.transform, "core", CoreColor, 0.22f);
         var splash = new GameObject("hitEffect");
         splash.transform.SetParent(pulseGo.transform, false);
         var sr = splash.AddComponent<SpriteRenderer>();
@@ -101,15 +101,4 @@ public partial class BossProfessor
     }
 
     public const string SATELLITE_SKELETON = "boss_professor_satellite";
-
-    private static LineRenderer Line(Transform parent, string name, Color color, float width)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var line = go.AddComponent<LineRenderer>();
-        line.sortingLayerName = "Effect";
-        line.color = color;
-        line.width = width;
-        return line;
-    }
 }

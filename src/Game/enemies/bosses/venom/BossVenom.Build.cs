@@ -29,8 +29,8 @@ public partial class BossVenom
         };
         var eye = BossBuilder.BonePoint(t, b.skeletonAnimation, "laser", "eye");
         var laser = eye.gameObject.AddComponent<LaserBossVenom>();
-        laser.laserRender = Line(eye, "laserRender", LaserColor, 0.12f);
-        laser.laserNoise = Line(eye, "laserNoise", NoiseColor, 0.05f);
+        laser.laserRender = BossBuilder.Beam(eye, "laserRender", LaserColor, 0.12f);
+        laser.laserNoise = BossBuilder.Beam(eye, "laserNoise", NoiseColor, 0.05f);
         laser.collisionMask = (1 << StaticValue.LAYER_GROUND) | (1 << StaticValue.LAYER_OBSTACLE) | (1 << BulletLayers.LAYER_PLAYER);
         laser.boss = b;
         var spark = new GameObject("hitEffect");
@@ -43,16 +43,5 @@ public partial class BossVenom
         eye.gameObject.SetActive(false);
         b.deathBlastSpread = new Vector2(1.3f, 1f);
         return b.gameObject;
-    }
-
-    private static LineRenderer Line(Transform parent, string name, Color color, float width)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var line = go.AddComponent<LineRenderer>();
-        line.sortingLayerName = "Effect";
-        line.color = color;
-        line.width = width;
-        return line;
     }
 }
