@@ -4,7 +4,7 @@ Each layer wraps in x (its width is one period): ridge lines are sums of whole s
 every feature near an edge is drawn again one width over.
 """
 import math
-from svgkit import *
+from palette import *
 
 W = 2560
 

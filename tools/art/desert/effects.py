@@ -1,7 +1,7 @@
 """Effect sprites: projectiles, muzzle flashes, impacts, the explosion flipbook, pickups,
 grenades, melee swing arcs and small particle shapes. Bullets and flashes point right."""
 import math
-from svgkit import *
+from palette import *
 
 SMOKE, SMOKE_SH, SMOKE_HI = "#8d8682", "#6e6864", "#b3aca6"
 DUST, DUST_SH = "#e2c48e", "#c9a56a"

@@ -4,7 +4,7 @@ Props stand on the ground: the pivot is the middle of the base line (where they 
 ground), except loose pieces, which turn about their centre.
 """
 import math
-from svgkit import *
+from palette import *
 
 U = 90
 

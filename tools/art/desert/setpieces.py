@@ -1,6 +1,6 @@
 """Set pieces of the desert levels: the transport jet, the zone's laser fence, the bridge that
 blows with its charges, the lift, and the bunker soldiers pour out of."""
-from svgkit import *
+from palette import *
 
 ALLY, ALLY_SH, ALLY_HI = "#5d7a3a", "#465c2b", "#7a9a4f"
 HOLD = "#24262b"

@@ -2,9 +2,8 @@
 import os
 import sys
 
-HERE = os.path.dirname(__file__)
-sys.path.insert(0, HERE)
-sys.path.insert(0, os.path.join(HERE, "..", "desert"))
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path[:0] = [HERE, os.path.join(HERE, "..", "mapkit")]
 import jtiles  # noqa: E402
 import jprops  # noqa: E402
 import jbackdrop  # noqa: E402

@@ -1,34 +1,24 @@
-"""Jungle ground, slopes, edges, platforms and set-piece decks. Ground tiles wrap in x with
-period = width and share one edge profile, so every variant sits beside every other.
-
-Tile rule (as in the desert): the pivot sits on the walkable surface at the tile's left end;
-strata are bands of period 1 unit measured from that surface.
+"""Jungle ground, slopes, edges, platforms and set-piece decks on the shared tile kit: turf with
+grass blades and flowers over banded mud, twisting roots, mossy stones; tree-house, temple-stone
+and log platforms. Ground tiles share one edge profile, so every variant sits beside every other.
 """
 import math
 from svgkit import *
 from jpal import *
+from tilekit import (U, Stones, TileSet, crust, fill_tile, natural_edge, ripple, slab_outline,
+                     slope_tile, strata as kit_strata, surface as kit_surface, top_tile)
 
-U = 90
 LIP_UP = 16   # grass blades above the surface line
 LIP = 16      # the turf band under it
 
-
-def bump(x, w):
-    return 1.6 * math.sin(2 * math.pi * 2 * x / w) + 1.0 * math.sin(2 * math.pi * 5 * x / w)
+bump = ripple((1.6, 2), (1.0, 5))
+BANDS = ((26, 38, MUD_SH, 3.0, 3), (52, 58, MUD_HI, 1.5, 4), (70, 84, MUD_DEEP, 3.5, 2))
+STONES = Stones(STONE, STONE_SH, STONE_HI, rx=(6, 12), ry=(4, 7), margin=6, top=LIP + 16, bottom=10,
+                min_span=2, shade_off=(0.3, 0.5), moss=MOSS)
 
 
 def strata(w, top, bottom, y0, x0=0):
-    out = fill(rect_d(x0, top, w, bottom - top), MUD)
-    k = math.floor((top - y0) / U) - 1
-    while y0 + k * U < bottom + U:
-        base = y0 + k * U
-        for (d0, d1, col, amp, per) in ((26, 38, MUD_SH, 3.0, 3), (52, 58, MUD_HI, 1.5, 4), (70, 84, MUD_DEEP, 3.5, 2)):
-            n = max(8, int(w / 12))
-            upper = [(x0 + i * w / n, base + d0 + amp * math.sin(2 * math.pi * per * i / n + d0)) for i in range(n + 1)]
-            lower = [(x0 + i * w / n, base + d1 + amp * math.sin(2 * math.pi * per * i / n + d1 * 0.7)) for i in range(n + 1)]
-            out += fill(poly(upper + lower[::-1]), col)
-        k += 1
-    return out
+    return kit_strata(w, top, bottom, y0, MUD, BANDS, x0)
 
 
 def roots(w, y0, depth, seed, count):
@@ -50,35 +40,17 @@ def roots(w, y0, depth, seed, count):
 
 
 def stones(w, y0, depth, seed, count):
-    r = Rng(seed)
-    out = ""
-    for _ in range(count):
-        rx, ry = r.range(6, 12), r.range(4, 7)
-        x = r.range(rx + 6, w - rx - 6)
-        y = y0 + r.range(LIP + 16, max(LIP + 18, depth - 10))
-        d = ellipse_d(x, y, rx, ry)
-        out += part(d, STONE, STONE_SH, ellipse_d(x + rx * 0.3, y + ry * 0.5, rx, ry), STONE_HI,
-                    ellipse_d(x - rx * 0.35, y - ry * 0.4, rx * 0.35, ry * 0.25), sw=2)
-        out += fill(ellipse_d(x - rx * 0.2, y - ry * 0.8, rx * 0.6, ry * 0.3), MOSS)
-    return out
+    return STONES.draw(w, y0, depth, seed, count)
 
 
 def turf(points_top, depth=LIP):
     """The grass band hugging the surface: green top, dark fringe hanging into the mud."""
-    lower = []
-    for i, (x, y) in enumerate(points_top):
-        tooth = 5 if i % 2 else 0
-        lower.append((x, y + depth + tooth + 1.5 * math.sin(x / 13.0)))
-    body = fill(poly(points_top + lower[::-1]), LEAF)
-    body += fill(poly([(x, y + depth - 6) for x, y in points_top] + lower[::-1]), LEAF_SH)
-    body += line(poly([(x, y + 4) for x, y in points_top], False), LEAF_HI, 3, ' stroke-dasharray="22 14"')
-    body += line(poly(points_top, False), OUT, 3)
-    return body
+    return crust(points_top, depth, LEAF, LEAF_SH, 6, LEAF_HI, 3, "22 14",
+                 lambda i, x: (5 if i % 2 else 0) + 1.5 * math.sin(x / 13.0), shade_follows=False)
 
 
 def surface(w, y, fn=lambda x: 0.0, n=None):
-    n = n or max(12, int(w / 6))
-    return [(i * w / n, y + fn(i * w / n) + bump(i * w / n, w)) for i in range(n + 1)]
+    return kit_surface(w, y, bump, fn, n)
 
 
 def tufts(w, pts, seed, count, flowers=0):
@@ -110,63 +82,38 @@ def ground_top(depth, seed):
     body += stones(w, LIP_UP, depth, seed + 3, 2 if depth > U else 1)
     body += turf(top)
     body += tufts(w, top, seed + 1, 3 + seed % 3, seed % 2 + 1)
-    return svg(w, h, body, 0, LIP_UP)
+    return top_tile(depth, LIP_UP, body)
 
 
 def ground_fill(seed):
     w, h = 2 * U, U
     body = strata(w, 0, h, 0)
     body += roots(w, -10, h + 10, seed, 1 + seed % 2) + stones(w, -LIP - 18, h + 10, seed + 1, 1 + (seed // 2) % 2)
-    return svg(w, h, body, 0, 0)
+    return fill_tile(body)
 
 
 def edge(right, depth, with_lip=True):
-    w, h = U, (LIP_UP if with_lip else 0) + depth
-    y0 = LIP_UP if with_lip else 0
-    face = []
-    for i in range(0, 13):
-        t = i / 12
-        y = y0 + 20 + t * (h - y0 - 20)
-        x = 40 + 9 * math.sin(t * 9.0) + 5 * math.sin(t * 23.0)
-        face.append((x, y))
-    if with_lip:
-        top = [(i * 4.0, y0 + (i * 4.0 / 40) ** 2 * 6) for i in range(11)] + [(48, y0 + 10), (44, y0 + 20)]
-    else:
-        top = [(0, 0), (face[0][0], 0)]
-    outline = top + face[1:] + [(0, h)]
-    cid = uid()
-    body = f'<clipPath id="{cid}"><path d="{poly(outline)}"/></clipPath>'
-    inner = strata(w, 0, h, y0) + stones(40, y0, depth, 11 if right else 13, 1)
-    inner += line(poly([(x - 7, y) for x, y in face], False), MUD_DEEP, 8)
-    if with_lip:
-        inner += fill(poly(top + [(44, y0 + 28), (0, y0 + LIP + 2)]), LEAF)
-        inner += line(poly([(x, y + 4) for x, y in top[:9]], False), LEAF_HI, 2.5)
-    body += f'<g clip-path="url(#{cid})">{inner}</g>'
-    body += line(poly(top + face[1:], False), OUT, 3)
-    # A root and some moss hang over the face.
-    vx = face[3][0]
-    body += line(f"M{f(vx - 4)} {y0 + 14} Q{f(vx + 10)} {y0 + 40} {f(vx + 2)} {y0 + 70}", OUT, 6) + line(f"M{f(vx - 4)} {y0 + 14} Q{f(vx + 10)} {y0 + 40} {f(vx + 2)} {y0 + 70}", MOSS, 3)
-    if not right:
-        body = group(body, f"translate({w},0) scale(-1,1)")
-        return svg(w, h, body, w, y0)
-    return svg(w, h, body, 0, y0)
+    """Cliff end: the turf rounds over a muddy face, a mossy root hanging down it."""
+    def inner(w, h, y0, top, face):
+        s = strata(w, 0, h, y0) + stones(40, y0, depth, 11 if right else 13, 1)
+        s += line(poly([(x - 7, y) for x, y in face], False), MUD_DEEP, 8)
+        if with_lip:
+            s += fill(poly(top + [(44, y0 + 28), (0, y0 + LIP + 2)]), LEAF)
+            s += line(poly([(x, y + 4) for x, y in top[:9]], False), LEAF_HI, 2.5)
+        return s
+
+    def root(w, h, y0, top, face):
+        vx = face[3][0]
+        d = f"M{f(vx - 4)} {y0 + 14} Q{f(vx + 10)} {y0 + 40} {f(vx + 2)} {y0 + 70}"
+        return line(d, OUT, 6) + line(d, MOSS, 3)
+    return natural_edge(right, depth, with_lip, LIP_UP, 20, (9, 5), inner, root)
 
 
 def slope(run, rise, up):
-    w = run
-    low = LIP_UP + rise
-    h = low + U
-    fn = (lambda x: -rise * x / w) if up else (lambda x: rise * x / w)
-    y_left = low if up else LIP_UP
-    top = surface(w, y_left, fn)
-    outline = top + [(w, h), (0, h)]
-    cid = uid()
-    body = f'<clipPath id="{cid}"><path d="{poly(outline)}"/></clipPath>'
-    inner = strata(w, 0, h, y_left) + stones(w, low - 4, U + 4, 17 + run + (1 if up else 0), 1)
-    body += f'<g clip-path="url(#{cid})">{inner}{turf(top)}</g>'
-    body += line(poly(top, False), OUT, 3)
-    body += tufts(w, top, 5 + run, 2, 1)
-    return svg(w, h, body, 0, y_left)
+    def inner(w, h, top, y_left, low):
+        return strata(w, 0, h, y_left) + stones(w, low - 4, U + 4, 17 + run + (1 if up else 0), 1) + turf(top)
+    return slope_tile(run, rise, up, LIP_UP, lambda w, y, fn: surface(w, y, fn), inner,
+                      lambda w, top: tufts(w, top, 5 + run, 2, 1))
 
 
 def plank_deck(w, seed, y=6, hgt=22):
@@ -214,15 +161,8 @@ def platform(units, seed):
 def platform_stone(units, seed):
     """A mossy slab of the old temple, roots hanging from its underside."""
     w = units * U
-    r = Rng(seed)
     top_y, face_h = 10, 36
-    under = []
-    n = units * 5
-    for i in range(n + 1):
-        x = 8 + (w - 16) * i / n
-        et = min(i, n - i) / (n / 2)
-        under.append((x, top_y + face_h + 4 + et * r.range(6, 18)))
-    outline = [(4, top_y + 4), (10, top_y), (w - 10, top_y), (w - 4, top_y + 4), (w - 2, top_y + face_h)] + under[::-1] + [(2, top_y + face_h)]
+    outline, under, r = slab_outline(units, seed, top_y, face_h, 8, 4, (6, 18))
     hh = max(y for _, y in under) + 40
     d = smooth(outline, True, 0.3)
     cid = uid()
@@ -346,32 +286,23 @@ def bunker_door():
 
 
 def build(root):
-    out = {}
+    tiles = TileSet()
     for i, seed in enumerate((3, 8, 13)):
-        out["ground_top" + ("" if i == 0 else f"_{i + 1}")] = ground_top(2 * U, seed)
-    out["ground_top_1u"] = ground_top(U, 4)
-    out["ground_top_1u_2"] = ground_top(U, 9)
+        tiles.add("ground_top" + ("" if i == 0 else f"_{i + 1}"), ground_top(2 * U, seed))
+    tiles.add("ground_top_1u", ground_top(U, 4))
+    tiles.add("ground_top_1u_2", ground_top(U, 9))
     for i, seed in enumerate((7, 12, 21)):
-        out["ground_fill" + ("" if i == 0 else f"_{i + 1}")] = ground_fill(seed)
-    out["ground_edge_right"] = edge(True, 2 * U)
-    out["ground_edge_left"] = edge(False, 2 * U)
-    out["ground_fill_edge_right"] = edge(True, U, False)
-    out["ground_fill_edge_left"] = edge(False, U, False)
-    out["slope_up_1x2"] = slope(2 * U, U, True)
-    out["slope_down_1x2"] = slope(2 * U, U, False)
-    out["slope_up_1x1"] = slope(U, U, True)
-    out["slope_down_1x1"] = slope(U, U, False)
-    out["platform_small"] = platform(2, 21)
-    out["platform_medium"] = platform(3, 22)
-    out["platform_large"] = platform(4, 23)
-    out["platform_stone"] = platform_stone(3, 24)
-    out["platform_stone_small"] = platform_stone(2, 25)
-    out["platform_log"] = platform_log(3, 26)
-    out["bridge_planks"] = bridge_planks()
-    out["lift_platform"] = lift_platform()
-    out["bunker"] = bunker()
-    out["bunker_inside"] = bunker_inside()
-    out["bunker_door"] = bunker_door()
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+        tiles.add("ground_fill" + ("" if i == 0 else f"_{i + 1}"), ground_fill(seed))
+    tiles.ground(edge, slope)
+    tiles.add("platform_small", platform(2, 21))
+    tiles.add("platform_medium", platform(3, 22))
+    tiles.add("platform_large", platform(4, 23))
+    tiles.add("platform_stone", platform_stone(3, 24))
+    tiles.add("platform_stone_small", platform_stone(2, 25))
+    tiles.add("platform_log", platform_log(3, 26))
+    tiles.add("bridge_planks", bridge_planks())
+    tiles.add("lift_platform", lift_platform())
+    tiles.add("bunker", bunker())
+    tiles.add("bunker_inside", bunker_inside())
+    tiles.add("bunker_door", bunker_door())
+    return tiles.write(root)

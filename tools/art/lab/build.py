@@ -1,20 +1,17 @@
 """Writes the lab world sprites: python3 tools/art/lab/build.py"""
-import runpy
 import os
 import sys
 
-sys.path.insert(0, os.path.dirname(__file__))
+HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path[:0] = [HERE, os.path.join(HERE, "..", "mapkit")]
 import tiles  # noqa: E402
+import props  # noqa: E402
+import backdrop  # noqa: E402
 
-REPO = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", "..", ".."))
+REPO = os.path.abspath(os.path.join(HERE, "..", "..", ".."))
 WORLD = os.path.join(REPO, "data", "Art", "World", "Lab")
 
-names = tiles.build(WORLD)
-# The desert's folder is on the path for its SVG helpers, so the lab's own modules load by file.
-HERE = os.path.dirname(__file__)
-for mod in ("props", "backdrop"):
-    path = os.path.join(HERE, mod + ".py")
-    if not os.path.exists(path):
-        continue
-    names += runpy.run_path(path, run_name="lab_" + mod)["build"](WORLD)
+names = []
+for mod in (tiles, props, backdrop):
+    names += mod.build(WORLD)
 print(f"{len(names)} sprites written")

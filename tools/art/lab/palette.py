@@ -1,9 +1,5 @@
 """MUTANT LAB palette: cold steel and dark panels lit by toxic green, with hazard yellow."""
-import os
-import sys
-
-sys.path.insert(0, os.path.join(os.path.dirname(__file__), "..", "desert"))
-from svgkit import *  # noqa: E402,F401,F403
+from svgkit import *  # noqa: F401,F403
 
 STEEL, STEEL_SH, STEEL_HI = "#6f7f8f", "#56636f", "#93a3b2"
 STEEL_DARK = "#434e59"

@@ -1,11 +1,10 @@
-"""Lab floors, fills, cliff faces, ramps, catwalks, the lift and the sliding door.
-
-Tile rule (as the desert's): the pivot sits on the walkable surface at the tile's left end; wall
-panels are rows of 1 unit measured from the surface, so tops, ramps and fills line up. Variants of
-a piece share the deck and the panel grid and differ in what is built into the panels.
+"""Lab floors, fills, cliff faces, ramps, catwalks, the lift and the sliding door on the shared
+tile kit: a steel deck over wall panels in rows of 1 unit measured from the surface, so tops, ramps
+and fills line up. Variants of a piece share the deck and the panel grid and differ in what is
+built into the panels.
 """
-import math
 from palette import *
+from tilekit import TileSet, edge_tile, fill_tile, slope_tile, top_tile
 
 LIP_UP = 10
 DECK = 22       # the steel deck plate under the surface
@@ -93,66 +92,50 @@ FILL_KINDS = {1: [None], 2: ["cable"], 3: ["grate"], 4: ["pipe"]}
 def ground_top(depth, variant):
     w, h = 2 * U, LIP_UP + depth
     y = LIP_UP
-    body = grid(w, y + DECK, h, TOP_KINDS[variant], variant * 7)
-    # the first row starts under the deck: shift the panel grid so rows stay 1 unit from the surface
+    # the first panel row starts at the surface, under the deck, so rows stay 1 unit from it
     body = fill(rect_d(0, y, w, h - y), PANEL) + grid(w, y, h, TOP_KINDS[variant], variant * 7)
     body += deck(w, y, 4 if variant == 5 else variant if variant == 4 else 0)
-    return svg(w, h, body, 0, LIP_UP)
+    return top_tile(depth, LIP_UP, body)
 
 
 def ground_fill(variant):
-    w, h = 2 * U, U
-    return svg(w, h, grid(w, 0, h, FILL_KINDS[variant], 40 + variant), 0, 0)
+    return fill_tile(grid(2 * U, 0, U, FILL_KINDS[variant], 40 + variant))
 
 
 def edge(right, depth, with_lip=True):
     """A cliff face: a steel column with hazard stripes holding up the deck's end."""
-    w = U
-    y0 = LIP_UP if with_lip else 0
-    h = y0 + depth
-    body = ""
-    col_x, col_w = 0, 46
-    body += part(rect_d(col_x, 0 if not with_lip else y0, col_w, h - (0 if not with_lip else y0)), STEEL, STEEL_SH,
-                 rect_d(col_x + col_w - 12, 0, 12, h), STEEL_HI, rect_d(col_x + 4, 0, 5, h), sw=3)
-    yy = y0 + (30 if with_lip else 10)
-    while yy < h - 20:
-        body += stripes(col_x + 10, yy, col_w - 22, 26, 18) + line(rect_d(col_x + 10, yy, col_w - 22, 26), OUT, 2)
-        yy += 60
-    for ry in range(int(y0 + 14), int(h), 45):
-        body += rivet(col_x + 7, ry, 2.2) + rivet(col_x + col_w - 8, ry, 2.2)
-    if with_lip:
-        body += part(rect_d(col_x - 2, y0 - 4, col_w + 8, 16, 3), STEEL_HI, STEEL, rect_d(col_x, y0 + 6, col_w + 8, 8), sw=3)
-    if right:
-        return svg(w, h, body, 0, y0)
-    return svg(w, h, group(body, f"translate({w},0) scale(-1,1)"), w, y0)
+    def draw(w, h, y0):
+        col_x, col_w = 0, 46
+        body = part(rect_d(col_x, y0, col_w, h - y0), STEEL, STEEL_SH,
+                    rect_d(col_x + col_w - 12, 0, 12, h), STEEL_HI, rect_d(col_x + 4, 0, 5, h), sw=3)
+        yy = y0 + (30 if with_lip else 10)
+        while yy < h - 20:
+            body += stripes(col_x + 10, yy, col_w - 22, 26, 18) + line(rect_d(col_x + 10, yy, col_w - 22, 26), OUT, 2)
+            yy += 60
+        for ry in range(int(y0 + 14), int(h), 45):
+            body += rivet(col_x + 7, ry, 2.2) + rivet(col_x + col_w - 8, ry, 2.2)
+        if with_lip:
+            body += part(rect_d(col_x - 2, y0 - 4, col_w + 8, 16, 3), STEEL_HI, STEEL, rect_d(col_x, y0 + 6, col_w + 8, 8), sw=3)
+        return body
+    return edge_tile(right, depth, with_lip, LIP_UP, draw)
 
 
 def slope(run, rise, up):
     """A ramp: a treaded steel plate over the wall panels, rising (or falling) by `rise` over `run`."""
-    w = run
-    low = LIP_UP + rise
-    h = low + U
-    y_left = low if up else LIP_UP
-    y_right = LIP_UP if up else low
+    def inner(w, h, top, y_left, low):
+        y_right = top[-1][1]
 
-    def sy(x):
-        return y_left + (y_right - y_left) * x / w
-    top = [(0, y_left), (w, y_right)]
-    outline = top + [(w, h), (0, h)]
-    cid = uid()
-    body = f'<clipPath id="{cid}"><path d="{poly(outline)}"/></clipPath>'
-    inner = fill(rect_d(0, 0, w, h), PANEL) + grid(w, min(y_left, y_right) - U + U, h, [None], 91 + run)
-    plate = poly([(0, y_left), (w, y_right), (w, y_right + DECK), (0, y_left + DECK)])
-    inner += fill(plate, STEEL)
-    inner += fill(poly([(0, y_left + DECK - 7), (w, y_right + DECK - 7), (w, y_right + DECK), (0, y_left + DECK)]), STEEL_SH)
-    n = int(w / 22)
-    for i in range(n):
-        x = 11 + i * 22
-        inner += line(f"M{f(x - 4)} {f(sy(x) + 6)} L{f(x + 4)} {f(sy(x) + 4)}", STEEL_DARK, 3)
-    inner += line(f"M0 {f(y_left + DECK)} L{f(w)} {f(y_right + DECK)}", OUT, 2.5)
-    body += f'<g clip-path="url(#{cid})">{inner}</g>'
-    body += line(poly(top, False), OUT, 3)
-    return svg(w, h, body, 0, y_left)
+        def sy(x):
+            return y_left + (y_right - y_left) * x / w
+        s = fill(rect_d(0, 0, w, h), PANEL) + grid(w, min(y_left, y_right), h, [None], 91 + run)
+        s += fill(poly([(0, y_left), (w, y_right), (w, y_right + DECK), (0, y_left + DECK)]), STEEL)
+        s += fill(poly([(0, y_left + DECK - 7), (w, y_right + DECK - 7), (w, y_right + DECK), (0, y_left + DECK)]), STEEL_SH)
+        for i in range(int(w / 22)):
+            x = 11 + i * 22
+            s += line(f"M{f(x - 4)} {f(sy(x) + 6)} L{f(x + 4)} {f(sy(x) + 4)}", STEEL_DARK, 3)
+        s += line(f"M0 {f(y_left + DECK)} L{f(w)} {f(y_right + DECK)}", OUT, 2.5)
+        return s
+    return slope_tile(run, rise, up, LIP_UP, lambda w, y, fn: [(0, y), (w, y + fn(w))], inner)
 
 
 def catwalk(units, seed, grated=False):
@@ -215,30 +198,21 @@ def sign_arrow():
 
 
 def build(root):
-    out = {}
-    out["ground_top"] = ground_top(2 * U, 1)
+    tiles = TileSet()
+    tiles.add("ground_top", ground_top(2 * U, 1))
     for v in (2, 3, 4, 5):
-        out[f"ground_top_{v}"] = ground_top(2 * U, v)
-    out["ground_top_1u"] = ground_top(U, 1)
-    out["ground_top_1u_2"] = ground_top(U, 2)
-    out["ground_fill"] = ground_fill(1)
+        tiles.add(f"ground_top_{v}", ground_top(2 * U, v))
+    tiles.add("ground_top_1u", ground_top(U, 1))
+    tiles.add("ground_top_1u_2", ground_top(U, 2))
+    tiles.add("ground_fill", ground_fill(1))
     for v in (2, 3, 4):
-        out[f"ground_fill_{v}"] = ground_fill(v)
-    out["ground_edge_right"] = edge(True, 2 * U)
-    out["ground_edge_left"] = edge(False, 2 * U)
-    out["ground_fill_edge_right"] = edge(True, U, False)
-    out["ground_fill_edge_left"] = edge(False, U, False)
-    out["slope_up_1x2"] = slope(2 * U, U, True)
-    out["slope_down_1x2"] = slope(2 * U, U, False)
-    out["slope_up_1x1"] = slope(U, U, True)
-    out["slope_down_1x1"] = slope(U, U, False)
-    out["catwalk_small"] = catwalk(2, 21)
-    out["catwalk_medium"] = catwalk(3, 22)
-    out["catwalk_large"] = catwalk(4, 23)
-    out["catwalk_grated"] = catwalk(3, 24, True)
-    out["lift_platform"] = lift()
-    out["door_slide"] = door_slide()
-    out["sign_arrow"] = sign_arrow()
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+        tiles.add(f"ground_fill_{v}", ground_fill(v))
+    tiles.ground(edge, slope)
+    tiles.add("catwalk_small", catwalk(2, 21))
+    tiles.add("catwalk_medium", catwalk(3, 22))
+    tiles.add("catwalk_large", catwalk(4, 23))
+    tiles.add("catwalk_grated", catwalk(3, 24, True))
+    tiles.add("lift_platform", lift())
+    tiles.add("door_slide", door_slide())
+    tiles.add("sign_arrow", sign_arrow())
+    return tiles.write(root)

@@ -1,4 +1,4 @@
-"""Small helpers for writing the desert and effect sprites as SVG text.
+"""Small helpers every map's art scripts use to write their sprites as SVG text.
 
 Every sprite is one <svg> with its size in px (90 px = 1 world unit) and its pivot in
 data-pivot-x / data-pivot-y. Shapes follow the house look: a flat base fill, one shade and
@@ -8,22 +8,6 @@ import math
 import os
 
 OUT = "#1b1a1f"
-
-# STORM DESERT palette and the tones added around it.
-SAND, SAND_HI, SAND_MID, SAND_DARK, SAND_DEEP = "#e8c27a", "#f5dba0", "#c99a52", "#a8773d", "#8c5f30"
-ROCK, ROCK_SH, ROCK_HI = "#9c6b45", "#7a4f32", "#b88660"
-STONE, STONE_SH, STONE_HI = "#d9a866", "#b8834a", "#efc98e"
-WOOD, WOOD_SH, WOOD_HI = "#b07a45", "#8a5a35", "#cf9a60"
-WOOD_DARK = "#5a3a22"
-STEEL, STEEL_SH, STEEL_HI = "#6f7f8f", "#56636f", "#93a3b2"
-RUST, RUST_HI = "#8a4b2a", "#a8623a"
-KHAKI, KHAKI_SH, KHAKI_HI = "#b89d68", "#9a8050", "#d3bc8c"
-OLIVE, OLIVE_SH, OLIVE_HI = "#6b7a3f", "#535f30", "#889a55"
-CACTUS, CACTUS_SH, CACTUS_HI = "#5e8f4a", "#467038", "#82b266"
-LEAF, LEAF_SH, LEAF_HI = "#4f8a3e", "#3b6d30", "#72aa55"
-RED, RED_SH, RED_HI = "#c23b2a", "#952a1e", "#e0604c"
-FIRE, FIRE_Y, FIRE_CORE = "#f4a259", "#ffd65a", "#fff6d0"
-SKY_TOP, SKY_LOW = "#5b8bd1", "#f4a259"
 
 _ids = [0]
 
