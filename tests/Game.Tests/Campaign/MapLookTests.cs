@@ -82,4 +82,64 @@ public sealed class MapLookTests : WorldTest
             Assert.All(MapLooks.Sprites(look!).Where(s => !string.IsNullOrEmpty(s)), s => Assert.True(SpriteLibrary.Exists(s) || SpriteLibrary.Count == 0, $"{name}: sprite {s}"));
         }
     }
+
+    private static Func<string, string?> Files(params (string name, string json)[] files) =>
+        path => files.FirstOrDefault(f => MapLooks.LOOK_FOLDER + f.name == path).json;
+
+    private const string Base = """
+        {"name": "Hall", "parallax": [{"sprite": "far", "factor": 0.1}],
+         "scatter": [{"sprites": ["dust"], "count": 3, "period": 20}],
+         "tiles": {"top": ["deck"], "fill": ["panel"], "door": "hatch"}, "fillShade": 0.7}
+        """;
+
+    [Fact]
+    public void A_stage_look_keeps_what_it_leaves_out_of_its_base_and_adds_its_own_layers()
+    {
+        var read = Files(("Hall", Base), ("Hall-Alarm", """
+            {"base": "Hall", "backdropTint": "#ff8080", "tiles": {"door": "red_hatch"},
+             "moreScatter": [{"sprites": ["beacon"], "count": 2, "period": 12}]}
+            """), ("Hall-Alarm-Dark", """{"base": "Hall-Alarm", "fillShade": 0.4, "moreParallax": [{"sprite": "smoke", "factor": 0.5}]}"""));
+
+        var look = MapLooks.Parse("Hall-Alarm-Dark", read, out var error)!;
+        Assert.Null(error);
+        Assert.Equal("Hall-Alarm-Dark", look.name);
+        Assert.Equal(new[] { "deck" }, look.tiles.top);
+        Assert.Equal("red_hatch", look.tiles.door);
+        Assert.Equal("#ff8080", look.backdropTint);
+        Assert.Equal(0.4f, look.fillShade);
+        Assert.Equal(new[] { "dust", "beacon" }, look.scatter.SelectMany(s => s.sprites));
+        Assert.Equal(new[] { "far", "smoke" }, look.parallax.Select(p => p.sprite));
+        // The base is read afresh: the variant's changes stay out of it.
+        Assert.Single(MapLooks.Parse("Hall", read, out _)!.scatter);
+    }
+
+    [Theory]
+    [InlineData("""{"base": "Nowhere"}""", "base \"Nowhere\" has no file")]
+    [InlineData("""{"base": "Loop"}""", "a loop")]
+    [InlineData("""{"base": 3}""", "base is not a look name")]
+    [InlineData("""{"base": "Hall", "backdropTint": "red"}""", "backdropTint \"red\" is not a colour")]
+    [InlineData("""{"base": "Hall", "parallax": [{"sprite": "x", "tint": "#12"}]}""", "parallax[0].tint")]
+    public void A_broken_stage_look_is_refused_with_the_reason(string json, string reason)
+    {
+        var look = MapLooks.Parse("Loop", Files(("Hall", Base), ("Loop", json)), out var error);
+        Assert.Null(look);
+        Assert.Contains(reason, error);
+        Assert.StartsWith(MapLooks.LOOK_FOLDER, error);
+    }
+
+    [Fact]
+    public void A_stage_looks_colours_reach_its_backdrop_ground_props_and_hazards()
+    {
+        var level = FlatLevel("Lab-Alarm");
+        level.props.Add(new LevelProp { sprite = "World/Lab/console", x = 2, tint = "#80ff80" });
+        level.setPieces.Add(new LevelSetPiece { type = "PoisonWater", x = 10, y = 0, width = 2, height = 0.8f });
+        var builder = new LevelBuilder("2.9", level);
+        var root = builder.Build().root;
+        Assert.Equal("Lab-Alarm", builder.Look.name);
+        Assert.True(Color.TryParseHex(builder.Look.backdropTint, out var red) && red.g < 0.9f, "the alarm look tints its backdrop");
+        Assert.All(root.GetComponentsInChildren<ParallaxLayer>(), l => Assert.True(l.color.g < 0.9f, l.sprite?.name));
+        Assert.Contains(root.GetComponentsInChildren<SpriteRenderer>(), r => r.sprite?.name == "World/Lab/console" && r.color.r < 0.6f);
+        var water = root.GetComponentsInChildren<PoisonWater>().Single().gameObject.GetComponentsInChildren<SpriteRenderer>();
+        Assert.All(water, r => Assert.Equal(Color.TryParseHex(builder.Look.hazardTint, out var h) ? h : Color.white, r.color));
+    }
 }

@@ -30,12 +30,12 @@ public static class HazardTemplates
     }
 
     /// <summary>A pool of poisoned water from <paramref name="at"/> (its left end, at the surface) a number of tiles wide.</summary>
-    public static PoisonWater PoisonPool(Transform parent, Vector2 at, int tiles, float depth = 0.8f)
+    public static PoisonWater PoisonPool(Transform parent, Vector2 at, int tiles, float depth = 0.8f, Color? tint = null)
     {
         var go = new GameObject("PoisonWater");
         go.transform.SetParent(parent, false);
         go.transform.position = new Vector3(at.X, at.Y - depth, 0f);
-        for (int i = 0; i < tiles; i++) Sprite(go.transform, "poison_water", new Vector2(i * 92f / 90f, depth), 16);
+        for (int i = 0; i < tiles; i++) Sprite(go.transform, "poison_water", new Vector2(i * 92f / 90f, depth), 16).color = tint ?? Color.white;
         var water = go.AddComponent<PoisonWater>();
         water.size = new Vector2(tiles * 92f / 90f, depth);
         return water;
@@ -46,14 +46,14 @@ public static class HazardTemplates
     public static readonly Color GasTint = new(1f, 1f, 1f, 0.55f), GlowTint = new(1f, 1f, 1f, 0.8f);
 
     /// <summary>A toxic floor vent on the ground at <paramref name="at"/>: its grate, warning glow and gas column.</summary>
-    public static ToxicVent ToxicVent(Transform parent, Vector2 at, float width, float height, float phase)
+    public static ToxicVent ToxicVent(Transform parent, Vector2 at, float width, float height, float phase, Color? tint = null)
     {
         var root = Root(parent, "ToxicVent", at);
         var grate = TestLevelArt.Sprite(root, VENT_GRATE, at, "Middle", 15);
         var glow = TestLevelArt.Sprite(root, VENT_GLOW, at, "Middle", 16);
-        glow.color = GlowTint;
+        glow.color = GlowTint * (tint ?? Color.white);
         var gas = TestLevelArt.Sprite(root, VENT_GAS, at, "Middle", 40);
-        gas.color = GasTint;
+        gas.color = GasTint * (tint ?? Color.white);
         float w = Math.Clamp(width, 0.4f, 4f), h = Math.Clamp(height, 0.5f, 6f);
         var size = gas.sprite?.worldSize ?? Vector2.One;
         gas.transform.localScale = new Vector3(w / Math.Max(0.1f, size.X), h / Math.Max(0.1f, size.Y), 1f);

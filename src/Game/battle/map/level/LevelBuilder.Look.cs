@@ -26,6 +26,7 @@ public sealed partial class LevelBuilder
             if (p is null || string.IsNullOrEmpty(p.sprite)) continue;
             var layer = TestLevelArt.Parallax(t, p.sprite, p.factor, p.order, FollowOrigin(p.y, p.factor, p.verticalFollow), p.stretch);
             layer.verticalFollow = Math.Clamp(p.verticalFollow, 0f, 1f);
+            layer.color = Color.TryParseHex(p.tint, out var layerTint) ? layerTint : BackdropTint;
         }
         var scatter = look.scatter ?? new List<LookScatter>();
         for (int i = 0; i < scatter.Count; i++)
@@ -68,8 +69,17 @@ public sealed partial class LevelBuilder
         layer.bobHeight = s.bobHeight;
         layer.bobSpeed = s.bobSpeed;
         layer.verticalFollow = Math.Clamp(s.verticalFollow, 0f, 1f);
-        if (Color.TryParseHex(s.tint, out var tint)) layer.color = tint;
+        layer.color = (Color.TryParseHex(s.tint, out var tint) ? tint : Color.white) * BackdropTint;
     }
+
+    /// <summary>The look's colour over the backdrop (white: as drawn).</summary>
+    private Color BackdropTint => Color.TryParseHex(look.backdropTint, out var c) ? c : Color.white;
+
+    /// <summary>The look's colour over the ground and wall tiles (white: as drawn).</summary>
+    private Color GroundTint => Color.TryParseHex(look.groundTint, out var c) ? c : Color.white;
+
+    /// <summary>The look's colour over poisoned water and vent gas (white: as drawn).</summary>
+    private Color HazardTint => Color.TryParseHex(look.hazardTint, out var c) ? c : Color.white;
 
     /// <summary>A tile variant for the piece at x (row k below the surface): the same place always gets the same one.</summary>
     private static string Pick(List<string>? variants, string fallback, float x, int k = 0)

@@ -192,8 +192,8 @@ public sealed partial class LevelBuilder
                 case "LabDoor": LabDoor(group, p); break;
                 case "Mover": Mover(group, p); break;
                 case "Water" or "RacingBoat" or "TransportBoat" or "BoatStop" or "BoatObstacle" or "ChasingSubmarine": BoatPiece(group, p); break;
-                case "PoisonWater": HazardTemplates.PoisonPool(group, new Vector2(p.x, p.y), Math.Clamp((int)MathF.Round(p.width * 90f / 92f), 1, 64), Math.Clamp(p.height, 0.2f, 2f)); break;
-                case "ToxicVent": HazardTemplates.ToxicVent(group, new Vector2(p.x, surface(p.x)), p.width, p.height, p.delay); break;
+                case "PoisonWater": HazardTemplates.PoisonPool(group, new Vector2(p.x, p.y), Math.Clamp((int)MathF.Round(p.width * 90f / 92f), 1, 64), Math.Clamp(p.height, 0.2f, 2f), HazardTint); break;
+                case "ToxicVent": HazardTemplates.ToxicVent(group, new Vector2(p.x, surface(p.x)), p.width, p.height, p.delay, HazardTint); break;
                 default: Log.Warning($"Level {stageId}: unknown set piece '{p.type}' at x={p.x}"); break;
             }
         }

@@ -115,7 +115,7 @@ public sealed partial class LevelBuilder
         if (piece == LevelGroundKind.Pit)
         {
             float floor = y - ground.PitDepth;
-            TestLevelArt.Sprite(parent, Pick(tiles.top1u, "World/Desert/ground_top_1u", x), new Vector2(x, floor), "Middle", 10);
+            TestLevelArt.Sprite(parent, Pick(tiles.top1u, "World/Desert/ground_top_1u", x), new Vector2(x, floor), "Middle", 10).color = GroundTint;
             for (int k = 0; k < maxFill && floor - 2f - k > fillBottom; k++)
                 Fill(parent, tiles, new Vector2(x - 0.5f, floor - 2f - k), k + 2);
             return;
@@ -126,11 +126,11 @@ public sealed partial class LevelBuilder
             bool up = piece == LevelGroundKind.CliffUp;
             float high = up ? y : y - ground.Step(piece), low = up ? y - ground.Step(piece) : y;
             string cap = up ? Pick(tiles.edgeLeft, "World/Desert/ground_edge_left", x) : Pick(tiles.edgeRight, "World/Desert/ground_edge_right", x);
-            TestLevelArt.Sprite(parent, cap, new Vector2(x, high), "Middle", 11);
+            TestLevelArt.Sprite(parent, cap, new Vector2(x, high), "Middle", 11).color = GroundTint;
             for (int k = 0; k < maxFill && high - 2f - k > low - 2f; k++)
             {
                 string face = up ? Pick(tiles.faceLeft, "World/Desert/ground_fill_edge_left", x, k) : Pick(tiles.faceRight, "World/Desert/ground_fill_edge_right", x, k);
-                TestLevelArt.Sprite(parent, face, new Vector2(x, high - 2f - k), "Middle", 11);
+                TestLevelArt.Sprite(parent, face, new Vector2(x, high - 2f - k), "Middle", 11).color = GroundTint;
             }
         }
         string name = piece switch
@@ -141,7 +141,7 @@ public sealed partial class LevelBuilder
             LevelGroundKind.SlopeDown1 => Pick(tiles.slopeDown1, "World/Desert/slope_down_1x1", x),
             _ => Pick(tiles.top, "World/Desert/ground_top", x),
         };
-        TestLevelArt.Sprite(parent, name, new Vector2(x, y), "Middle", 10);
+        TestLevelArt.Sprite(parent, name, new Vector2(x, y), "Middle", 10).color = GroundTint;
         float top = piece is LevelGroundKind.SlopeUp2 or LevelGroundKind.SlopeUp1 ? y - 1f : y - 2f;
         for (int k = 0; k < maxFill && top - k > fillBottom; k++)
             Fill(parent, tiles, new Vector2(x, top - k), k);
@@ -151,11 +151,13 @@ public sealed partial class LevelBuilder
     private void Fill(Transform parent, LookTiles tiles, Vector2 at, int depth)
     {
         var r = TestLevelArt.Sprite(parent, Pick(tiles.fill, "World/Desert/ground_fill", at.X, depth), at, "Middle", 9);
+        var colour = GroundTint;
         if (look.fillShade < 1f && depth > 0)
         {
             float shade = 1f - (1f - Math.Clamp(look.fillShade, 0f, 1f)) * Math.Min(1f, depth / 3f);
-            r.color = new Color(shade, shade, shade, 1f);
+            colour *= new Color(shade, shade, shade, 1f);
         }
+        r.color = colour;
     }
 
     private void BuildPlatformsAndBlocks(Transform t)
@@ -181,6 +183,7 @@ public sealed partial class LevelBuilder
         // A hand-edited prop without a sprite or layer still stands (unseen) rather than stopping the build.
         var r = TestLevelArt.Sprite(parent, p.sprite ?? string.Empty, new Vector2(p.x, y), p.layer ?? "Middle", p.order, p.scale);
         r.flipX = p.flip;
+        if (Color.TryParseHex(p.tint, out var tint)) r.color = tint;
         return r.gameObject;
     }
 

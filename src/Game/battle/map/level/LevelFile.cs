@@ -97,6 +97,8 @@ public class LevelProp
     public int order = 2;
     public float scale = 1f;
     public bool flip;
+    /// <summary>Colour (hex rrggbb or rrggbbaa) the prop is drawn in; none: as drawn.</summary>
+    public string? tint;
 }
 
 /// <summary>A backdrop layer that scrolls with a share of the camera's motion.</summary>
@@ -108,6 +110,8 @@ public class LevelParallax
     public float verticalFollow;
     public int order;
     public bool stretch;
+    /// <summary>Colour (hex) the layer is drawn in; none: the look's backdrop tint.</summary>
+    public string? tint;
 }
 
 /// <summary>A zone: its walls, lock directions, triggers and what appears when it is cleared.</summary>

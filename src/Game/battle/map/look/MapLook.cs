@@ -4,6 +4,7 @@ namespace StormSoldier.Game;
 /// The look of one map ("Map/Look/{name}", data/Map/Look/{name}.json): its backdrop layers, the
 /// scattered sky and far things (clouds, spires, birds, dust), the ground and wall tile variants
 /// and the small decals strewn on the ground. Every level of the map is dressed from it.
+/// A look may name a <c>base</c> look and change only what sets one stage apart (see <see cref="MapLooks"/>).
 /// </summary>
 public class MapLook
 {
@@ -15,6 +16,12 @@ public class MapLook
     public LookDecals decals = new();
     /// <summary>The tint of the deepest ground rows (1: none), so the ground darkens with depth.</summary>
     public float fillShade = 1f;
+    /// <summary>Colour (hex) laid over every backdrop layer that has no tint of its own: an alarm's red, a vault's blue.</summary>
+    public string? backdropTint;
+    /// <summary>Colour (hex) laid over the ground and wall tiles.</summary>
+    public string? groundTint;
+    /// <summary>Colour (hex) laid over the poisoned water and the vents' gas and glow.</summary>
+    public string? hazardTint;
 }
 
 /// <summary>A spread of single sprites over a repeating period, at a parallax factor.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using StormSoldier.Engine;
 
 namespace StormSoldier.Game;
@@ -31,16 +32,27 @@ public static class MapLooks
         return new MapLook { name = DEFAULT_LOOK };
     }
 
-    /// <summary>Reads a look file; null when it is absent (no error) or broken (error names the file and the fault).</summary>
-    public static MapLook? Parse(string name, out string? error)
+    /// <summary>How many looks a chain of <c>base</c> names may run through.</summary>
+    public const int MAX_BASE_DEPTH = 4;
+
+    /// <summary>
+    /// Reads a look file; null when it is absent (no error) or broken (error names the file and the fault).
+    /// A file that names a <c>base</c> look takes every key it leaves out from that look (objects such as
+    /// <c>tiles</c> key by key, lists whole); its <c>moreParallax</c> and <c>moreScatter</c> lists are added
+    /// to the base's layers instead of replacing them.
+    /// </summary>
+    public static MapLook? Parse(string name, out string? error) => Parse(name, path => Resources.LoadText(path), out error);
+
+    /// <summary>Reads a look through <paramref name="read"/> (resource path to text, null when absent).</summary>
+    internal static MapLook? Parse(string name, Func<string, string?> read, out string? error)
     {
         error = null;
         string path = LOOK_FOLDER + name;
-        var text = Resources.LoadText(path);
-        if (text is null) return null;
         try
         {
-            var look = JsonSerializer.Deserialize<MapLook>(text, TableJson.Read);
+            var node = Resolve(name, read, 0, out error);
+            if (node is null) return null;
+            var look = node.Deserialize<MapLook>(TableJson.Read);
             if (look is null) { error = $"{path}: empty"; return null; }
             if (FirstProblem(look) is { } problem) { error = $"{path}: {problem}"; return null; }
             return look;
@@ -49,6 +61,45 @@ public static class MapLooks
         {
             error = $"{path}: {e.Message}";
             return null;
+        }
+    }
+
+    private static readonly JsonDocumentOptions NodeRead = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    // The look's own keys laid over its base's, the base read the same way (a short chain, no loops).
+    private static JsonObject? Resolve(string name, Func<string, string?> read, int depth, out string? error)
+    {
+        error = null;
+        string path = LOOK_FOLDER + name;
+        var text = read(path);
+        if (text is null) return null;
+        if (JsonNode.Parse(text, documentOptions: NodeRead) is not JsonObject own) { error = $"{path}: not a JSON object"; return null; }
+        if (!own.TryGetPropertyValue("name", out var n) || n is null) own["name"] = name;
+        if (!own.TryGetPropertyValue("base", out var b) || b is null) return own;
+        string baseName = b.GetValueKind() == JsonValueKind.String ? b.GetValue<string>() : string.Empty;
+        own.Remove("base");
+        if (string.IsNullOrEmpty(baseName)) { error = $"{path}: base is not a look name"; return null; }
+        if (depth >= MAX_BASE_DEPTH) { error = $"{path}: base \"{baseName}\" runs past {MAX_BASE_DEPTH} looks (a loop?)"; return null; }
+        var under = Resolve(baseName, read, depth + 1, out string? baseError);
+        if (under is null) { error = baseError ?? $"{path}: base \"{baseName}\" has no file {LOOK_FOLDER}{baseName}"; return null; }
+        Overlay(under, own);
+        return under;
+    }
+
+    private static void Overlay(JsonObject under, JsonObject over)
+    {
+        foreach (var (key, value) in over.ToList())
+        {
+            string? addsTo = key.Equals("moreParallax", StringComparison.OrdinalIgnoreCase) ? "parallax"
+                : key.Equals("moreScatter", StringComparison.OrdinalIgnoreCase) ? "scatter" : null;
+            if (addsTo is not null)
+            {
+                if (value is not JsonArray more) continue;
+                if (under[addsTo] is not JsonArray list) under[addsTo] = list = new JsonArray();
+                foreach (var item in more) list.Add(item?.DeepClone());
+            }
+            else if (value is JsonObject o && under[key] is JsonObject u) Overlay(u, o);
+            else under[key] = value?.DeepClone();
         }
     }
 
@@ -90,6 +141,10 @@ public static class MapLooks
         }
         var d = look.decals;
         if (d is not null && d.sprites is { Count: > 0 } && !(d.every >= 0.5f)) return $"decals.every {d.every} is under 0.5";
+        foreach (var (field, hex) in new[] { ("backdropTint", look.backdropTint), ("groundTint", look.groundTint), ("hazardTint", look.hazardTint) })
+            if (!string.IsNullOrEmpty(hex) && !Color.TryParseHex(hex, out _)) return $"{field} \"{hex}\" is not a colour (#rrggbb or #rrggbbaa)";
+        for (int i = 0; i < (look.parallax?.Count ?? 0); i++)
+            if (look.parallax![i]?.tint is { Length: > 0 } hex && !Color.TryParseHex(hex, out _)) return $"parallax[{i}].tint \"{hex}\" is not a colour";
         var tiles = look.tiles ?? new LookTiles();
         foreach (var (field, list) in new[] { ("top", tiles.top), ("fill", tiles.fill) })
             if (list is null || list.Count == 0) return $"tiles.{field} has no sprite";
