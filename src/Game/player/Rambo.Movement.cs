@@ -153,6 +153,12 @@ public partial class Rambo
         yield return new WaitForSeconds(duration);
         isKnockBack = false;
         state = PlayerState.Idle;
+        // Knocked down as the stage was won: he gets up into the victory pose, which ends the battle.
+        if (flagAnimVictory)
+        {
+            PlayBody(victory, false);
+            yield break;
+        }
         PlayBody(idle, true);
         if (rigid is not null) rigid.angularDrag = ANGULAR_DRAG_NORMAL;
         if (gun is not null && ReferenceEquals(gun, currentWeapon)) SetGunVisible(gun, true);

@@ -106,6 +106,19 @@ public sealed class SoldierLifeTests : SoldierWorld
         Assert.True(Soldier.stats.hp < hp, "a rifleman's bullet hit");
     }
 
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(2f)]
+    public void Knocked_down_as_the_stage_is_won_he_still_takes_the_victory_pose_and_ends_the_battle(float knockBackSeconds)
+    {
+        PlaceSoldier(-4f);
+        // The blow lands, then the stage is won while he is still down (or gets up just as the pose starts).
+        Soldier.FallBackward(knockBackSeconds);
+        Soldier.OnFinishStage(0.1f);
+        Seconds(knockBackSeconds + 6f);
+        Assert.Contains(posted, p => p.id == EventID.GameEnd && p.param is true);
+    }
+
     private static void WaitFor(Func<bool> condition, float maxSeconds)
     {
         for (int i = 0; i < maxSeconds * 60 && !condition(); i++) Frames(1);
