@@ -119,8 +119,9 @@ public sealed class AutoplayBossPilot
         {
             float d = MathF.Abs(bx - px);
             if (d < keep - DISTANCE_SLACK && !Blocked(at, -toBoss, ROOM_NEEDED)) move = -toBoss;
-            // Cornered against a survival arena's wall: through the boss to the open side.
-            else if (GameData.mode == GameMode.Survival && d < keep - DISTANCE_SLACK) move = dashSide = toBoss;
+            // Cornered against a wall (a survival arena's, or behind a boss that rose under his feet):
+            // through the boss to the open side.
+            else if (d < keep - DISTANCE_SLACK && (GameData.mode == GameMode.Survival || Room(at, toBoss) > d + 2f * ROOM_NEEDED)) move = dashSide = toBoss;
             else if (d > keep + DISTANCE_SLACK) move = toBoss;
             else if (player.IsFacingRight != (toBoss > 0)) move = toBoss;
             jumpShot = boss.HopWhileFiring;
