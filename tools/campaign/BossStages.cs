@@ -3,8 +3,9 @@ using StormSoldier.Game;
 namespace StormSoldier.Tools.Campaign;
 
 /// <summary>
-/// Boss fights on the proving ground, named "range:ID" in the runner's table. Each is fought by the
-/// soldier a player would bring to it: the preset of the map whose stages end in that boss.
+/// Boss fights on the proving ground, named "range:ID" in the runner's table. The range arms the
+/// soldier for the boss's stage itself (RangeBossStage); with a preset, the profile of the map whose
+/// stages end in that boss adds its grenades and spare gems.
 /// </summary>
 internal static class BossStages
 {

@@ -10,7 +10,7 @@ using StormSoldier.Tools.Campaign;
 //       [--seeds 1,2,3] [--preset] [--jobs N] [--minutes M] [--timeout S]
 //   dotnet run --project tools/campaign -- --write-preset DIR --map 1 --difficulty Hard
 //   dotnet run --project tools/campaign -- --bosses [--difficulty ...] [--seeds ...]
-// --bosses fights each boss on the proving ground instead, with the preset soldier of the map the boss ends.
+// --bosses fights each boss on the proving ground instead, where the range arms the soldier for the boss's stage.
 // --preset plays with the upgraded soldier of each map and difficulty (see SoldierPreset).
 // Exit code 0 only when every run was won.
 var options = RunOptions.Parse(args);

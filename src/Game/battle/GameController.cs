@@ -107,7 +107,7 @@ public partial class GameController : Singleton<GameController>
             Destroy(go);
             return;
         }
-        unit.Active(id, ramboLevelOf(id), position);
+        unit.Active(id, BattleLoadout.SoldierLevel(ramboLevelOf(id)), position);
         if (unit.rigid) unit.rigid!.simulated = true;
         Player = unit;
         CameraFollow.Instance.target = go.transform;

@@ -11,7 +11,8 @@ public partial class Rambo
     public virtual void InitWeapons()
     {
         var ui = UIController.Exists() ? UIController.Instance : null;
-        normalGun = CreateGun(EquippedNormalGunId, GameData.playerGuns.GetGunLevel(EquippedNormalGunId));
+        var (normalId, normalLevel) = BattleLoadout.NormalGun(GameData.playerGuns.GetGunLevel);
+        normalGun = CreateGun(normalId, normalLevel);
         specialGun = CreateGun(EquippedSpecialGunId, GameData.playerGuns.GetGunLevel(EquippedSpecialGunId));
         normalGun?.PrewarmBullets(BaseGun.PREWARM_BULLETS);
         specialGun?.PrewarmBullets(BaseGun.PREWARM_BULLETS);

@@ -100,7 +100,7 @@ public partial class Rambo : BaseUnit
     {
         base.OnCreated();
         if (ProfileManager.IsInitialized) id = ProfileManager.UserProfile.ramboId;
-        level = GameData.playerRambos.GetRamboLevel(id);
+        level = BattleLoadout.SoldierLevel(GameData.playerRambos.GetRamboLevel(id));
         grenadeLevel = Math.Max(1, GameData.playerGrenades.GetGrenadeLevel(EquippedGrenadeId));
         aimBone = skeletonAnimation.FindBone(aimBoneName);
         OnCreateSkills();
@@ -155,8 +155,9 @@ public partial class Rambo : BaseUnit
     /// </summary>
     public static void WarmEquipmentStats()
     {
-        int normal = EquippedNormalGunId, special = EquippedSpecialGunId, melee = EquippedMeleeWeaponId;
-        if (normal >= 0) EquipmentTemplates.WarmStats(GunTemplates.PathOf(normal), GameData.playerGuns.GetGunLevel(normal));
+        var (normal, normalLevel) = BattleLoadout.NormalGun(GameData.playerGuns.GetGunLevel);
+        int special = EquippedSpecialGunId, melee = EquippedMeleeWeaponId;
+        if (normal >= 0) EquipmentTemplates.WarmStats(GunTemplates.PathOf(normal), normalLevel);
         if (special >= 0) EquipmentTemplates.WarmStats(GunTemplates.PathOf(special), GameData.playerGuns.GetGunLevel(special));
         if (melee >= 0) EquipmentTemplates.WarmStats(EquipmentTemplates.MeleePath(melee), GameData.playerMeleeWeapons.GetMeleeWeaponLevel(melee));
     }

@@ -51,7 +51,9 @@ public static class RangeLevel
         BuildGround(t);
         BuildProps(t);
         root.AddComponent<RangeDirector>();
-        if (LaunchSettings.bossId is { } bossId) RangeBossArena.Build(t, (BossType)bossId, 1);
+        // A boss is fought as its stage fights it: at its level there, by a soldier in the stage's advised kit.
+        if (LaunchSettings.bossId is { } bossId)
+            RangeBossArena.Build(t, (BossType)bossId, RangeBossStage.Arm(root, (BossType)bossId, GameData.currentStage.difficulty).bossLevel);
         var level = new BattleLevel(root)
         {
             playerSpawnPoint = Points.World(t, "playerSpawnPoint", SpawnPoint),

@@ -31,7 +31,7 @@ public static class RangeSeaArena
         }
         TestLevelArt.Sprite(t, "World/Sea/sea_mine", new Vector2(TRIGGER_X - 1.2f, -0.1f), "Middle", 12, 0.6f);
         root.AddComponent<RangeDirector>();
-        BuildBossTrigger(t);
+        BuildBossTrigger(t, RangeBossStage.Arm(root, BossType.Submarine, GameData.currentStage.difficulty).bossLevel);
         var level = new BattleLevel(root)
         {
             playerSpawnPoint = Points.World(t, "playerSpawnPoint", SpawnPoint),
@@ -48,7 +48,7 @@ public static class RangeSeaArena
         return level;
     }
 
-    private static void BuildBossTrigger(Transform parent)
+    private static void BuildBossTrigger(Transform parent, int level)
     {
         var go = new GameObject("Trigger Point Boss") { layer = GameLayers.Resolve("Ignore Raycast") };
         go.SetActive(false);
@@ -60,7 +60,7 @@ public static class RangeSeaArena
         box.offset = new Vector2(0f, 3.5f);
         var trigger = go.AddComponent<TriggerPointBoss>();
         trigger.bossTemplate = BossType.Submarine;
-        trigger.levelInNormal = 1;
+        trigger.levelInNormal = level;
         trigger.sensor = box;
         trigger.lockWallLeft = Wall(parent, "Lock Wall Left", WALL_LEFT);
         trigger.lockWallRight = Wall(parent, "Lock Wall Right", WALL_RIGHT);
