@@ -142,4 +142,28 @@ public sealed class MapLookTests : WorldTest
         var water = root.GetComponentsInChildren<PoisonWater>().Single().gameObject.GetComponentsInChildren<SpriteRenderer>();
         Assert.All(water, r => Assert.Equal(Color.TryParseHex(builder.Look.hazardTint, out var h) ? h : Color.white, r.color));
     }
+
+    [Theory]
+    [InlineData("Desert")]
+    [InlineData("Jungle")]
+    [InlineData("Lab")]
+    public void Each_map_draws_its_own_cover_walls_and_zone_posts(string look)
+    {
+        var level = FlatLevel(look);
+        for (int i = 0; i < 8; i++)
+            level.blocks.Add(new LevelBlock { x = i * 6.5f, width = 1.9f, height = 0.84f, sprite = LevelBuilder.COVER_SPRITE });
+        level.blocks.Add(new LevelBlock { x = 55f, width = 1.1f, height = 0.95f, sprite = "World/Lab/crate_steel" });
+        var root = new LevelBuilder("1.9", level).Build().root;
+
+        var blocks = root.GetComponentsInChildren<SpriteRenderer>().Where(r => r.sortingOrder == 14).ToList();
+        var covers = blocks.Where(r => r.transform.position.X < 50f).Select(r => r.sprite!.name).ToList();
+        Assert.Equal(8, covers.Count);
+        Assert.All(covers, n => Assert.StartsWith($"World/{look}/", n));
+        if (look != "Desert") Assert.True(covers.Distinct().Count() >= 2, "the cover varies along the stage");
+        Assert.Equal("World/Lab/crate_steel", blocks.Single(r => r.transform.position.X == 55f).sprite!.name);
+
+        var posts = root.GetComponentsInChildren<SpriteRenderer>(true).Where(r => r.gameObject.name == "Barrier").ToList();
+        Assert.Equal(2, posts.Count);
+        Assert.All(posts, r => Assert.Equal($"World/{look}/zone_barrier", r.sprite!.name));
+    }
 }

@@ -7,11 +7,12 @@ sys.path[:0] = [HERE, os.path.join(HERE, "..", "mapkit")]
 import jtiles  # noqa: E402
 import jprops  # noqa: E402
 import jbackdrop  # noqa: E402
+import jcover  # noqa: E402
 
 REPO = os.path.abspath(os.path.join(HERE, "..", "..", ".."))
 WORLD = os.path.join(REPO, "data", "Art", "World", "Jungle")
 
 names = []
-for mod in (jtiles, jprops, jbackdrop):
+for mod in (jtiles, jprops, jbackdrop, jcover):
     names += mod.build(WORLD)
 print(f"{len(names)} jungle sprites written")

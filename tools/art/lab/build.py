@@ -7,11 +7,12 @@ sys.path[:0] = [HERE, os.path.join(HERE, "..", "mapkit")]
 import tiles  # noqa: E402
 import props  # noqa: E402
 import backdrop  # noqa: E402
+import cover  # noqa: E402
 
 REPO = os.path.abspath(os.path.join(HERE, "..", "..", ".."))
 WORLD = os.path.join(REPO, "data", "Art", "World", "Lab")
 
 names = []
-for mod in (tiles, props, backdrop):
+for mod in (tiles, props, backdrop, cover):
     names += mod.build(WORLD)
 print(f"{len(names)} sprites written")

@@ -8,6 +8,8 @@ public sealed partial class LevelBuilder
 {
     public const float WALL_WIDTH = 0.5f, WALL_HEIGHT = 16f;
     public const string ZONE_BARRIER_SPRITE = "World/Desert/zone_barrier";
+    /// <summary>The cover wall level files name; the map look chooses what is drawn for it.</summary>
+    public const string COVER_SPRITE = "World/Desert/sandbag_wall";
 
     private readonly string stageId;
     private readonly LevelFile file;
@@ -171,11 +173,15 @@ public sealed partial class LevelBuilder
         foreach (var b in file.blocks ?? new List<LevelBlock>())
         {
             if (b is null) continue;
-            if (!string.IsNullOrEmpty(b.sprite)) TestLevelArt.Sprite(t, b.sprite, new Vector2(b.x, b.y), "Middle", 14);
+            if (!string.IsNullOrEmpty(b.sprite)) TestLevelArt.Sprite(t, BlockSprite(b), new Vector2(b.x, b.y), "Middle", 14);
             int layer = b.layer == "Ground" ? StaticValue.LAYER_GROUND : StaticValue.LAYER_OBSTACLE;
             TestLevelArt.Solid(t, "Block", new Vector2(b.x, b.y + b.height / 2f), new Vector2(b.width, b.height), layer);
         }
     }
+
+    // A cover wall takes the map's own cover; any other block keeps the sprite the level names.
+    private string BlockSprite(LevelBlock b) =>
+        b.sprite == COVER_SPRITE ? Pick(look.tiles?.cover, COVER_SPRITE, b.x, 3) : b.sprite!;
 
     private GameObject Prop(Transform parent, LevelProp p)
     {

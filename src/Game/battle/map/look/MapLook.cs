@@ -56,7 +56,14 @@ public class LookTiles
     public List<string> edgeRight = new() { "World/Desert/ground_edge_right" };
     public List<string> faceLeft = new() { "World/Desert/ground_fill_edge_left" };
     public List<string> faceRight = new() { "World/Desert/ground_fill_edge_right" };
+    /// <summary>The post drawn where a zone wall stands.</summary>
     public string barrier = LevelBuilder.ZONE_BARRIER_SPRITE;
+    /// <summary>
+    /// The map's cover walls: a level block dressed as the sandbag wall (<see cref="LevelBuilder.COVER_SPRITE"/>)
+    /// is drawn with one of these instead, picked by its place, so the same level data reads as logs in
+    /// the jungle and steel in the lab. All share the sandbag wall's footprint.
+    /// </summary>
+    public List<string> cover = new() { LevelBuilder.COVER_SPRITE };
     /// <summary>The deck of the map's lifts and the leaf of its sliding doors.</summary>
     public string lift = LevelBuilder.ELEVATOR_SPRITE, door = LevelBuilder.DOOR_SPRITE;
     /// <summary>The deck of the map's explosive bridges.</summary>
