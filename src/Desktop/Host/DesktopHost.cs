@@ -112,6 +112,7 @@ public static class DesktopHost
             result.FatalError = e is FileNotFoundException or InvalidDataException ? e.Message : e.ToString();
             stderr.WriteLine($"StormSoldier: {result.FatalError}");
         }
+        signals.Honoured();
         if (signals.Received is { } signal) Log.Info($"Stopped by {signal}");
         result.RealSeconds = clock.Elapsed.TotalSeconds;
         if (result.EscapedExceptions > 0)

@@ -8,7 +8,8 @@ public sealed class Coroutine : YieldInstruction
     internal static readonly Coroutine Finished = new(null!, null!) { done = true };
 
     internal readonly Behaviour owner;
-    internal readonly Stack<IEnumerator> stack = new(2);
+    // Enumerators yielded from inside the root, innermost last; made only when one is yielded.
+    internal Stack<IEnumerator>? nested;
     internal IEnumerator root;
     internal bool done;
     internal WaitKind wait;
@@ -22,8 +23,10 @@ public sealed class Coroutine : YieldInstruction
     {
         this.owner = owner;
         this.root = root;
-        if (root is not null) stack.Push(root);
     }
+
+    /// <summary>The enumerator to resume: the innermost nested one, else the root.</summary>
+    internal IEnumerator Top => nested is { Count: > 0 } n ? n.Peek() : root;
 
     /// <summary>True once it ran to its end or was stopped.</summary>
     public bool IsDone => done;

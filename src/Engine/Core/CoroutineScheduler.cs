@@ -93,7 +93,7 @@ internal static class CoroutineScheduler
         {
             if (co.done) return;
             if (co.owner.IsDestroyed) { co.done = true; return; }
-            var top = co.stack.Peek();
+            var top = co.Top;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -104,9 +104,9 @@ internal static class CoroutineScheduler
             }
             if (!more)
             {
-                co.stack.Pop();
-                if (co.stack.Count == 0) { co.done = true; return; }
-                continue;
+                if (co.nested is { Count: > 0 } n) { n.Pop(); continue; }
+                co.done = true;
+                return;
             }
             if (Schedule(co, top.Current)) return;
         }
@@ -150,7 +150,7 @@ internal static class CoroutineScheduler
                 co.child = child;
                 return true;
             case IEnumerator nested:
-                co.stack.Push(nested);
+                (co.nested ??= new Stack<IEnumerator>(2)).Push(nested);
                 return false;
             case AsyncOperation op:
                 co.wait = WaitKind.Condition;

@@ -21,6 +21,10 @@ public abstract class Collider2D : Behaviour
 
     internal PhysicsBody? holder;
     internal readonly List<Fixture> fixtures = new(1);
+    // The solver fixtures of the last detach and the frame they were built in: switching the
+    // collider back on with its shape and place unchanged puts them back instead of building new ones.
+    internal readonly List<Fixture> spareFixtures = new(1);
+    internal Matrix3x2 spareToBody;
     internal int appliedLayer;
     internal Matrix3x2 appliedToBody;
     internal Transform? appliedParent;

@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
         var h = rb?.holder ?? CreateStaticHolder(c.transform);
         h.colliders.Add(c);
         c.holder = h;
+        // A shape changed while detached can't take its old fixtures back.
+        if (c.shapeDirty) c.spareFixtures.Clear();
         c.shapeDirty = c.triggerDirty = false;
         CreateFixtures(c, c.transform.localToWorldMatrix * h.worldToBody);
     }
@@ -25,7 +27,7 @@ public sealed partial class PhysicsWorld
         try
         {
             WakeTouching(h, c);
-            RemoveFixtures(c);
+            RemoveFixtures(c, keepSpare: true);
             DropPairs(c);
         }
         finally { busy--; }
@@ -197,23 +199,31 @@ public sealed partial class PhysicsWorld
     private void CreateFixtures(Collider2D c, Matrix3x2 toBody)
     {
         var h = c.holder!;
-        shapeScratch.Clear();
-        c.BuildShapes(toBody, shapeScratch);
         int layer = LayerOf(c);
         var category = (Category)(1 << layer);
         var mask = (Category)layerCollisionMasks[layer];
-        foreach (var shape in shapeScratch)
+        if (c.spareFixtures.Count > 0 && c.spareToBody == toBody)
         {
-            var f = h.body.CreateFixture(shape);
-            f.Tag = c;
-            f.IsSensor = c.isTrigger;
-            f.Friction = c.friction;
-            f.Restitution = c.bounciness;
-            f.CollisionCategories = category;
-            f.CollidesWith = mask;
-            c.fixtures.Add(f);
+            foreach (var f in c.spareFixtures)
+            {
+                h.body.Add(f);
+                Configure(f, c, category, mask);
+                c.fixtures.Add(f);
+            }
         }
-        shapeScratch.Clear();
+        else
+        {
+            shapeScratch.Clear();
+            c.BuildShapes(toBody, shapeScratch);
+            foreach (var shape in shapeScratch)
+            {
+                var f = h.body.CreateFixture(shape);
+                Configure(f, c, category, mask);
+                c.fixtures.Add(f);
+            }
+            shapeScratch.Clear();
+        }
+        c.spareFixtures.Clear();
         c.appliedLayer = layer;
         c.appliedToBody = toBody;
         c.appliedParent = c.transform.parent;
@@ -222,10 +232,26 @@ public sealed partial class PhysicsWorld
         if (h.body.BodyType != BodyType.Static) h.body.Awake = true;
     }
 
-    private static void RemoveFixtures(Collider2D c)
+    private static void Configure(Fixture f, Collider2D c, Category category, Category mask)
+    {
+        f.Tag = c;
+        f.IsSensor = c.isTrigger;
+        f.Friction = c.friction;
+        f.Restitution = c.bounciness;
+        f.CollisionCategories = category;
+        f.CollidesWith = mask;
+    }
+
+    private static void RemoveFixtures(Collider2D c, bool keepSpare = false)
     {
         var body = c.holder!.body;
-        foreach (var f in c.fixtures) body.Remove(f);
+        c.spareFixtures.Clear();
+        foreach (var f in c.fixtures)
+        {
+            body.Remove(f);
+            if (keepSpare) c.spareFixtures.Add(f);
+        }
+        if (keepSpare) c.spareToBody = c.appliedToBody;
         c.fixtures.Clear();
     }
 

@@ -56,6 +56,23 @@ public sealed class EventDispatcher : Behaviour
     }
 
     /// <summary>Appends a subscription; the same owner may subscribe several times.</summary>
+    // Subscriptions made through Watch come back here when removed and are handed out again, and a
+    // list emptied by removals stays for the next subscriber: units subscribing on every spawn
+    // allocate nothing once the battle has run a while.
+    private readonly Stack<EventInfo> spareInfos = new();
+
+    /// <summary>Subscribes a callback in the name of an owner id, reusing a removed subscription record.</summary>
+    public void Watch(EventID eventId, int uid, Action<Component, object?> callBack)
+    {
+        if (spareInfos.TryPop(out var info))
+        {
+            info.SenderUID = uid;
+            info.callBack = callBack;
+        }
+        else info = new EventInfo(uid, callBack) { recycled = true };
+        WatchEvent(eventId, info);
+    }
+
     public void WatchEvent(EventID eventId, EventInfo eventInfo)
     {
         if (!_listenersDict.TryGetValue(eventId, out var list))
@@ -82,7 +99,7 @@ public sealed class EventDispatcher : Behaviour
     /// <summary>Calls every subscriber of the id in order; subscriptions added meanwhile wait for the next post.</summary>
     public void PostEvent(EventID eventID, Component? sender, object? param = null)
     {
-        if (!_listenersDict.TryGetValue(eventID, out var list))
+        if (!_listenersDict.TryGetValue(eventID, out var list) || list.Count == 0)
         {
             // Posting into silence is normal (nobody cares about this event in this scene).
             Log.Debug(NoListenerText(eventID));
@@ -117,16 +134,26 @@ public sealed class EventDispatcher : Behaviour
         if (!_listenersDict.TryGetValue(eventId, out var list)) return;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i].SenderUID != uid) continue;
+            var info = list[i];
+            if (info.SenderUID != uid) continue;
             list.RemoveAt(i);
+            if (info.recycled)
+            {
+                info.callBack = null;
+                spareInfos.Push(info);
+            }
             break;
         }
-        if (list.Count == 0) _listenersDict.Remove(eventId);
     }
 
     /// <summary>Drops every subscription.</summary>
     public void ClearAllListener() => _listenersDict.Clear();
 
     /// <summary>Number of ids that have subscribers.</summary>
-    public int ListenerCount() => _listenersDict.Count;
+    public int ListenerCount()
+    {
+        int count = 0;
+        foreach (var list in _listenersDict.Values) if (list.Count > 0) count++;
+        return count;
+    }
 }

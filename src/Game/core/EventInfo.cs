@@ -11,6 +11,9 @@ public sealed class EventInfo
     /// <summary>Called with the poster and the event's payload.</summary>
     public Action<Component, object?>? callBack;
 
+    // Made by the dispatcher's Watch: it may hand the record out again once removed.
+    internal bool recycled;
+
     /// <summary>Creates a subscription.</summary>
     public EventInfo(int senderUID, Action<Component, object?>? callBack)
     {

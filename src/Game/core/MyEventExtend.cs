@@ -7,7 +7,7 @@ public static class MyEventExtend
 {
     /// <summary>Subscribes a callback in the owner's name.</summary>
     public static void RegisterEvent(this EngineObject owner, EventID eventId, Action<Component, object?> callBack) =>
-        EventDispatcher.Instance.WatchEvent(eventId, new EventInfo(owner.GetInstanceID(), callBack));
+        EventDispatcher.Instance.Watch(eventId, owner.GetInstanceID(), callBack);
 
     /// <summary>Removes the owner's first subscription of the id; the callback argument is not compared.</summary>
     public static void RemoveEvent(this EngineObject owner, EventID eventId, Action<Component, object?>? callBack)

@@ -10,7 +10,8 @@ public abstract partial class BaseEnemy
     /// <summary>Attack records an enemy cycles through: more than it can have in flight at once.</summary>
     public const int ATTACK_RECORDS = 8;
 
-    private readonly AttackData?[] attackRecords = new AttackData?[ATTACK_RECORDS];
+    // Built with the enemy (while the battle loads, for pooled kinds): its first shots allocate nothing.
+    private readonly AttackData[] attackRecords = NewAttackRecords();
     private int nextAttackRecord;
 
     private Bone? aimBoneRef, firePointBoneRef;
@@ -52,9 +53,16 @@ public abstract partial class BaseEnemy
     /// The next of the enemy's reused attack records, filled. A record stays with its projectile
     /// until it lands; the cycle is long enough that no record is still flying when it comes round.
     /// </summary>
+    private static AttackData[] NewAttackRecords()
+    {
+        var records = new AttackData[ATTACK_RECORDS];
+        for (int i = 0; i < records.Length; i++) records[i] = new AttackData(null, 0f);
+        return records;
+    }
+
     protected AttackData NextAttackRecord(float damage, float radius, WeaponType weapon)
     {
-        var a = attackRecords[nextAttackRecord] ??= new AttackData(this, damage);
+        var a = attackRecords[nextAttackRecord];
         nextAttackRecord = (nextAttackRecord + 1) % ATTACK_RECORDS;
         return a.Set(this, damage, radius, false, weapon, -1, null);
     }

@@ -13,7 +13,8 @@ public abstract partial class BaseEnemy
     public const float BOSS_FINISH_DELAY = 0.5f;
     public static readonly Color ReflectColor = new(0f, 1f, 1f, 1f);
 
-    private UnitDieData? dieData;
+    // Built with the enemy, so its first death allocates nothing.
+    private readonly UnitDieData dieDataRecord = new(null!, null);
     private readonly List<ItemDropData> dropResult = new(4);
     private ItemDropData? bountyDrop;
     private float flashStart = float.NegativeInfinity;
@@ -21,7 +22,7 @@ public abstract partial class BaseEnemy
     /// <summary>The kill record of the last death (reused: the bus delivers it at once).</summary>
     protected UnitDieData DieData(AttackData? attack)
     {
-        dieData ??= new UnitDieData(this, attack);
+        var dieData = dieDataRecord;
         dieData.unit = this;
         dieData.attackData = attack;
         return dieData;

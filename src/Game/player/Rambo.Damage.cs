@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using StormSoldier.Engine;
 
@@ -16,6 +15,8 @@ public partial class Rambo
 
     private readonly int[] immortalCounts = new int[3];
     private bool isFlashing;
+    private float flashTime;
+    private int flashFrame;
     private bool isLowHpSoundOn;
 
     /// <summary>True while the low-hp warning is on.</summary>
@@ -106,22 +107,35 @@ public partial class Rambo
     {
         if (UIController.Exists()) UIController.Instance.ShowTakeDamageScreen();
         if (isFlashing || !gameObject.activeInHierarchy) return;
-        StartCoroutine(Flash());
+        StartFlash();
     }
 
-    private IEnumerator Flash()
+    // The red flash fades from Update (see TickFlash), so a hit starts no timed sequence.
+    private void StartFlash()
     {
         isFlashing = true;
-        float t = 0f;
-        while (t < FLASH_DURATION)
+        flashTime = 0f;
+        flashFrame = Time.frameCount;
+        TintFlash(0f);
+    }
+
+    private void TickFlash()
+    {
+        if (!isFlashing || Time.frameCount == flashFrame) return;
+        flashTime += Time.deltaTime;
+        if (flashTime < FLASH_DURATION)
         {
-            float c = 1f - t / FLASH_DURATION;
-            skeletonAnimation.color = new Color(1f, 1f - c * 0.6f, 1f - c * 0.6f, skeletonAnimation.color.a);
-            yield return null;
-            t += Time.deltaTime;
+            TintFlash(flashTime);
+            return;
         }
         skeletonAnimation.color = new Color(1f, 1f, 1f, skeletonAnimation.color.a);
         isFlashing = false;
+    }
+
+    private void TintFlash(float t)
+    {
+        float c = 1f - t / FLASH_DURATION;
+        skeletonAnimation.color = new Color(1f, 1f - c * 0.6f, 1f - c * 0.6f, skeletonAnimation.color.a);
     }
 
     public virtual void RestoreHP(float value, bool isFromItemDrop)

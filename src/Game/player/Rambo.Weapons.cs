@@ -250,13 +250,21 @@ public partial class Rambo
     /// long enough that none is still flying when it comes round, so firing allocates nothing.
     /// </summary>
     public const int GUN_RECORDS = 64;
-    private readonly AttackData?[] gunRecords = new AttackData?[GUN_RECORDS];
+    private readonly AttackData[] gunRecords = NewRecords(GUN_RECORDS);
     private int nextGunRecord;
+
+    // Built with the soldier, so the first bursts of a stage allocate nothing either.
+    private static AttackData[] NewRecords(int count)
+    {
+        var records = new AttackData[count];
+        for (int i = 0; i < count; i++) records[i] = new AttackData(null, 0f);
+        return records;
+    }
 
     /// <summary>A shot of the current gun (critical rolled), in the next of the soldier's reused records.</summary>
     public AttackData GetGunAttackData()
     {
-        var record = gunRecords[nextGunRecord] ??= new AttackData(this, 0f);
+        var record = gunRecords[nextGunRecord];
         nextGunRecord = (nextGunRecord + 1) % GUN_RECORDS;
         return FillGunAttackData(record);
     }
@@ -277,12 +285,28 @@ public partial class Rambo
     /// <summary>Fills a record with the plain hit <see cref="GetCurentAttackData"/> gives.</summary>
     public AttackData FillCurentAttackData(AttackData into) => into.Set(this, stats.damage, 0f, false, GunRecordWeapon, -1, null);
 
-    public virtual AttackData GetMeleeWeaponAttackData()
+    /// <summary>A fresh record of one melee hit (critical rolled).</summary>
+    public AttackData GetMeleeWeaponAttackData() => FillMeleeWeaponAttackData(new AttackData(this, 0f));
+
+    /// <summary>Fills a record with one melee hit (critical rolled).</summary>
+    public virtual AttackData FillMeleeWeaponAttackData(AttackData into)
     {
         bool critical = Random.Range(0f, 1f) <= stats.criticalRate / 100f;
         float damage = stats.damage;
         if (critical) damage *= 1f + (meleeWeapon?.baseStats?._criticalDamageBonus ?? 0f) / 100f;
-        return new AttackData(this, damage, 0f, critical, WeaponType.MeleeWeapon, -1, null);
+        return into.Set(this, damage, 0f, critical, WeaponType.MeleeWeapon, -1, null);
+    }
+
+    // A swing's records, one per victim: each hit lands at once, so the same few are reused.
+    private const int MELEE_RECORDS = 8;
+    private readonly AttackData[] meleeRecords = NewRecords(MELEE_RECORDS);
+    private int nextMeleeRecord;
+
+    private AttackData NextMeleeRecord()
+    {
+        var record = meleeRecords[nextMeleeRecord];
+        nextMeleeRecord = (nextMeleeRecord + 1) % MELEE_RECORDS;
+        return FillMeleeWeaponAttackData(record);
     }
 
     public override AttackData GetCurentAttackData() => new(this, stats.damage, 0f, false, GunRecordWeapon, -1, null);
@@ -291,7 +315,7 @@ public partial class Rambo
     protected void MeleeHit()
     {
         if (meleeWeapon is null) return;
-        meleeWeapon.Strike(meleeWeaponVictims, meleeRecordBuilder ??= GetMeleeWeaponAttackData);
+        meleeWeapon.Strike(meleeWeaponVictims, meleeRecordBuilder ??= NextMeleeRecord);
     }
 
     private Func<AttackData>? meleeRecordBuilder;

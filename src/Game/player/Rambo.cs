@@ -123,6 +123,7 @@ public partial class Rambo : BaseUnit
 
     protected override void Update()
     {
+        TickFlash();
         if (isDead || IsDisableAction) return;
         CheckGrounded();
         AvoidSlideOnInclinedPlane();

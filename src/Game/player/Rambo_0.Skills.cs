@@ -31,9 +31,9 @@ public partial class Rambo_0
         return data;
     }
 
-    public override AttackData GetMeleeWeaponAttackData()
+    public override AttackData FillMeleeWeaponAttackData(AttackData into)
     {
-        var data = base.GetMeleeWeaponAttackData();
+        var data = base.FillMeleeWeaponAttackData(into);
         if (skillTree.increaseMeleeWeaponDamage.IsLearned) data.damage *= Percent(skillTree.increaseMeleeWeaponDamage);
         return data;
     }

@@ -57,4 +57,30 @@ public sealed class PooledBodyTests : WorldTest
         Frames(1);
         Assert.Equal(bodies - 1, PhysicsWorld.Current.bodyCount);
     }
+
+    [Fact]
+    public void A_collider_switched_off_and_on_takes_its_old_shape_back_without_allocating_unless_it_changed_meanwhile()
+    {
+        var (ball, rb) = PhysicsScene.Ball(new Vector2(0, 0), 0.5f, type: RigidbodyType2D.Kinematic);
+        var circle = ball.GetComponent<CircleCollider2D>()!;
+        Frames(1);
+        for (int i = 0; i < 3; i++) { circle.enabled = false; circle.enabled = true; }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) { circle.enabled = false; circle.enabled = true; }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(Physics2D.OverlapPoint(new Vector2(0.4f, 0)) == circle);
+
+        // Grown while off, or moved on its body: the shape is built anew.
+        circle.enabled = false;
+        circle.radius = 2f;
+        circle.enabled = true;
+        Frames(1);
+        Assert.True(Physics2D.OverlapPoint(new Vector2(1.5f, 0)) == circle);
+        circle.enabled = false;
+        circle.offset = new Vector2(10, 0);
+        circle.enabled = true;
+        Frames(1);
+        Assert.True(Physics2D.OverlapPoint(new Vector2(10, 0)) == circle);
+        Assert.False(Physics2D.OverlapPoint(new Vector2(0, 0)) == circle);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using StormSoldier.Desktop;
 
 namespace StormSoldier.Game.Tests.Desktop;
 
@@ -50,4 +51,63 @@ public sealed class StopSignalTests : IDisposable
     }
 
     public void Dispose() => Directory.Delete(dir, true);
+}
+
+/// <summary>A stop that the frame in progress never honours: the process is ended, not orphaned.</summary>
+public sealed class StopEscalationTests
+{
+    private sealed class Ending
+    {
+        public readonly TaskCompletionSource<int> code = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public int stops;
+    }
+
+    private static (StopSignals signals, Ending ending) Make(TimeSpan grace)
+    {
+        var ending = new Ending();
+        var signals = new StopSignals(() => ending.stops++, code => ending.code.TrySetResult(code), grace);
+        return (signals, ending);
+    }
+
+    [Theory]
+    [InlineData(PosixSignal.SIGTERM, 143)]
+    [InlineData(PosixSignal.SIGINT, 130)]
+    [InlineData(PosixSignal.SIGHUP, 129)]
+    public async Task A_stop_left_unhonoured_past_the_grace_ends_the_process_with_the_signals_code(PosixSignal signal, int code)
+    {
+        var (signals, ending) = Make(TimeSpan.FromMilliseconds(50));
+        using (signals)
+        {
+            signals.Request(signal);
+            Assert.Equal(1, ending.stops);
+            Assert.Equal(code, await ending.code.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+        }
+    }
+
+    [Fact]
+    public async Task A_second_signal_ends_the_process_at_once()
+    {
+        var (signals, ending) = Make(TimeSpan.FromHours(1));
+        using (signals)
+        {
+            signals.Request(PosixSignal.SIGTERM);
+            Assert.False(ending.code.Task.IsCompleted);
+            signals.Request(PosixSignal.SIGINT);
+            Assert.Equal(130, await ending.code.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+            Assert.Equal(1, ending.stops);
+        }
+    }
+
+    [Fact]
+    public async Task A_stop_honoured_in_time_ends_nothing()
+    {
+        var (signals, ending) = Make(TimeSpan.FromMilliseconds(50));
+        using (signals)
+        {
+            signals.Request(PosixSignal.SIGTERM);
+            signals.Honoured();
+            await Task.Delay(300);
+            Assert.False(ending.code.Task.IsCompleted);
+        }
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using StormSoldier.Engine;
 
@@ -20,7 +19,10 @@ public sealed class HudComboKill : Behaviour
     public float timeOutResetCombo = 2f;
 
     private CanvasGroup group = null!;
-    private Coroutine? hiding;
+    // The fade runs from Update rather than a timed sequence, so a kill mid-fight starts nothing new.
+    private bool hiding;
+    private float hideTime;
+    private int shownFrame;
 
     /// <summary>The count shown (0 when hidden).</summary>
     public int Shown { get; private set; }
@@ -56,30 +58,30 @@ public sealed class HudComboKill : Behaviour
         if (k < 1) return;
         Shown = k;
         imageCombo.SetActive(true);
-        string s = k.ToString();
+        string s = DisplayText.Amount(k);
         textComboKill.text = s;
         textComboKillOutline.text = s;
         string clip = k > sfxComboKills.Length ? comboKillMax : sfxComboKills[k - 1];
         if (SoundManager.Instance.GetAudioClip(clip) is not null)
             SoundManager.Instance.PlaySfx(clip, k % 2 == 1 ? -15f : 0f);
-        if (hiding is not null) StopCoroutine(hiding);
-        hiding = StartCoroutine(Hide());
+        group.alpha = 1f;
+        imageCombo.transform.localScale = new Vector3(1.25f, 1.25f, 1f);
+        hiding = true;
+        hideTime = 0f;
+        shownFrame = Time.frameCount;
     }
 
-    private IEnumerator Hide()
+    // The pop shrinks and the counter fades from the frame after the kill; past the time-out the
+    // combo is over.
+    protected override void Update()
     {
-        group.alpha = 1f;
-        float t = 0f;
-        imageCombo.transform.localScale = new Vector3(1.25f, 1.25f, 1f);
-        while (t <= timeOutResetCombo)
-        {
-            yield return null;
-            t += Time.deltaTime;
-            float pop = MathF.Max(1f, 1.25f - t * 1.5f);
-            imageCombo.transform.localScale = new Vector3(pop, pop, 1f);
-            group.alpha = Math.Clamp((timeOutResetCombo - t) / timeOutResetCombo, 0f, 1f);
-        }
-        hiding = null;
+        if (!hiding || Time.frameCount == shownFrame) return;
+        hideTime += Time.deltaTime;
+        float pop = MathF.Max(1f, 1.25f - hideTime * 1.5f);
+        imageCombo.transform.localScale = new Vector3(pop, pop, 1f);
+        group.alpha = Math.Clamp((timeOutResetCombo - hideTime) / timeOutResetCombo, 0f, 1f);
+        if (hideTime <= timeOutResetCombo) return;
+        hiding = false;
         Shown = 0;
         this.PostEvent(EventID.TimeOutComboKill);
         imageCombo.SetActive(false);
