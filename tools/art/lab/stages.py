@@ -141,7 +141,8 @@ def gate_fence():
 
 def floodlight_glow():
     """A soft floodlight halo for the gate's scatter."""
-    return svg(160, 160, glow(80, 80, 80, "#fff1c0", 0.55, 6), 80, 80)
+    lamp = fill(ellipse_d(80, 80, 34, 30), "#fff6d0") + line(ellipse_d(80, 80, 34, 30), "#3a4454", 4)
+    return svg(160, 160, glow(80, 80, 80, "#fff1c0", 0.55, 6) + lamp, 80, 80)
 
 
 # --- 2.2 the lock-down: a red beacon turning over the halls ------------------------------------
@@ -154,15 +155,6 @@ def alarm_beacon():
     s += part(rect_d(60, 86, 60, 16, 3), "#3a4450", "#2a3038")
     s += part(f"M64 86 Q64 48 90 48 Q116 48 116 86 Z", "#e8392b", "#b02418", None, hi="#ff9a80", hi_d=rect_d(70, 56, 10, 22, 5))
     return svg(w, h, s, 90, 0)
-
-
-def alarm_strobe():
-    """The red wash of the lock-down: a wide soft band the scatter lays over the far hall."""
-    w, h = 640, 260
-    s = ""
-    for k in range(6):
-        s += f'<ellipse cx="320" cy="130" rx="{320 - k * 46}" ry="{130 - k * 18}" fill="#ff2a1a" opacity="0.05"/>'
-    return svg(w, h, s, 320, 130)
 
 
 # --- 2.4 the tank hall: a row of specimen tanks lit from inside --------------------------------
@@ -276,7 +268,8 @@ def reactor_core():
 
 
 def ember():
-    return svg(60, 60, glow(30, 30, 30, "#ffb040", 0.8, 4) + fill(ellipse_d(30, 30, 4, 4), "#fff0b0"), 30, 30)
+    core = fill(ellipse_d(30, 30, 12, 12), "#ffb040") + fill(ellipse_d(28, 28, 7, 7), "#fff0b0")
+    return svg(60, 60, glow(30, 30, 30, "#ffb040", 0.8, 4) + core, 30, 30)
 
 
 # --- 2.7 the server vaults: rows of racks in blue light ----------------------------------------
@@ -313,7 +306,8 @@ def server_hall():
 
 def vault_light():
     """A cold blue ceiling light's halo for the vault's scatter."""
-    return svg(200, 120, glow(100, 40, 100, "#6fd4ff", 0.45, 5) + fill(rect_d(60, 30, 80, 14, 4), "#dff6ff"), 100, 40)
+    fixture = fill(rect_d(40, 28, 120, 24, 5), "#dff6ff") + line(rect_d(40, 28, 120, 24, 5), "#2a3a55", 3)
+    return svg(200, 120, glow(100, 40, 100, "#6fd4ff", 0.45, 5) + fixture, 100, 40)
 
 
 # --- 2.8 the professor's lab: white tiles, a clean gallery, light panels ---------------------
@@ -384,7 +378,6 @@ def build(root):
         "bg_gate_fence": gate_fence(),
         "floodlight_glow": floodlight_glow(),
         "alarm_beacon": alarm_beacon(),
-        "alarm_strobe": alarm_strobe(),
         "bg_tank_row": tank_row(),
         "toxic_fog": toxic_fog(),
         "bg_drip_pipes": drip_pipes(),
