@@ -34,7 +34,7 @@ if (options.WritePreset is { } presetDir)
     var d = options.Difficulties[0];
     var problems = SoldierPreset.Write(Path.GetFullPath(presetDir), (MapType)options.PresetMap, d);
     var t = SoldierPreset.For((MapType)options.PresetMap, d);
-    Console.WriteLine($"preset map {options.PresetMap} {d} in {presetDir}: gun {t.gunId} lv {t.gunLevel}, soldier lv {t.soldierLevel}" + (problems.Count > 0 ? " — " + string.Join("; ", problems) : ""));
+    Console.WriteLine($"preset map {options.PresetMap} {d} in {presetDir}: gun {t.gunId} lv {t.gunLevel}, soldier lv {t.soldierLevel}, {SoldierPreset.SkillSummary()} ({SoldierPreset.FirstWinGemsAndMedals((MapType)options.PresetMap, d).gems} gems won)" + (problems.Count > 0 ? " — " + string.Join("; ", problems) : ""));
     return problems.Count == 0 ? 0 : 1;
 }
 var stages = options.Bosses ? BossStages.All.ToList() : LevelLoader.LevelIds().Where(options.TakesStage).ToList();
@@ -56,7 +56,7 @@ if (options.Preset)
             string dir = Path.Combine(work, $"preset-{(int)map}-{d}");
             var problems = SoldierPreset.Write(dir, map, d);
             var t = SoldierPreset.For(map, d);
-            Console.WriteLine($"preset map {(int)map} {d}: gun {t.gunId} lv {t.gunLevel}, soldier lv {t.soldierLevel}" + (problems.Count > 0 ? " — " + string.Join("; ", problems) : ""));
+            Console.WriteLine($"preset map {(int)map} {d}: gun {t.gunId} lv {t.gunLevel}, soldier lv {t.soldierLevel}, {SoldierPreset.SkillSummary()} ({SoldierPreset.FirstWinGemsAndMedals(map, d).gems} gems won)" + (problems.Count > 0 ? " — " + string.Join("; ", problems) : ""));
             presets[(map, d)] = dir;
         }
 }

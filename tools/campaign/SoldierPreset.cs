@@ -41,18 +41,21 @@ public static class SoldierPreset
     /// Buys the target on the current profile: funds it, unlocks and equips the gun, upgrades gun and
     /// soldier level by level and buys grenades. Answers the problems met (empty when all went through).
     /// </summary>
-    public static List<string> Apply(Target target)
+    public static List<string> Apply(Target target, MapType map, Difficulty difficulty)
     {
         var problems = new List<string>();
         var r = GameData.playerResources;
-        // Ample funds: the prices are paid by the operations below, the funds only stand in for replays.
-        r.coin = 50_000_000; r.gem = 500_000; r.medal = 50_000;
+        // What the first wins behind him paid (gems, medals, guns handed out, grenades); coins stand
+        // in for replays and are ample. Gems and medals come only from those wins.
+        r.coin = 0; r.gem = 0; r.medal = 0;
+        RewardUtils.Receive(FirstWinRewards(map, difficulty), includeExp: false);
+        r.coin = 50_000_000;
 
         var shop = new UpgradeWeaponController();
         shop.OnSwitchTab(WeaponTab.Rifle);
         shop.SelectWeapon(target.gunId);
         if (!GameData.playerGuns.ContainsKey(target.gunId)
-            && !(shop.UnlockWeaponByCoin() || shop.UnlockWeaponByGem() || shop.UnlockWeaponByMedal()))
+            && !(shop.UnlockWeaponByCoin() || shop.UnlockWeaponByMedal() || shop.UnlockWeaponByGem()))
             problems.Add($"gun {target.gunId} could not be bought");
         shop.SelectWeapon(target.gunId);
         if (GameData.profileSlots.GetEquipped(EquippedSlot.gunNormalId) != target.gunId && !shop.EquipWeapon())
@@ -62,8 +65,22 @@ public static class SoldierPreset
         while (UpgradeSoldierController.Level < target.soldierLevel)
             if (!UpgradeSoldierController.UpgradeRambo()) { problems.Add($"soldier stopped at level {UpgradeSoldierController.Level}"); break; }
 
+        TrainSkills();
+
+        // The knife and the grenade keep pace with the gun (their ladders are half as long): a blade
+        // of level 1 at the side of a gun of level 20 would turn every close fight into a loss.
+        int sideLevel = SideLevel(target.gunLevel);
+        shop.OnSwitchTab(WeaponTab.MeleeWeapon);
+        int melee = GameData.profileSlots.GetEquipped(EquippedSlot.meleeWeaponId);
+        shop.SelectWeapon(melee);
+        while (GameData.playerMeleeWeapons.GetMeleeWeaponLevel(melee) < sideLevel)
+            if (!shop.UpgradeWeapon()) { problems.Add($"melee weapon {melee} stopped at level {GameData.playerMeleeWeapons.GetMeleeWeaponLevel(melee)}"); break; }
+
         shop.OnSwitchTab(WeaponTab.Grenade);
-        shop.SelectWeapon(GameData.profileSlots.GetEquipped(EquippedSlot.grenadeId));
+        int grenade = GameData.profileSlots.GetEquipped(EquippedSlot.grenadeId);
+        shop.SelectWeapon(grenade);
+        while (GameData.playerGrenades.GetGrenadeLevel(grenade) < sideLevel)
+            if (!shop.UpgradeWeapon()) { problems.Add($"grenade {grenade} stopped at level {GameData.playerGrenades.GetGrenadeLevel(grenade)}"); break; }
         for (int i = 0; i < GRENADES; i++) if (!shop.BuyGrenade()) break;
         // What is left over is not the player's: the preset holds what it bought and the gems of a
         // few first wins, enough for the one revive a stage allows.
@@ -71,16 +88,85 @@ public static class SoldierPreset
         return problems;
     }
 
+    // The skills in the order a player learns them: staying alive, his gun, then the rest. The air
+    // strike and the shield are left out: the skill button carries the first active skill learnt,
+    // and rage is the one worth a button in a long fight.
+    private static readonly int[] SkillLearnOrder = { 7, 8, 9, 1, 2, 4, 6, 10, 11, 0, 3, 12, 13 };
+    // The order he raises them with gems, one level at a time round the list.
+    private static readonly int[] SkillRaiseOrder = { 7, 9, 1, 8, 4, 11, 10, 0 };
+
+    /// <summary>
+    /// Learns a skill with each point the soldier's level gives (a skill once its prerequisite is
+    /// learnt) and raises the learnt ones with the gems he holds, a level at a time round the list.
+    /// </summary>
+    public static void TrainSkills()
+    {
+        bool learnt = true;
+        while (learnt && UpgradeSkillController.AvailablePoints > 0)
+        {
+            learnt = false;
+            foreach (int id in SkillLearnOrder)
+                if (UpgradeSkillController.AvailablePoints > 0 && UpgradeSkillController.GetSkillLevel(id) == 0 && UpgradeSkillController.TrainSkill(id)) learnt = true;
+        }
+        // The revive's gems stay in the pocket.
+        int keep = GameData.playerResources.gem - SPARE_GEMS;
+        GameData.playerResources.gem = Math.Max(0, keep);
+        bool raised = true;
+        while (raised)
+        {
+            raised = false;
+            foreach (int id in SkillRaiseOrder)
+                if (UpgradeSkillController.GetSkillLevel(id) > 0 && UpgradeSkillController.UpgradeSkill(id)) raised = true;
+        }
+    }
+
+    /// <summary>
+    /// The first-win rewards a player has collected when he takes on a map's last stage at a
+    /// difficulty: every stage at each easier difficulty, the earlier maps at this difficulty and this
+    /// map's stages before its last. Copies: paying a gun already owned rewrites the entry.
+    /// </summary>
+    public static List<RewardData> FirstWinRewards(MapType map, Difficulty difficulty)
+    {
+        var list = new List<RewardData>();
+        foreach (var row in GameData.staticCampaignStageData)
+            foreach (var (d, rewards) in row.firstTimeRewards)
+            {
+                if (rewards is null || d > difficulty) continue;
+                if (d == difficulty && (row.map > map || (row.map == map && MapUtils.IsLastStageInMap(row.stageNameId)))) continue;
+                foreach (var reward in rewards) if (reward is not null) list.Add(new RewardData { type = reward.type, value = reward.value });
+            }
+        return list;
+    }
+
+    /// <summary>The gems and medals among <see cref="FirstWinRewards"/>.</summary>
+    public static (int gems, int medals) FirstWinGemsAndMedals(MapType map, Difficulty difficulty)
+    {
+        var rewards = FirstWinRewards(map, difficulty);
+        return (rewards.Where(x => x.type == RewardType.Gem).Sum(x => x.value), rewards.Where(x => x.type == RewardType.Medal).Sum(x => x.value));
+    }
+
+    /// <summary>The level of the knife and the grenade (ladders of ten) beside a gun of that level (a ladder of twenty).</summary>
+    public static int SideLevel(int gunLevel) => Math.Clamp((gunLevel + 1) / 2, 1, 10);
+
+    /// <summary>The learnt skills and their levels, for the runner's preset line.</summary>
+    public static string SkillSummary()
+    {
+        var levels = SkillLearnOrder.Select(UpgradeSkillController.GetSkillLevel).Where(l => l > 0).ToList();
+        return $"{levels.Count} skills, {levels.Sum()} levels";
+    }
+
     /// <summary>Writes a fresh profile with the preset for a map and difficulty into a folder.</summary>
     public static List<string> Write(string profileDirectory, MapType map, Difficulty difficulty)
     {
         if (Directory.Exists(profileDirectory)) Directory.Delete(profileDirectory, true);
         GameBoot.Start(profileDirectory);
-        var problems = Apply(For(map, difficulty));
+        var problems = Apply(For(map, difficulty), map, difficulty);
         GameData.playerResources.Save();
         GameData.playerGuns.Save();
         GameData.playerRambos.Save();
         GameData.playerGrenades.Save();
+        GameData.playerRamboSkills.Save();
+        GameData.playerMeleeWeapons.Save();
         ProfileManager.SaveAll();
         return problems;
     }

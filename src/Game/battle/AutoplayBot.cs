@@ -33,6 +33,7 @@ public sealed class AutoplayBot : IInputSource
     private float crowdSince;
     public const float SURVIVAL_HOLD = 1.5f, SURVIVAL_BEHIND_RANGE = 30f, SURVIVAL_REACH_Y = 8f, SURVIVAL_AIR_RANGE = 16f;
 
+    private float headwayX = float.MinValue, headwaySince;
     private float blockedFor, lastGrenade = -GRENADE_INTERVAL, bestX = float.MinValue, stalledFor, lastDropScan = -1f;
     private int jumpFrames, grenadeFrames, reviveFrames;
     private bool revived;
@@ -46,6 +47,13 @@ public sealed class AutoplayBot : IInputSource
     private float shunnedUntil;
     public const float SHUN_SECONDS = 10f, DESPERATE_SECONDS = 15f;
     private readonly AutoplayBossPilot bossPilot = new();
+    /// <summary>Enemies this close at once make a pack worth the skill button.</summary>
+    public const int SKILL_PACK = 3;
+    public const float SKILL_RETRY_SECONDS = 1f;
+    private static int closeEnemies;
+    private bool skillWanted;
+    private int skillFrames;
+    private float lastSkillPress = float.MinValue;
     private readonly AutoplayBoatPilot boatPilot = new();
 
     /// <summary>Jumps made so far (tests and reports).</summary>
@@ -70,6 +78,7 @@ public sealed class AutoplayBot : IInputSource
         if (boatPilot.Poll(state, player)) return;
         if (bossPilot.Poll(state, player))
         {
+            PressSkill(state);
             if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay boss t={Time.time:0} at={player.transform.position} state={(player as Rambo)?.state} hp={player.stats.hp:0}");
             return;
         }
@@ -89,7 +98,10 @@ public sealed class AutoplayBot : IInputSource
         bool pushOn = pressOn || (survival && lastCrowd > 0 && Time.time - crowdSince > SURVIVAL_STALL_SECONDS);
 
         var ignore = Time.time < shunnedUntil ? shunned : null;
-        var target = PickTarget(gc, at, zoneLocked, ignore, out float dx, out float dy);
+        // Headway, unlike the stall count, is not reset by turning to another target.
+        if (at.X > headwayX + 0.5f || survival || zoneLocked) { headwayX = at.X; headwaySince = Time.time; }
+        bool skipAbove = !zoneLocked && Time.time - headwaySince > DESPERATE_SECONDS;
+        var target = PickTarget(gc, at, zoneLocked, skipAbove, ignore, out float dx, out float dy);
         // Long stuck on one he must kill: try another for a while (the next one may open the way).
         bool desperate = stalledFor > DESPERATE_SECONDS;
         if (pressOn && target is not null && (desperate || !(zoneLocked && target is BaseEnemy { isMainUnit: true })))
@@ -97,9 +109,12 @@ public sealed class AutoplayBot : IInputSource
             shunned = target;
             shunnedUntil = Time.time + SHUN_SECONDS;
             stalledFor = 0f;
-            target = PickTarget(gc, at, zoneLocked, target, out dx, out dy);
+            target = PickTarget(gc, at, zoneLocked, skipAbove, target, out dx, out dy);
         }
         float distance = target is null ? float.MaxValue : MathF.Sqrt(dx * dx + dy * dy);
+        // A pack closing in: the skill button (rage, a shield, an air strike) while it is ready.
+        if (closeEnemies >= SKILL_PACK && distance < ENGAGE_RANGE) skillWanted = true;
+        if (skillWanted) PressSkill(state);
 
         int move = survival ? (at.X > SURVIVAL_HOLD ? -1 : at.X < -SURVIVAL_HOLD ? 1 : 0) : 1;
         bool jumpShot = false, shootDown = false;
@@ -186,6 +201,16 @@ public sealed class AutoplayBot : IInputSource
             move = d.X < at.X - 0.2f ? -1 : 1;
         }
 
+        // Under the deck of a lift that went up without him (he jumped off it for a shot): he steps
+        // out back the way he came, for it will not come down onto him, and boards it when it is down.
+        bool clearingLift = false;
+        if (!survival && LiftOverhead(at) is not null)
+        {
+            clearingLift = true;
+            jumpShot = shootDown = false;
+            move = -1;
+        }
+
         if (move > 0) state.keys[(int)Key.D] = true;
         else if (move < 0) state.keys[(int)Key.A] = true;
 
@@ -208,12 +233,32 @@ public sealed class AutoplayBot : IInputSource
             jumpFrames = 8;
             Jumps++;
         }
-        Hop(state, player, at, move, pushOn);
+        if (!clearingLift) Hop(state, player, at, move, pushOn);
+        else if (jumpFrames > 0) jumpFrames--;
         if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.GetType().Name}/{target?.stats.hp:0} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} hp={player.stats.hp:0}");
         if (grenadeFrames > 0)
         {
             state.keys[(int)Key.L] = true;
             grenadeFrames--;
+        }
+    }
+
+    // A tap on the skill button: held two frames (the button reacts to a fresh press), tried again
+    // a second later while the button is still lit (a cool-down leaves it dark and the tap does nothing).
+    private void PressSkill(InputState state)
+    {
+        if (skillFrames == 0 && Time.time - lastSkillPress >= SKILL_RETRY_SECONDS)
+        {
+            bool ready = UIController.Exists() && UIController.Instance.IsSkillEnabled;
+            skillWanted = false;
+            if (!ready) return;
+            lastSkillPress = Time.time;
+            skillFrames = 2;
+        }
+        if (skillFrames > 0)
+        {
+            state.keys[(int)Key.E] = true;
+            skillFrames--;
         }
     }
 
@@ -311,13 +356,14 @@ public sealed class AutoplayBot : IInputSource
         Physics2D.Raycast(feet + new Vector2(0.3f * dir, 0.5f), new Vector2(dir, 0f), 0.9f, GeometryMask);
 
     // Ahead first; what comes from close behind next; in a locked zone, any enemy of it.
-    private static BaseUnit? PickTarget(GameController gc, Vector2 from, bool zoneLocked, BaseUnit? ignore, out float bestDx, out float bestDy)
+    private static BaseUnit? PickTarget(GameController gc, Vector2 from, bool zoneLocked, bool skipAbove, BaseUnit? ignore, out float bestDx, out float bestDy)
     {
         bestDx = bestDy = 0f;
         BaseUnit? ahead = null, behind = null, anywhere = null;
         bool survival = GameData.mode == GameMode.Survival;
         int zone = gc.CampaignMap?.CurrentZoneId ?? -1;
         float aheadD = float.MaxValue, behindD = float.MaxValue, anyD = float.MaxValue;
+        closeEnemies = 0;
         // What is off screen he cannot see, and the camera's edge would stop him going after it.
         // In a locked zone the camera follows him anywhere between its walls: he hunts all of it.
         float viewLeft = float.MinValue, viewRight = float.MaxValue;
@@ -341,8 +387,13 @@ public sealed class AutoplayBot : IInputSource
             var p = unit.transform.position;
             if (p.X < viewLeft || p.X > viewRight) continue;
             float dx = p.X - from.X, dy = p.Y - from.Y;
-            if (MathF.Abs(dy) > (survival ? (unit is AirEnemy ? SURVIVAL_AIR_RANGE : SURVIVAL_REACH_Y) : 5f)) continue;
+            // Aircraft fly high over every stage: he goes under them from anywhere below.
+            if (MathF.Abs(dy) > (unit is AirEnemy ? SURVIVAL_AIR_RANGE : survival ? SURVIVAL_REACH_Y : 5f)) continue;
+            // Long without headway outside a locked zone, what stands on a ledge over him is let be
+            // (unless the zone waits for it): he pushes on rather than trade shots with the ledge's edge.
+            if (skipAbove && dy > ABOVE && unit is not AirEnemy && !(unit is BaseEnemy { isMainUnit: true } m && m.zoneId == zone)) continue;
             float d = MathF.Sqrt(dx * dx + dy * dy);
+            if (d < ENGAGE_RANGE && go.CompareTag(StaticValue.TAG_ENEMY)) closeEnemies++;
             if (dx >= -0.5f && d < aheadD) { aheadD = d; ahead = unit; }
             if (dx < -0.5f && d < (survival ? SURVIVAL_BEHIND_RANGE : BEHIND_RANGE) && d < behindD && go.CompareTag(StaticValue.TAG_ENEMY)) { behindD = d; behind = unit; }
             // The zone's own main enemies anywhere in it; other main enemies only near.
@@ -362,6 +413,31 @@ public sealed class AutoplayBot : IInputSource
         bestDy = t.Y - from.Y;
         return pick;
     }
+
+    private float liftOverhead = -1f;
+    private float lastLiftScan = -1f;
+
+    // The half-width of a lift on its way up or back whose deck hangs over him, or null (scanned a few times a second).
+    private float? LiftOverhead(Vector2 at)
+    {
+        if (Time.time - lastLiftScan >= DROP_SCAN_INTERVAL || Time.time < lastLiftScan)
+        {
+            lastLiftScan = Time.time;
+            liftOverhead = -1f;
+            foreach (var e in EngineObject.FindObjectsOfType<Elevator>())
+            {
+                if (e.HasArrived || !e.gameObject.activeInHierarchy || e.baseElevator is not { } b || e.destination is not { } to) continue;
+                var p = b.position;
+                float half = (b.GetComponent<BoxCollider2D>()?.size.X ?? 1f) / 2f;
+                bool over = MathF.Abs(p.X - at.X) < half + HALF_WIDTH && p.Y > at.Y + 1.2f && p.Y < at.Y + LIFT_CLEARANCE;
+                if (over && to.position.Y > p.Y + 0.05f) { liftOverhead = half; break; }
+            }
+        }
+        return liftOverhead >= 0f ? liftOverhead : null;
+    }
+
+    /// <summary>Height over his feet within which a lift's deck hangs over him.</summary>
+    public const float LIFT_CLEARANCE = 6f;
 
     private Vector2? NearbyDrop(Vector2 at)
     {

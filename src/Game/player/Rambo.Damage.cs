@@ -13,6 +13,9 @@ public partial class Rambo
     public const float LOW_HP = 0.2f;
     public const float FLASH_DURATION = 0.1f;
 
+    // STORM_AUTOPLAY_TRACE=1 also prints every hit the soldier takes: who, how hard, what is left (for tuning stages).
+    private static readonly bool TraceHits = Environment.GetEnvironmentVariable("STORM_AUTOPLAY_TRACE") == "1";
+
     private readonly int[] immortalCounts = new int[3];
     private bool isFlashing;
     private float flashTime;
@@ -84,6 +87,7 @@ public partial class Rambo
 
     private void ApplyHit(float damage, BaseUnit? attacker)
     {
+        if (TraceHits) Console.WriteLine($"hurt t={Time.time:0.0} by={(attacker is null ? "none" : attacker.GetType().Name + "/" + attacker.id)} dmg={damage:0} hp={stats.hp - damage:0}/{stats.maxHp:0} at={transform.position}");
         EffectTakeDamage();
         ShowTextDamageTaken(damage);
         stats.AdjustStats(-damage, StatsType.Hp);

@@ -14,14 +14,35 @@ public sealed class SoldierPresetTests : Progression.ProgressionTest
         var target = SoldierPreset.For(map, difficulty);
         Assert.True(target.gunLevel > 1 && target.soldierLevel >= target.gunLevel);
 
-        Assert.Empty(SoldierPreset.Apply(target));
+        Assert.Empty(SoldierPreset.Apply(target, map, difficulty));
 
         Assert.Equal(target.gunId, GameData.profileSlots.GetEquipped(EquippedSlot.gunNormalId));
         Assert.Equal(target.gunLevel, GameData.playerGuns.GetGunLevel(target.gunId));
         Assert.Equal(target.soldierLevel, UpgradeSoldierController.Level);
+        int side = SoldierPreset.SideLevel(target.gunLevel);
+        Assert.Equal(side, GameData.playerMeleeWeapons.GetMeleeWeaponLevel(GameData.profileSlots.GetEquipped(EquippedSlot.meleeWeaponId)));
+        Assert.Equal(side, GameData.playerGrenades.GetGrenadeLevel(GameData.profileSlots.GetEquipped(EquippedSlot.grenadeId)));
+        // Every skill point the soldier's level gives is spent while a skill is left to learn, and
+        // the skill button carries rage.
+        Assert.True(UpgradeSkillController.AvailablePoints == 0 || UpgradeSkillController.GetSkillLevel(17) > 0);
+        Assert.True(UpgradeSkillController.GetSkillLevel(7) > 1, "the gems of the first wins raise the hp skill");
+        Assert.Equal(0, UpgradeSkillController.GetSkillLevel(5));
         Assert.True(GameData.playerGrenades.GetQuantityHave(GameData.profileSlots.GetEquipped(EquippedSlot.grenadeId)) >= SoldierPreset.GRENADES);
         Assert.Equal(0, (int)GameData.playerResources.coin);
         Assert.Equal(SoldierPreset.SPARE_GEMS, (int)GameData.playerResources.gem);
+    }
+
+    [Fact]
+    public void The_gems_come_from_the_first_wins_behind_the_player()
+    {
+        var (normalGems, normalMedals) = SoldierPreset.FirstWinGemsAndMedals(MapType.Map_1_Desert, Difficulty.Normal);
+        var (jungleGems, jungleMedals) = SoldierPreset.FirstWinGemsAndMedals(MapType.Map_3_Jungle, Difficulty.Crazy);
+        Assert.True(normalGems > 0 && normalMedals == 0);
+        Assert.True(jungleGems > normalGems && jungleMedals > 0);
+        // The map's last stage is the one being played: its first win is not yet his.
+        int allCrazy = GameData.staticCampaignStageData.Sum(r => r.firstTimeRewards.TryGetValue(Difficulty.Crazy, out var l) ? l.Where(x => x.type == RewardType.Gem).Sum(x => x.value) : 0);
+        int allEasier = GameData.staticCampaignStageData.Sum(r => r.firstTimeRewards.Where(kv => kv.Key < Difficulty.Crazy).Sum(kv => kv.Value.Where(x => x.type == RewardType.Gem).Sum(x => x.value)));
+        Assert.True(jungleGems < allCrazy + allEasier);
     }
 
     [Fact]
