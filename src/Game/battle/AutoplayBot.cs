@@ -415,6 +415,8 @@ public sealed class AutoplayBot : IInputSource
     }
 
     private float liftOverhead = -1f;
+    private List<Elevator> lifts = new();
+    private GameController? liftsOf;
     private float lastLiftScan = -1f;
 
     // The half-width of a lift on its way up or back whose deck hangs over him, or null (scanned a few times a second).
@@ -424,8 +426,15 @@ public sealed class AutoplayBot : IInputSource
         {
             lastLiftScan = Time.time;
             liftOverhead = -1f;
-            foreach (var e in EngineObject.FindObjectsOfType<Elevator>())
+            // The stage's lifts are built with it: looked up once per battle, not on every scan.
+            if (!ReferenceEquals(liftsOf, GameController.Instance))
             {
+                liftsOf = GameController.Instance;
+                lifts = EngineObject.FindObjectsOfType<Elevator>();
+            }
+            foreach (var e in lifts)
+            {
+                if (!e) continue;
                 if (e.HasArrived || !e.gameObject.activeInHierarchy || e.baseElevator is not { } b || e.destination is not { } to) continue;
                 var p = b.position;
                 float half = (b.GetComponent<BoxCollider2D>()?.size.X ?? 1f) / 2f;

@@ -23,8 +23,8 @@ public sealed class SoldierPresetTests : Progression.ProgressionTest
         Assert.Equal(side, GameData.playerMeleeWeapons.GetMeleeWeaponLevel(GameData.profileSlots.GetEquipped(EquippedSlot.meleeWeaponId)));
         Assert.Equal(side, GameData.playerGrenades.GetGrenadeLevel(GameData.profileSlots.GetEquipped(EquippedSlot.grenadeId)));
         // Every skill point the soldier's level gives is spent while a skill is left to learn, and
-        // the skill button carries rage.
-        Assert.True(UpgradeSkillController.AvailablePoints == 0 || UpgradeSkillController.GetSkillLevel(17) > 0);
+        // the skill button carries the shield.
+        Assert.True(UpgradeSkillController.AvailablePoints == 0 || UpgradeSkillController.GetSkillLevel(11) > 0);
         Assert.True(UpgradeSkillController.GetSkillLevel(7) > 1, "the gems of the first wins raise the hp skill");
         Assert.Equal(0, UpgradeSkillController.GetSkillLevel(5));
         Assert.True(GameData.playerGrenades.GetQuantityHave(GameData.profileSlots.GetEquipped(EquippedSlot.grenadeId)) >= SoldierPreset.GRENADES);
