@@ -80,11 +80,17 @@ public sealed class BossSubmarineTests : EnemyWorld
         Kill(marines[0]);
         Frames(2);
         Assert.Equal(1, Count("Active rocket"));
-        // Down to one: it takes its cycle up again with rockets.
+        // Down to one: it comes for the boat far off as it is (a ram, warned of), then takes its
+        // cycle up again with rockets.
         Kill(marines[1]);
         Frames(2);
-        Assert.Equal(2, Count("Active rocket"));
         Assert.False(b.IsWaitingForMarines);
+        Assert.Equal(1, Count("Active gore"));
+        Assert.True(b.IsRamming);
+        Assert.Equal(1, Count("Active rocket"));
+        Until(() => Count("Active rocket") == 2, 5f);
+        Assert.False(b.IsRamming);
+        Assert.Equal(BOSS_X, b.transform.position.X, 1);
         // The last one's death hands nothing back a second time.
         Kill(marines[2]);
         Seconds(0.2f);
@@ -111,8 +117,9 @@ public sealed class BossSubmarineTests : EnemyWorld
         }
         Frames(2);
         Assert.True(b.Marines.Count <= 1);
-        Assert.Equal(2, Count("Active rocket"));
         Assert.False(b.IsWaitingForMarines);
+        Assert.Equal(1, Count("Active gore"));
+        Until(() => Count("Active rocket") == 2, 5f);
     }
 
     [Fact]
@@ -145,7 +152,19 @@ public sealed class BossSubmarineTests : EnemyWorld
         b.stats.hp = b.stats.maxHp * BaseBoss.RAGE_HP_FRACTION;
         Until(() => Count("Active torpedo") == 1, 6f);
         Assert.Equal(0, Count("Active marine"));
-        Until(() => Count("ReleaseTorpedo, IDLE") == 1, 6f);
+        // Each torpedo of the row leaves a boat's leap after the one before, so each can be leapt alone.
+        var launched = new List<float>();
+        var running = new HashSet<Torpedo>();
+        for (int i = 0; i < 60 * 8 && Count("ReleaseTorpedo, IDLE") == 0; i++)
+        {
+            Frames(1);
+            var now = PoolingController.Instance.groupBullet.gameObject.GetComponentsInChildren<Torpedo>().ToHashSet();
+            foreach (var t in now) if (!running.Contains(t)) launched.Add(Time.time);
+            running = now;
+        }
+        Assert.Equal(1, Count("ReleaseTorpedo, IDLE"));
+        Assert.Equal(2, launched.Count);
+        for (int i = 1; i < launched.Count; i++) Assert.True(launched[i] - launched[i - 1] >= BossSubmarine.TORPEDO_MIN_INTERVAL - 0.05f);
         Until(() => Count("Active marine") == 1, 2f);
     }
 

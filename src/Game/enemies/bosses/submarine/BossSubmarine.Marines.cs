@@ -71,7 +71,9 @@ public partial class BossSubmarine
         if (!awaitingMarines || isSpawningMarines || isDead || LiveMarines() > 1) return;
         awaitingMarines = false;
         nextAction = BossMarineAction.Rocket;
-        GoreCheck();
+        // The wave thinned out, it comes for the boat itself: a ram at a boat anywhere ahead of the
+        // bow, not only one that strayed close (a boat that keeps its distance would never see it).
+        GoreCheck(rammingBeat: true);
     }
 
     // Marines that left without dying (pooled away, dived) no longer hold the boss.
@@ -101,11 +103,15 @@ public partial class BossSubmarine
 
     // ---- the ram ----
 
-    /// <summary>Rams a target just ahead of the bow; otherwise the next action.</summary>
-    public void GoreCheck()
+    /// <summary>
+    /// Rams a target just ahead of the bow (or, on the cycle's ramming beat, anywhere ahead of it);
+    /// otherwise the next action.
+    /// </summary>
+    public void GoreCheck(bool rammingBeat = false)
     {
         if (isDead) return;
-        if (target && IsAheadForRam(transform.position.X, target!.transform.position.X))
+        float bx = transform.position.X;
+        if (target && (IsAheadForRam(bx, target!.transform.position.X) || (rammingBeat && bx > target.transform.position.X)))
         {
             ActiveGore();
             return;

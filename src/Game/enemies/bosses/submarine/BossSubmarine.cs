@@ -6,7 +6,8 @@ namespace StormSoldier.Game;
 /// <summary>
 /// Submarine 1003: surfaces at sea and fights the soldier's boat. It fires rocket volleys from the
 /// pod on its deck at where the boat is, sends up marines who climb out of the water to board the
-/// boat, and rams a boat that comes too close; once enraged it adds torpedoes along the water line.
+/// boat, and rams a boat that comes too close, and the boat wherever it is once a marine wave is
+/// thinned out; once enraged it adds torpedoes along the water line.
 /// The pod rising with its tubes glowing warns of rockets, the bow dipping with the tube lights
 /// building warns of a torpedo, the hatch lamp blinking warns of marines, the bow lifting with the
 /// searchlight flashing red warns of the ram.
@@ -26,6 +27,11 @@ public partial class BossSubmarine : BaseBoss
     /// <summary>A boat landing this close to a marine (x; y under the landing point) crushes him.</summary>
     public const float SPLASH_X = 1.2f, SPLASH_Y = 1.3f;
     public const int SPLASH_DAMAGE_MIN = 100, SPLASH_DAMAGE_MAX = 149;
+    /// <summary>
+    /// The least time between two torpedoes of a row: a boat's leap lasts 0.8 s, and a row closer
+    /// than that comes down on the boat with the next torpedo whatever its pilot does.
+    /// </summary>
+    public const float TORPEDO_MIN_INTERVAL = 1f;
 
     private enum Step { EntranceArrive, ReadyRocket, ReadyTorpedo, ReadyMarine, NextRocket, NextTorpedo, NextMarine, GoreStart, GoreOut, GoreBack }
 
@@ -281,7 +287,7 @@ public partial class BossSubmarine : BaseBoss
         {
             volleyLeft--;
             PlayAction(0, shootTorpedo);
-            After(delayRocket, (int)Step.NextTorpedo);
+            After(MathF.Max(delayRocket, TORPEDO_MIN_INTERVAL), (int)Step.NextTorpedo);
             return;
         }
         Common.Log("ReleaseTorpedo, IDLE");
