@@ -6,8 +6,8 @@ namespace StormSoldier.Game;
 /// The autoplay bot on a boat: it steers with the stick and fires from a crouch (low enough for the
 /// marines wading in the water, still on the submarine's hull). Against the submarine it holds off
 /// beyond the ram's reach, backs away from the ram's warning, steers out of a rocket's splash-down
-/// spot, jumps torpedoes and lands on marines that come alongside. With no boss about it runs on
-/// toward the stage's end.
+/// spot, holds still to leap torpedoes one by one, leaps mines and lands on marines that come
+/// alongside. With no boss about it runs on toward the stage's end.
 /// </summary>
 public sealed class AutoplayBoatPilot
 {
@@ -18,10 +18,12 @@ public sealed class AutoplayBoatPilot
     public const float RAM_CLEAR = 5.3f;
     /// <summary>The gap to an oncoming torpedo's nose at which the boat takes off (it is in the air 0.05…0.75 s).</summary>
     public const float TORPEDO_JUMP_GAP = 0.7f;
-    /// <summary>During a torpedo run it drives at them (they pass under quicker), no nearer than this to the hull.</summary>
-    public const float TORPEDO_PUSH_LIMIT = 4.9f;
+    /// <summary>While a torpedo is this close (its gap to the hull) the boat holds still to leap it.</summary>
+    public const float TORPEDO_HOLD_GAP = 6f;
     public const float MARINE_SPLASH_X = 1.1f;
 
+    private static readonly bool Trace = Environment.GetEnvironmentVariable("STORM_AUTOPLAY_TRACE") == "1";
+    private float lastHp = float.MaxValue;
     private int jumpFrames;
     private readonly float[] spots = new float[16], landsIn = new float[16];
     public const float BOAT_SPEED = RubberBoat.DEFAULT_MOVE_FORCE * 0.02f;
@@ -94,11 +96,18 @@ public sealed class AutoplayBoatPilot
                 }
                 else if (n > 0 && move != 0 && Clearance(at.X, at.X + move * 1.5f, n) < SAFE_CLEARANCE) move = 0;
             }
-            if (sub.IsMarineUpNear(at.X, MARINE_SPLASH_X)) jump = true;
         }
+        // A mine ahead is leapt at the last moment, so the hull is over it while it passes; a marine
+        // up beside the boat (the submarine's, or one waiting in the river) is landed on, unless
+        // the leap would come down on a mine.
+        float mine = MineGap(at);
+        if (mine >= 0f && mine < MINE_JUMP_GAP) jump = true;
+        else if (NearestMarine(at.X, out _) < MARINE_SPLASH_X && !(mine >= 0f && mine < MINE_CLEAR_AHEAD)) jump = true;
         if (TorpedoClosing(at, TORPEDO_JUMP_GAP)) jump = true;
-        // Torpedoes come in a row faster than one leap clears: meeting them halves the time under them.
-        if (sub is not null && TorpedoClosing(at, 3f) && sub.transform.position.X - at.X > TORPEDO_PUSH_LIMIT) move = 1;
+        // A torpedo row is leapt one torpedo at a time from still water: driving at them, or away,
+        // changes how long each one takes to pass under and how soon the next arrives, and the
+        // boat comes down on one. (The ram still comes first: it is outrun.)
+        if (sub is not null && !sub.IsRamming && TorpedoClosing(at, TORPEDO_HOLD_GAP)) move = 0;
         // A press near the end of a leap is kept by the boat: it takes off again as it lands.
         if (jump && jumpFrames == 0 && (!boat.isJumping || boat.IsLanding)) jumpFrames = 3;
         if (jumpFrames > 0)
@@ -110,7 +119,50 @@ public sealed class AutoplayBoatPilot
         else if (move < 0) state.keys[(int)Key.A] = true;
         state.keys[(int)Key.S] = true;
         state.keys[(int)Key.J] = true;
+        if (Trace && player.stats.hp < lastHp - 0.5f && lastHp < float.MaxValue)
+            Console.WriteLine($"BOAT HIT t={Time.time:0.0} -{lastHp - player.stats.hp:0} at={at.X:0.0} sub={(sub is null ? "-" : sub.transform.position.X.ToString("0.0"))} ram={sub?.IsRamming} torpedo={TorpedoClosing(at, 3f)} marine={NearestMarine(at.X, out _):0.0} jumping={boat.isJumping} move={move}");
+        lastHp = player.stats.hp;
         return true;
+    }
+
+    /// <summary>
+    /// The gap (bow to mine) at which the boat takes off for a mine ahead: at full speed its hull
+    /// rises clear of a mine 0.11 s into a leap and stays clear for another 3.3 units, and how far
+    /// ahead a mine keeps it from leaping for a marine (it would come down on it).
+    /// </summary>
+    public const float MINE_JUMP_GAP = 0.8f, MINE_CLEAR_AHEAD = 5.5f;
+
+    /// <summary>The gap from the boat's bow to the nearest live mine ahead of it; negative when none.</summary>
+    private static float MineGap(System.Numerics.Vector3 at)
+    {
+        float best = -1f;
+        if (GameController.Instance.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return best;
+        float front = at.X + RubberBoatTemplate.HULL_OFFSET.X + RubberBoatTemplate.HULL_SIZE.X / 2f;
+        foreach (var (go, unit) in units)
+        {
+            if (unit is not DestructibleUnit || unit.isDead || !go.activeInHierarchy || !go.CompareTag(StaticValue.TAG_DESTRUCTIBLE_OBSTACLE)) continue;
+            float gap = unit.transform.position.X - LevelBuilder.MINE_SIZE / 2f - front;
+            // One the hull has already reached is behind it as far as a leap goes.
+            if (gap < -0.3f) continue;
+            gap = MathF.Max(0f, gap);
+            if (best < 0f || gap < best) best = gap;
+        }
+        return best;
+    }
+
+    /// <summary>How far (x) the nearest marine standing up in the water is, and which; infinity when none.</summary>
+    private static float NearestMarine(float x, out EnemyMarine? nearest)
+    {
+        nearest = null;
+        float best = float.PositiveInfinity;
+        if (GameController.Instance.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return best;
+        foreach (var (go, unit) in units)
+        {
+            if (unit is not EnemyMarine m || m.isDead || !m.isAppearDone || !go.activeInHierarchy) continue;
+            float d = MathF.Abs(m.transform.position.X - x);
+            if (d < best) (best, nearest) = (d, m);
+        }
+        return best;
     }
 
     private static BossSubmarine? FindSubmarine()

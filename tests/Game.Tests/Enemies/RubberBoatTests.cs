@@ -135,6 +135,20 @@ public sealed class RubberBoatTests : EnemyWorld
     }
 
     [Fact]
+    public void The_autoplay_pilot_leaps_a_mine_in_its_way_instead_of_ramming_it()
+    {
+        var boat = Board();
+        var parent = new GameObject("mines").transform;
+        var mine = LevelBuilder.Mine(parent, new LevelSetPiece { type = "BoatObstacle", x = BOAT_X + 5f, y = waterY });
+        float hp = Soldier.stats.hp;
+        Input.AddSource(new AutoplayBot());
+        for (int i = 0; i < 60 * 4 && boat.transform.position.X < BOAT_X + 8f; i++) Frames(1);
+        Assert.True(boat.transform.position.X > BOAT_X + 7f, "it ran on past the mine");
+        Assert.Equal(hp, Soldier.stats.hp, 1);
+        Assert.True(mine.activeSelf, "the mine is still there: it was leapt, not rammed");
+    }
+
+    [Fact]
     public void Ramming_a_boss_hull_knocks_the_boat_back_and_costs_the_rider_the_boss_crash_damage()
     {
         var boat = Board();

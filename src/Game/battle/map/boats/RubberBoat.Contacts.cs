@@ -27,7 +27,13 @@ public partial class RubberBoat
             var c = found[i];
             if (c is null || !c || c.transform.root == transform) continue;
             if (kept < MAX_CONTACTS) touchingNext[kept++] = c;
-            if (!WasTouching(c)) OnContact(c);
+            // A mine is hit by the hull itself, at whatever moment the two meet: a boat leaping it
+            // may brush it with the feeling box on the way up and still clear it.
+            if (c.gameObject.CompareTag(StaticValue.TAG_DESTRUCTIBLE_OBSTACLE))
+            {
+                if (HullTouches(c)) HitObstacle(c.gameObject);
+            }
+            else if (!WasTouching(c)) OnContact(c);
             if (breakMove) break;
         }
         for (int i = 0; i < MAX_CONTACTS; i++)
@@ -36,6 +42,15 @@ public partial class RubberBoat
             touchingNext[i] = null;
             found[i] = null!;
         }
+    }
+
+    private bool HullTouches(Collider2D c)
+    {
+        var p = transform.position;
+        var b = c.bounds;
+        float x = p.X + RubberBoatTemplate.HULL_OFFSET.X, y = p.Y + RubberBoatTemplate.HULL_OFFSET.Y;
+        var half = RubberBoatTemplate.HULL_SIZE / 2f;
+        return b.max.X > x - half.X && b.min.X < x + half.X && b.max.Y > y - half.Y && b.min.Y < y + half.Y;
     }
 
     private bool WasTouching(Collider2D c)
@@ -79,5 +94,9 @@ public partial class RubberBoat
         if (CameraFollow.Exists()) CameraFollow.Instance.AddShake(OBSTACLE_SHAKE, OBSTACLE_SHAKE_SECONDS);
         if (EffectController.Exists()) EffectController.Instance.SpawnParticleEffect(EffectObjectName.WoodBoxBroken, obstacle.transform.position);
         this.PostEvent(EventID.BoatTriggerObstacle);
+        RunReport.Add(REPORT_CRASHES, 1);
     }
+
+    /// <summary>The run report's count of obstacles the boat ran into.</summary>
+    public const string REPORT_CRASHES = "boatCrashes";
 }

@@ -58,7 +58,7 @@ public sealed partial class LevelBuilder
     }
 
     // A floating mine: a destructible obstacle (shoot it, jump it, or ram it and pay).
-    private static void Mine(Transform parent, LevelSetPiece p)
+    internal static GameObject Mine(Transform parent, LevelSetPiece p)
     {
         var go = new GameObject("Boat Obstacle") { tag = StaticValue.TAG_DESTRUCTIBLE_OBSTACLE, layer = StaticValue.LAYER_OBSTACLE };
         go.SetActive(false);
@@ -80,5 +80,6 @@ public sealed partial class LevelBuilder
         unit.destructEffect = EffectObjectName.ExplosionBomb;
         unit.yOffsetSpawnEffect = 0.2f;
         go.SetActive(true);
+        return go;
     }
 }
