@@ -14,6 +14,8 @@ public sealed class MapChooser : Behaviour
     public static WorldMapNavigation navigation = WorldMapNavigation.None;
 
     public static readonly string[] MapNames = { StaticValue.NAME_MAP_1_DESERT, StaticValue.NAME_MAP_2_LAB, StaticValue.NAME_MAP_3_JUNGLE };
+    // Each map's own page art, drawn round the stage spots below; the colour shows if it is missing.
+    private static readonly string[] pageArt = { "UI/WorldMap/desert", "UI/WorldMap/lab", "UI/WorldMap/jungle" };
     private static readonly Color[] mapColours =
     {
         new(0.55f, 0.38f, 0.2f, 0.55f), new(0.2f, 0.42f, 0.5f, 0.55f), new(0.22f, 0.45f, 0.22f, 0.55f),
@@ -139,6 +141,7 @@ public sealed class MapChooser : Behaviour
             // The side buttons stand clear of the ground on either side.
             var ground = UIKit.Panel("Ground", page.transform, UIKit.Centre, Vector2.Zero, new Vector2(1100, 440), mapColours[m], 30f);
             ground.outlineColor = new Color(1, 1, 1, 0.12f);
+            UIKit.Icon("Art", ground.transform, pageArt[m], UIKit.Centre, Vector2.Zero, new Vector2(1100, 440));
             var stages = WorldMapProgress.StagesOf(m + 1);
             var buttons = new List<StageButton>();
             for (int s = 0; s < stages.Count && s < spots.Length; s++)
