@@ -203,12 +203,13 @@ public sealed class AutoplayBot : IInputSource
 
         // Under the deck of a lift that went up without him (he jumped off it for a shot): he steps
         // out back the way he came, for it will not come down onto him, and boards it when it is down.
+        // On the deck of one that has yet to take him: to its middle, and no jumps until it arrives.
         bool clearingLift = false;
-        if (!survival && LiftOverhead(at) is not null)
+        if (!survival && ScanLifts(at) is var (overhead, deck))
         {
             clearingLift = true;
             jumpShot = shootDown = false;
-            move = -1;
+            move = overhead ? -1 : MathF.Abs(deck - at.X) < 0.3f ? 0 : deck > at.X ? 1 : -1;
         }
 
         if (move > 0) state.keys[(int)Key.D] = true;
@@ -233,7 +234,7 @@ public sealed class AutoplayBot : IInputSource
             jumpFrames = 8;
             Jumps++;
         }
-        if (!clearingLift) Hop(state, player, at, move, pushOn);
+        if (!clearingLift || move != 0) Hop(state, player, at, move, pushOn);
         else if (jumpFrames > 0) jumpFrames--;
         if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.GetType().Name}/{target?.stats.hp:0} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} hp={player.stats.hp:0}");
         if (grenadeFrames > 0)
@@ -414,18 +415,19 @@ public sealed class AutoplayBot : IInputSource
         return pick;
     }
 
-    private float liftOverhead = -1f;
+    private (bool overhead, float deckX)? liftNear;
     private List<Elevator> lifts = new();
     private GameController? liftsOf;
     private float lastLiftScan = -1f;
 
-    // The half-width of a lift on its way up or back whose deck hangs over him, or null (scanned a few times a second).
-    private float? LiftOverhead(Vector2 at)
+    // A lift that has yet to carry him: its deck hanging over him on its way up or back (overhead),
+    // or under his feet; and the deck's middle. Scanned a few times a second.
+    private (bool overhead, float deckX)? ScanLifts(Vector2 at)
     {
         if (Time.time - lastLiftScan >= DROP_SCAN_INTERVAL || Time.time < lastLiftScan)
         {
             lastLiftScan = Time.time;
-            liftOverhead = -1f;
+            liftNear = null;
             // The stage's lifts are built with it: looked up once per battle, not on every scan.
             if (!ReferenceEquals(liftsOf, GameController.Instance))
             {
@@ -434,15 +436,15 @@ public sealed class AutoplayBot : IInputSource
             }
             foreach (var e in lifts)
             {
-                if (!e) continue;
-                if (e.HasArrived || !e.gameObject.activeInHierarchy || e.baseElevator is not { } b || e.destination is not { } to) continue;
+                if (!e || e.HasArrived || !e.gameObject.activeInHierarchy || e.baseElevator is not { } b || e.destination is not { } to) continue;
                 var p = b.position;
                 float half = (b.GetComponent<BoxCollider2D>()?.size.X ?? 1f) / 2f;
-                bool over = MathF.Abs(p.X - at.X) < half + HALF_WIDTH && p.Y > at.Y + 1.2f && p.Y < at.Y + LIFT_CLEARANCE;
-                if (over && to.position.Y > p.Y + 0.05f) { liftOverhead = half; break; }
+                if (MathF.Abs(p.X - at.X) >= half + HALF_WIDTH) continue;
+                if (p.Y > at.Y + 1.2f && p.Y < at.Y + LIFT_CLEARANCE && to.position.Y > p.Y + 0.05f) { liftNear = (true, p.X); break; }
+                if (MathF.Abs(at.Y - p.Y) < 0.35f) { liftNear = (false, p.X); break; }
             }
         }
-        return liftOverhead >= 0f ? liftOverhead : null;
+        return liftNear;
     }
 
     /// <summary>Height over his feet within which a lift's deck hangs over him.</summary>
