@@ -108,9 +108,23 @@ public static class EnemyTemplates
             var enemy = Templates.Instantiate(PathOf(id))?.GetComponent<BaseEnemy>();
             if (enemy is null) break;
             if (built == 0) enemy.WarmStatsRecord(level ?? EnemyLevels.Current());
+            WarmCreation(enemy);
             enemy.StoreIdle();
         }
         return built;
+    }
+
+    /// <summary>
+    /// Switches a freshly built enemy on and straight off again while the battle loads: its one-time
+    /// creation (skin, weapon, physics shapes, subscriptions) is done then, not on its first spawn
+    /// mid-fight. No frame runs in between, so it neither moves, thinks nor touches anything.
+    /// </summary>
+    private static void WarmCreation(BaseEnemy enemy)
+    {
+        var go = enemy.gameObject;
+        if (go.activeSelf) return;
+        go.SetActive(true);
+        go.SetActive(false);
     }
 
     private static BaseEnemy? PoolOf(int id)

@@ -34,6 +34,10 @@ public class TriggerPointHelicopter : PlayerTrigger
 
     protected override void Start()
     {
+        // The helicopter this point calls is built, and its stats read, while the level loads: the
+        // call mid-fight then takes it idle from the pool.
+        if (helicopterTemplate == EnemyTemplates.PathOf(EnemyHelicopter.ID))
+            EnemyTemplates.Prewarm(EnemyHelicopter.ID, 1, LevelFor(levelInNormal, GameData.mode, GameData.currentStage.difficulty));
         if (!IsLocked)
         {
             ShowWall(wallStart, false);
