@@ -15,6 +15,12 @@ public sealed class BoxCollider2D : Collider2D
         set { if (sizeValue != value) { sizeValue = value; MarkShapeDirty(); } }
     }
 
+    internal override bool TryShapeKey(out Vector4 key)
+    {
+        key = new Vector4(sizeValue.X, sizeValue.Y, offset.X, offset.Y);
+        return true;
+    }
+
     internal override void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes)
     {
         Span<Vector2> corners = stackalloc Vector2[4];

@@ -15,6 +15,12 @@ public sealed class CircleCollider2D : Collider2D
         set { if (radiusValue != value) { radiusValue = value; MarkShapeDirty(); } }
     }
 
+    internal override bool TryShapeKey(out Vector4 key)
+    {
+        key = new Vector4(radiusValue, 0f, offset.X, offset.Y);
+        return true;
+    }
+
     internal override bool SameShapeUnder(in Matrix3x2 a, in Matrix3x2 b)
     {
         var sa = ShapeBuilder.AxisScale(a);

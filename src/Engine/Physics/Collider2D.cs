@@ -23,8 +23,14 @@ public abstract class Collider2D : Behaviour
     internal readonly List<Fixture> fixtures = new(1);
     // The solver fixtures of the last detach and the frame they were built in: switching the
     // collider back on with its shape and place unchanged puts them back instead of building new ones.
-    internal readonly List<Fixture> spareFixtures = new(1);
+    internal List<Fixture> spareFixtures = new(1);
     internal Matrix3x2 spareToBody;
+    // The set just taken off, waiting to become the spare once the new set is in.
+    internal List<Fixture> leavingFixtures = new(1);
+    internal Matrix3x2 leavingToBody;
+    internal Vector4 leavingKey;
+    // The shape settings the current and the spare fixtures were built from (colliders that have them).
+    internal Vector4 appliedKey, spareKey;
     internal int appliedLayer;
     internal Matrix3x2 appliedToBody;
     internal Transform? appliedParent;
@@ -128,6 +134,17 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>The solver shapes of this collider in its body's frame.</summary>
     internal abstract void BuildShapes(in Matrix3x2 toBody, List<Shape> shapes);
+
+    /// <summary>
+    /// The settings that alone decide the built shapes in a given frame (a box: size and offset), so
+    /// a shape switched between two settings (standing, crouching) can swap between two sets of
+    /// fixtures instead of building new ones. False for kinds whose shape needs more than four numbers.
+    /// </summary>
+    internal virtual bool TryShapeKey(out Vector4 key)
+    {
+        key = default;
+        return false;
+    }
 
     /// <summary>True when the shapes built under two frames would be the same (a symmetric shape mirrored).</summary>
     internal virtual bool SameShapeUnder(in Matrix3x2 a, in Matrix3x2 b) => false;

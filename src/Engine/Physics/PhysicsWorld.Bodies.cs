@@ -13,8 +13,9 @@ public sealed partial class PhysicsWorld
         var h = rb?.holder ?? CreateStaticHolder(c.transform);
         h.colliders.Add(c);
         c.holder = h;
-        // A shape changed while detached can't take its old fixtures back.
-        if (c.shapeDirty) c.spareFixtures.Clear();
+        // A shape changed while detached can't take its old fixtures back (unless its settings say
+        // which shape the spares are).
+        if (c.shapeDirty && !c.TryShapeKey(out _)) c.spareFixtures.Clear();
         c.shapeDirty = c.triggerDirty = false;
         CreateFixtures(c, c.transform.localToWorldMatrix * h.worldToBody);
     }
@@ -28,6 +29,7 @@ public sealed partial class PhysicsWorld
         {
             WakeTouching(h, c);
             RemoveFixtures(c, keepSpare: true);
+            KeepLeavingAsSpare(c);
             DropPairs(c);
         }
         finally { busy--; }
@@ -189,7 +191,7 @@ public sealed partial class PhysicsWorld
             WakeTouching(h, c);
             c.rebuilding = keep;
             busy++;
-            try { RemoveFixtures(c); }
+            try { RemoveFixtures(c, keepSpare: c.TryShapeKey(out _)); }
             finally { busy--; c.rebuilding = false; }
         }
         c.shapeDirty = c.triggerDirty = false;
@@ -202,7 +204,8 @@ public sealed partial class PhysicsWorld
         int layer = LayerOf(c);
         var category = (Category)(1 << layer);
         var mask = (Category)layerCollisionMasks[layer];
-        if (c.spareFixtures.Count > 0 && c.spareToBody == toBody)
+        bool keyed = c.TryShapeKey(out var key);
+        if (c.spareFixtures.Count > 0 && c.spareToBody == toBody && (!keyed || c.spareKey == key))
         {
             foreach (var f in c.spareFixtures)
             {
@@ -210,6 +213,7 @@ public sealed partial class PhysicsWorld
                 Configure(f, c, category, mask);
                 c.fixtures.Add(f);
             }
+            c.spareFixtures.Clear();
         }
         else
         {
@@ -222,8 +226,11 @@ public sealed partial class PhysicsWorld
                 c.fixtures.Add(f);
             }
             shapeScratch.Clear();
+            // A keyed shape keeps its other set for switching back; others drop theirs.
+            if (!keyed) c.spareFixtures.Clear();
         }
-        c.spareFixtures.Clear();
+        KeepLeavingAsSpare(c);
+        c.appliedKey = key;
         c.appliedLayer = layer;
         c.appliedToBody = toBody;
         c.appliedParent = c.transform.parent;
@@ -242,17 +249,29 @@ public sealed partial class PhysicsWorld
         f.CollidesWith = mask;
     }
 
+    // Takes the fixtures off the body; with keepSpare they wait in the leaving set, to become the
+    // spare once the next set is in (KeepLeavingAsSpare).
     private static void RemoveFixtures(Collider2D c, bool keepSpare = false)
     {
         var body = c.holder!.body;
-        c.spareFixtures.Clear();
+        c.leavingFixtures.Clear();
         foreach (var f in c.fixtures)
         {
             body.Remove(f);
-            if (keepSpare) c.spareFixtures.Add(f);
+            if (keepSpare) c.leavingFixtures.Add(f);
         }
-        if (keepSpare) c.spareToBody = c.appliedToBody;
+        c.leavingToBody = c.appliedToBody;
+        c.leavingKey = c.appliedKey;
         c.fixtures.Clear();
+    }
+
+    private static void KeepLeavingAsSpare(Collider2D c)
+    {
+        if (c.leavingFixtures.Count == 0) return;
+        (c.spareFixtures, c.leavingFixtures) = (c.leavingFixtures, c.spareFixtures);
+        c.leavingFixtures.Clear();
+        c.spareToBody = c.leavingToBody;
+        c.spareKey = c.leavingKey;
     }
 
     /// <summary>Wakes the bodies resting against a collider, so they notice it changing or leaving.</summary>

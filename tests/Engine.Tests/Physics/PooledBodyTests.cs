@@ -83,4 +83,41 @@ public sealed class PooledBodyTests : WorldTest
         Assert.True(Physics2D.OverlapPoint(new Vector2(10, 0)) == circle);
         Assert.False(Physics2D.OverlapPoint(new Vector2(0, 0)) == circle);
     }
+
+    [Fact]
+    public void A_box_switched_between_two_sizes_swaps_between_two_sets_of_shapes()
+    {
+        // Standing and crouching: each switch used to build a new solver shape.
+        var (body, _) = PhysicsScene.Ball(new Vector2(0, 0), 0.1f, type: RigidbodyType2D.Kinematic);
+        var box = body.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(1, 2);
+        box.offset = new Vector2(0, 1);
+        Frames(1);
+        void Stand(bool up)
+        {
+            box.size = new Vector2(1, up ? 2 : 1);
+            box.offset = new Vector2(0, up ? 1 : 0.5f);
+            Physics2D.OverlapPoint(new Vector2(5, 5)); // a query applies the change
+        }
+        Stand(false);
+        var crouched = box.fixtures[0];
+        Stand(true);
+        var standing = box.fixtures[0];
+        Assert.NotSame(crouched, standing);
+        for (int i = 0; i < 3; i++)
+        {
+            Stand(false);
+            Assert.Same(crouched, box.fixtures[0]);
+            Stand(true);
+            Assert.Same(standing, box.fixtures[0]);
+        }
+        Assert.True(Physics2D.OverlapPoint(new Vector2(0, 1.8f)) == box);
+        Stand(false);
+        Assert.False(Physics2D.OverlapPoint(new Vector2(0, 1.8f)) == box);
+        Assert.True(Physics2D.OverlapPoint(new Vector2(0, 0.8f)) == box);
+        // A third size is built as it comes.
+        box.size = new Vector2(3, 1);
+        Frames(1);
+        Assert.True(Physics2D.OverlapPoint(new Vector2(1.4f, 0.5f)) == box);
+    }
 }
