@@ -6,22 +6,12 @@ namespace StormSoldier.Tools.Levels;
 
 /// <summary>
 /// One level as a labelled plan: zone bands with their walls, the ground and what stands on it,
-/// triggers, spawners and set pieces, every spawn record as a marked disc (filled when it is a main
-/// enemy), the jet's path, the spawn and end points.
+/// triggers, spawners and set pieces, every spawn record as its kind's marker (filled when it is a
+/// main enemy), the jet's path, the spawn and end points, and a legend of the kinds the level uses.
 /// </summary>
 public static class LevelDrawing
 {
     private const float PAD = 40f, LEGEND = 120f;
-
-    private static readonly Dictionary<int, (string tag, SKColor color, string name)> Kinds = new()
-    {
-        [0] = ("R", new SKColor(0x56, 0x65, 0x7a), "rifleman"),
-        [1] = ("O", new SKColor(0xb0, 0x3a, 0x2e), "officer"),
-        [2] = ("G", new SKColor(0x5e, 0x8f, 0x4a), "grenadier"),
-        [3] = ("K", new SKColor(0x8a, 0x5a, 0x35), "knife man"),
-        [4] = ("S", new SKColor(0x7b, 0x4f, 0xb0), "sniper"),
-        [11] = ("B", new SKColor(0x3a, 0x7f, 0x9a), "bazooka"),
-    };
 
     public static void Write(string stage, LevelFile level, MapData spawns, string file, string fontFile, float scale)
     {
@@ -94,9 +84,23 @@ public static class LevelDrawing
                     }
                     Text(c, s.type == "Elevator" ? "lift" : "auto lift", P(s.x + s.width / 2f, (s.y + s.toY) / 2f) + new SKPoint(4, 0), font, new SKColor(0x26, 0x28, 0x2d));
                     break;
+                case "PoisonWater" or "Water":
+                    {
+                        bool poison = s.type == "PoisonWater";
+                        using var pool = Fill(poison ? new SKColor(0x7b, 0xd1, 0x4a, 150) : new SKColor(0x2f, 0x7f, 0xb0, 110));
+                        float x0 = s.x, x1 = s.x + s.width;
+                        c.DrawRect(new SKRect(P(x0, 0).X, P(0, s.y).Y, P(x1, 0).X, P(0, s.y - Math.Max(0.3f, s.height)).Y), pool);
+                        Text(c, poison ? "poison" : "water", P(x0, s.y + 0.3f), font, poison ? new SKColor(0x2f, 0x6a, 0x22) : new SKColor(0x1c, 0x4f, 0x74));
+                        break;
+                    }
                 default:
-                    Text(c, s.type, P(s.x, s.y + 0.5f), font, new SKColor(0x26, 0x28, 0x2d));
-                    break;
+                    {
+                        var (label, color) = PieceLabel(s);
+                        using var tick = Stroke(color, 2f);
+                        c.DrawLine(P(s.x, s.y), P(s.x, s.y + 0.4f), tick);
+                        Text(c, label, P(s.x, s.y + 0.5f), font, color);
+                        break;
+                    }
             }
         }
         foreach (var s in level.spawners ?? new List<LevelSpawner>())
@@ -129,6 +133,8 @@ public static class LevelDrawing
                 "EnterZone" => ($"enter {z?.id}", new SKColor(0x5b, 0x8b, 0xd1)),
                 "LockZone" => ($"lock {z?.id}", new SKColor(0xd2, 0x39, 0x2b)),
                 "ActiveAutoSpawn" => (t.value ? "side spawns on" : "side spawns off", new SKColor(0x8a, 0x4b, 0x2a)),
+                "LockType2" => ("camera lock", new SKColor(0xa8, 0x2a, 0x20)),
+                "Boss" => ($"boss: {(Enum.IsDefined(typeof(BossType), t.boss) ? ((BossType)t.boss).ToString() : t.boss.ToString(System.Globalization.CultureInfo.InvariantCulture))}", new SKColor(0x95, 0x2a, 0x1e)),
                 _ => (t.type, new SKColor(0x44, 0x44, 0x44)),
             };
             lane = (lane + 1f) % 4f;
@@ -140,12 +146,11 @@ public static class LevelDrawing
         foreach (var r in records)
         {
             if (r is null) continue;
-            var (tag, color, _) = Kinds.TryGetValue(r.id, out var k) ? k : ("?", SKColors.Black, "unknown");
+            var kind = KindMarkers.Of(r.id);
             var at = P(r.position.X, r.position.Y + 0.5f);
-            using var disc = r.isMainUnit ? Fill(color) : Stroke(color, 3f);
-            c.DrawCircle(at, 9f, disc);
-            Text(c, tag, at + new SKPoint(-4f, 5f), font, r.isMainUnit ? SKColors.White : color);
-            Text(c, $"z{r.zoneId}", at + new SKPoint(-7f, -12f), font, new SKColor(0x44, 0x44, 0x44));
+            KindMarkers.Draw(c, kind, at, r.isMainUnit);
+            CentredText(c, kind.Tag, at + new SKPoint(0f, 5f), font, r.isMainUnit ? SKColors.White : kind.Color);
+            Text(c, $"z{r.zoneId}", at + new SKPoint(-7f, -13f), font, new SKColor(0x44, 0x44, 0x44));
         }
 
         // Entry: the jet's path and the drop, the end point.
@@ -177,15 +182,16 @@ public static class LevelDrawing
         int mains = records.Count(r => r is not null && r.isMainUnit);
         Text(c, $"Map/{stage} · {zones.Count} zones · {records.Count} spawn records ({mains} main) · {(ground.EndX - ground.StartX):0} units", new SKPoint(PAD, 26), big, new SKColor(0x1b, 0x1a, 0x1f));
         float lx = PAD, ly = h - LEGEND + 30;
-        foreach (var (_, (tag, color, name)) in Kinds)
+        foreach (var id in records.Where(r => r is not null).Select(r => r.id).Distinct().OrderBy(id => id))
         {
-            using var disc = Fill(color);
-            c.DrawCircle(new SKPoint(lx + 9, ly), 9f, disc);
-            Text(c, tag, new SKPoint(lx + 5, ly + 5), font, SKColors.White);
-            Text(c, name, new SKPoint(lx + 24, ly + 5), font, new SKColor(0x1b, 0x1a, 0x1f));
+            var kind = KindMarkers.Of(id);
+            if (lx + 130 > w - PAD) { lx = PAD; ly += 24; }
+            KindMarkers.Draw(c, kind, new SKPoint(lx + 9, ly), true);
+            CentredText(c, kind.Tag, new SKPoint(lx + 9, ly + 5), font, SKColors.White);
+            Text(c, kind.Name, new SKPoint(lx + 24, ly + 5), font, new SKColor(0x1b, 0x1a, 0x1f));
             lx += 130;
         }
-        Text(c, "filled: main enemy (holds its zone) · ring: extra · z: the zone whose pack creates it · red lines: zone walls", new SKPoint(PAD, ly + 34), font, new SKColor(0x44, 0x44, 0x44));
+        Text(c, "filled: main enemy (holds its zone) · outline: extra · disc: soldier · diamond: creature · square: vehicle · triangle: from the air · z: the zone whose pack creates it · red lines: zone walls", new SKPoint(PAD, ly + 30), font, new SKColor(0x44, 0x44, 0x44));
 
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 90);
@@ -199,6 +205,23 @@ public static class LevelDrawing
         c.DrawLine(foot, head, line);
         Text(c, label, new SKPoint(head.X + 3, head.Y + 12 + shift), font, color);
     }
+
+    // What a set piece without a drawing of its own is called on the plan, in its colour.
+    private static (string label, SKColor color) PieceLabel(LevelSetPiece s) => s.type switch
+    {
+        "LabDoor" => ("lab door", new SKColor(0x2f, 0x3a, 0x45)),
+        "Mover" => ("moving platform", new SKColor(0x26, 0x28, 0x2d)),
+        "ToxicVent" => ($"toxic vent {s.delay:0.#} s", new SKColor(0x2f, 0x6a, 0x22)),
+        "RacingBoat" => ("racing boat", new SKColor(0x1c, 0x4f, 0x74)),
+        "TransportBoat" => ("transport boat", new SKColor(0x1c, 0x4f, 0x74)),
+        "BoatStop" => ("boat stop", new SKColor(0x1c, 0x4f, 0x74)),
+        "BoatObstacle" => ("obstacle", new SKColor(0x7a, 0x4f, 0x32)),
+        "ChasingSubmarine" => ("submarine chase", new SKColor(0x3f, 0x50, 0x68)),
+        _ => (s.type, new SKColor(0x26, 0x28, 0x2d)),
+    };
+
+    private static void CentredText(SKCanvas c, string text, SKPoint at, SKFont font, SKColor color) =>
+        Text(c, text, new SKPoint(at.X - font.MeasureText(text) / 2f, at.Y), font, color);
 
     private static void Text(SKCanvas c, string text, SKPoint at, SKFont font, SKColor color)
     {
