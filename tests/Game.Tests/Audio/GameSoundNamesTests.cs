@@ -28,6 +28,28 @@ public class GameSoundNamesTests
         Assert.Null(error);
     }
 
+    public static IEnumerable<object[]> BossKinds() =>
+        new[] { typeof(BossMegatron), typeof(BossMegatank), typeof(BossVenom), typeof(BossSubmarine), typeof(BossProfessor), typeof(BossMonkey) }
+            .Select(t => new object[] { t });
+
+    /// <summary>Each boss's sounds (roars, wind-ups, its idle loop) are clips of the bank.</summary>
+    [Theory]
+    [MemberData(nameof(BossKinds))]
+    public void EveryBossSoundHasARecipe(Type boss)
+    {
+        var unit = Activator.CreateInstance(boss)!;
+        var names = new List<string>();
+        for (var t = boss; t is not null; t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+            {
+                if (!f.Name.StartsWith("sound", StringComparison.Ordinal)) continue;
+                if (f.GetValue(unit) is string one && one.Length > 0) names.Add(one);
+                else if (f.GetValue(unit) is string[] many) names.AddRange(many.Where(n => n.Length > 0));
+            }
+        Assert.NotEmpty(names);
+        foreach (var name in names) Assert.True(File.Exists(Path.Combine(SoundsFolder(), name + ".json")), $"{boss.Name}: \"{name}\" has no recipe");
+    }
+
     [Theory]
     [InlineData("music_map_{0}", 1)]
     [InlineData("music_map_{0}", 2)]

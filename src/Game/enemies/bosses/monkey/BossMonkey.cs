@@ -27,7 +27,7 @@ public partial class BossMonkey : BaseBoss
     public Vector2 stoneDirection = new(1f, 1.1f);
     public string throwStone = "throwStone", groundSlam = "groundSlam", roar1 = "roar1", roar2 = "roar2", appear = "appear";
     public string eventThrowStone = "eventThrowStone", eventSlam = "eventSlam";
-    public string soundAppear = "sfx_boss_roar_monkey", soundIdle = "", soundSpawn = "sfx_boss_roar_monkey", soundThrowStone = "sfx_throw_grenade";
+    public string soundAppear = "sfx_boss_roar_monkey", soundIdle = "sfx_boss_idle_monkey", soundSpawn = "sfx_boss_roar_monkey", soundThrowStone = "sfx_throw_grenade";
     public string soundSlam = "sfx_monkey_smash";
 
     public NextAction nextAction;
