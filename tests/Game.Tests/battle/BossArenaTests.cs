@@ -51,6 +51,32 @@ public sealed class BossArenaTests : EnemyWorld
         Assert.Same(boss, trigger.Boss);
     }
 
+    [Theory]
+    // The level names the kinds; one the roster can't make is left out.
+    [InlineData("\"minions\": [3, 999],", new[] { 3 })]
+    // None named (or none makeable): the professor's own choice.
+    [InlineData("", new[] { 0, 2, 3 })]
+    [InlineData("\"minions\": [999],", new[] { 0, 2, 3 })]
+    public void The_professor_calls_the_guard_kinds_its_level_names(string minions, int[] expected)
+    {
+        string text = $$"""
+            {
+              "ground": { "startX": 100, "startY": 0, "pieces": [ { "piece": "Flat", "count": 12 } ] },
+              "triggers": [ { "type": "Boss", "x": 104, "boss": 1004, "level": 1, "lockLeftX": 101, "lockRightX": 120, {{minions}}
+                              "spawnX": 112, "spawnY": 8, "baseX": 112, "value": false } ]
+            }
+            """;
+        var file = LevelLoader.Parse(text, "professor arena", out string? error);
+        Assert.True(file is not null, error);
+        var level = new LevelBuilder("lab", file!).Build();
+        var trigger = level.root.GetComponentInChildren<TriggerPointBossProfessor>(true)!;
+        Frames(1);
+        trigger.OnTriggerEnter2D(Soldier.GetComponentInChildren<Collider2D>()!);
+        Seconds(WarningBoss.SHOW_SECONDS + 0.1f);
+        var boss = Assert.IsType<BossProfessor>(trigger.Boss);
+        Assert.Equal(expected, boss.minionTemplates);
+    }
+
     [Fact]
     public void A_submarine_arena_brings_it_up_from_under_the_water_to_its_base_on_the_water_line()
     {

@@ -4,8 +4,8 @@ using StormSoldier.Engine;
 namespace StormSoldier.Game;
 
 /// <summary>
-/// The professor's arena trigger: hands the boss the two doors its guards come in by, and keeps its
-/// pod between the arena's walls.
+/// The professor's arena trigger: hands the boss the two doors its guards come in by and, when the
+/// level names them, the kinds of guard it calls; and keeps its pod between the arena's walls.
 /// </summary>
 public class TriggerPointBossProfessor : TriggerPointBoss
 {
@@ -13,6 +13,8 @@ public class TriggerPointBossProfessor : TriggerPointBoss
     public const float WALL_CLEARANCE = 1.8f;
 
     public Transform? minionSpawnLeftPoint, minionSpawnRightPoint;
+    /// <summary>The guard kinds (enemy ids) the arena's level names, or null for the professor's own.</summary>
+    public int[]? minionTemplates;
 
     public TriggerPointBossProfessor() => bossTemplate = BossType.Professor;
 
@@ -23,6 +25,7 @@ public class TriggerPointBossProfessor : TriggerPointBoss
         var left = minionSpawnLeftPoint ? minionSpawnLeftPoint!.position : p;
         var right = minionSpawnRightPoint ? minionSpawnRightPoint!.position : p;
         professor.SetPointSpawnMinion(new Vector2(left.X, left.Y), new Vector2(right.X, right.Y));
+        if (minionTemplates is { Length: > 0 } kinds) professor.minionTemplates = (int[])kinds.Clone();
         professor.arenaMinX = lockWallLeft ? lockWallLeft!.transform.position.X + WALL_CLEARANCE : float.NegativeInfinity;
         professor.arenaMaxX = lockWallRight ? lockWallRight!.transform.position.X - WALL_CLEARANCE : float.PositiveInfinity;
     }

@@ -46,6 +46,19 @@ public sealed partial class LevelBuilder
     }
 
     // The final boss's arena: its trigger, lock walls and points (the boss comes after the warning).
+    // The professor's guard kinds the level names, those the roster can make; none: its own choice.
+    private int[]? GuardKinds(List<int> ids)
+    {
+        if (ids.Count == 0) return null;
+        var kinds = new List<int>(ids.Count);
+        foreach (int id in ids)
+        {
+            if (EnemyTemplates.Has(id)) kinds.Add(id);
+            else Log.Warning($"Level {stageId}: the professor's guard kind {id} can't be made; left out");
+        }
+        return kinds.Count > 0 ? kinds.ToArray() : null;
+    }
+
     private void BossArena(GameObject go, LevelTrigger trig)
     {
         var id = (BossType)trig.boss;
@@ -70,6 +83,7 @@ public sealed partial class LevelBuilder
             float left = trig.minionLeftX ?? trig.lockLeftX + 1f, right = trig.minionRightX ?? trig.lockRightX - 1f;
             professor.minionSpawnLeftPoint = Points.World(go.transform, "minionSpawnLeftPoint", new Vector2(left, surface(left) + 0.1f));
             professor.minionSpawnRightPoint = Points.World(go.transform, "minionSpawnRightPoint", new Vector2(right, surface(right) + 0.1f));
+            professor.minionTemplates = GuardKinds(trig.minions);
             boss = professor;
         }
         else if (id == BossType.Monkey)

@@ -132,7 +132,7 @@ public class LevelZone
 /// "LockType2" (cameraMarginX) or "Boss" (the final boss's arena: boss id, level, lock walls
 /// lockLeftX / lockRightX and the camera's top lockTopY, where it appears spawnX, spawnY and
 /// stands baseX (at baseY, else on the ground); value = side spawns during the fight; Venom's sweep
-/// laserFarX, laserNearX; the professor's guards come in at minionLeftX and minionRightX; the
+/// laserFarX, laserNearX; the professor's guards (kinds in minions) come in at minionLeftX and minionRightX; the
 /// monkey's minions leap down at minionSpawnX to stand between minionLeftX and minionRightX, its
 /// spikes drop from ceilingY).
 /// </summary>
@@ -149,6 +149,8 @@ public class LevelTrigger
     public float lockLeftX, lockRightX;
     public float? lockTopY, spawnY, baseY, laserFarX, laserNearX;
     public float? minionLeftX, minionRightX, minionSpawnX, ceilingY;
+    /// <summary>The professor's guard kinds (enemy ids); empty: its own choice.</summary>
+    public List<int> minions = new();
     public float spawnX, baseX;
 }
 
