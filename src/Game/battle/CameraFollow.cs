@@ -102,6 +102,32 @@ public partial class CameraFollow : Singleton<CameraFollow>
 
     public float GetCameraSize() => _camera.orthographicSize;
 
+    /// <summary>The size the view returns to after a slow-motion shot or a revive (an arena may widen it).</summary>
+    public float restCameraSize = CAMPAIGN_CAMERA_SIZE;
+
+    /// <summary>How fast the view widens or narrows toward a size asked for by <see cref="ZoomTo"/> (size units a second).</summary>
+    public const float ZOOM_SPEED = 1.5f;
+
+    private float zoomGoal = -1f;
+
+    /// <summary>Eases the view to a size (and makes it the size to return to).</summary>
+    public void ZoomTo(float size)
+    {
+        restCameraSize = size;
+        zoomGoal = size;
+    }
+
+    private void UpdateZoom()
+    {
+        if (zoomGoal <= 0f) return;
+        float size = MoveTowards(_camera.orthographicSize, zoomGoal, ZOOM_SPEED * Time.unscaledDeltaTime);
+        _camera.orthographicSize = size;
+        horzExtent = size * Camera.CanvasSize.X / Camera.CanvasSize.Y;
+        vertExtent = size;
+        PlaceMarkers();
+        if (size == zoomGoal) zoomGoal = -1f;
+    }
+
     /// <summary>Moves the camera onto a point (a missing point is logged and the camera stays).</summary>
     public void SetInitialPoint(Transform? point)
     {
@@ -137,7 +163,7 @@ public partial class CameraFollow : Singleton<CameraFollow>
         flagSlowMotion = false;
         var player = GameController.Exists() ? GameController.Instance.Player : null;
         if (player) target = player!.transform;
-        _camera.orthographicSize = CAMPAIGN_CAMERA_SIZE;
+        _camera.orthographicSize = restCameraSize;
     }
 
     public void SetGrayScaleEffect(bool isEnable) => grayScale = isEnable;
@@ -152,6 +178,7 @@ public partial class CameraFollow : Singleton<CameraFollow>
     /// <inheritdoc/>
     protected override void LateUpdate()
     {
+        UpdateZoom();
         if (flagMoveToNewZone)
         {
             GlideToZone();

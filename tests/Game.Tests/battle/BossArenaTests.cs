@@ -101,5 +101,12 @@ public sealed class BossArenaTests : EnemyWorld
         Seconds(BossSubmarine.ENTRANCE_SECONDS + 0.2f);
         Assert.Equal(0f, boss.transform.position.Y, 2);
         Assert.Equal(-BossSubmarine.UNDER_WATER_DEPTH, boss.underWaterPosY, 2);
+        // The view has widened to hold the water from wall to wall, the boat's far end and the
+        // submarine's stern both in frame, and a revive's reset keeps it so.
+        var cam = CameraFollow.Instance;
+        Assert.Equal(19f / 2f * 720f / 1280f, cam.GetCameraSize(), 2);
+        Assert.Equal(19f, cam.horzExtent * 2f, 1);
+        cam.ResetCameraToPlayer();
+        Assert.Equal(19f / 2f * 720f / 1280f, cam.GetCameraSize(), 2);
     }
 }

@@ -76,7 +76,22 @@ public class TriggerPointBoss : PlayerTrigger
         if (lockWallLeft) cam.SetMarginLeft(lockWallLeft!.transform.position.X);
         if (lockWallRight) cam.SetMarginRight(lockWallRight!.transform.position.X);
         if (lockPointTop) cam.SetMarginTop(lockPointTop!.position.Y);
+        if (FitsArenaInView && lockWallLeft && lockWallRight)
+        {
+            float width = lockWallRight!.transform.position.X - lockWallLeft!.transform.position.X;
+            float size = width / 2f * Camera.CanvasSize.Y / Camera.CanvasSize.X;
+            if (size > cam.GetCameraSize()) cam.ZoomTo(MathF.Min(size, MAX_ARENA_CAMERA_SIZE));
+        }
     }
+
+    /// <summary>The widest the view grows to hold an arena (half-height, world units).</summary>
+    public const float MAX_ARENA_CAMERA_SIZE = 5.5f;
+
+    /// <summary>
+    /// True when the whole arena is kept in view: at sea, where the boat can't step round the boss,
+    /// the submarine must stay in frame from the far end of the water.
+    /// </summary>
+    public virtual bool FitsArenaInView => bossTemplate == BossType.Submarine;
 
     private void ShowWalls(bool show)
     {

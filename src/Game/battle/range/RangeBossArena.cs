@@ -37,7 +37,7 @@ public static class RangeBossArena
         {
             var venom = go.AddComponent<TriggerPointBossVenom>();
             venom.furthestLaserPoint = Points.World(go.transform, "furthestLaserPoint", new Vector2(WALL_LEFT + 1.5f, 0f));
-            venom.nearestLaserPoint = Points.World(go.transform, "nearestLaserPoint", new Vector2(BASE_X - 3f, 0f));
+            venom.nearestLaserPoint = Points.World(go.transform, "nearestLaserPoint", new Vector2(BaseX(boss) - 3f, 0f));
             trigger = venom;
         }
         else if (boss == BossType.Professor)
@@ -73,8 +73,19 @@ public static class RangeBossArena
         return trigger;
     }
 
-    /// <summary>A hovering boss fights over the arena's middle; the others from its far end.</summary>
-    public static float BaseX(BossType boss) => boss == BossType.Professor ? (WALL_LEFT + WALL_RIGHT) / 2f + 1f : BASE_X;
+    /// <summary>
+    /// A hovering boss fights over the arena's middle; Venom, whose head rears up behind its root, a
+    /// little in from the far wall so the head stays in view; the others from the far end.
+    /// </summary>
+    public static float BaseX(BossType boss) => boss switch
+    {
+        BossType.Professor => (WALL_LEFT + WALL_RIGHT) / 2f + 1f,
+        BossType.Venom => BASE_X - VENOM_HEAD_ROOM,
+        _ => BASE_X,
+    };
+
+    /// <summary>How much further in Venom is rooted than the others stand.</summary>
+    public const float VENOM_HEAD_ROOM = 2f;
 
     private static GameObject Wall(Transform parent, string name, float x)
     {

@@ -223,7 +223,7 @@ public sealed partial class UIController : Singleton<UIController>
     {
         panelIngameUI.SetActive(true);
         int id = ProfileManager.IsInitialized ? ProfileManager.UserProfile.ramboId : StaticValue.RAMBO_ID_JOHN;
-        int level = GameData.playerRambos.TryGetValue(id, out var record) ? record.level : 0;
+        int level = BattleLoadout.SoldierLevel(GameData.playerRambos.TryGetValue(id, out var record) ? record.level : 0);
         textLevelRambo.text = string.Format(FORMAT_LEVEL, level);
         UpdatePlayerHpBar(1f);
     }
