@@ -120,7 +120,7 @@ public sealed class EffectControllerTests : WorldTest
     [Fact]
     public void Texts_draw_as_bold_outlined_numbers_at_their_screen_point()
     {
-        var backend = new RecordingBackend();
+        var backend = new RecordingRenderBackend();
         fx.SpawnTextLabel(new Vector2(0f, 0f), Color.red, "120", 10, null, 1f);
         RenderSystem.Draw(backend);
         Assert.Equal(5, backend.texts.Count);
@@ -149,32 +149,4 @@ internal static class ComponentSearch
         root.gameObject.GetComponentsInChildren(list, true);
         return list;
     }
-}
-
-internal sealed class RecordingBackend : IRenderBackend
-{
-    private readonly NullRenderBackend inner = new();
-    public readonly List<(string text, Vector2 position, float size, Color color, bool bold)> texts = new();
-
-    public int Width => inner.Width;
-    public int Height => inner.Height;
-    public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied) => inner.CreateTexture(width, height, rgbaPremultiplied);
-    public void BeginFrame(Color clear) { }
-    public void BeginWorld(in Matrix3x2 worldToCanvas, ScreenEffects effects) { }
-    public void EndWorld() { }
-    public void BeginScreen() { }
-    public void EndScreen() { }
-    public void EndFrame() { }
-    public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Color tint) { }
-    public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color) { }
-    public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color) { }
-    public void FillRect(float x, float y, float width, float height, Color color) { }
-    public void FillCircle(Vector2 centre, float radius, Color color) { }
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-    public void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, Color color, bool closed) { }
-    public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left, bool bold = false) =>
-        texts.Add((text, position, size, color, bold));
-    public Vector2 MeasureText(string text, float size, bool bold = false) => inner.MeasureText(text, size, bold);
-    public void PushClip(float x, float y, float width, float height) { }
-    public void PopClip() { }
 }

@@ -11,7 +11,7 @@ namespace StormSoldier.Game.Tests.ui;
 public sealed class MenuLayoutTests : WorldTest
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "menus-layout-" + Guid.NewGuid().ToString("N"));
-    private readonly FontMeasure font = new();
+    private readonly RecordingRenderBackend font = new() { measure = GameFontMeasure };
 
     public MenuLayoutTests()
     {
@@ -120,34 +120,10 @@ public sealed class MenuLayoutTests : WorldTest
     private static string Where(GameObject go) => go.transform.parent is { } p ? $"{p.gameObject.name}/{go.name}" : go.name;
 
     /// <summary>Measures as the game's font does, near enough: Chinese glyphs are square, Latin ones about half as wide.</summary>
-    private sealed class FontMeasure : IRenderBackend
+    private static Vector2 GameFontMeasure(string text, float size, bool bold)
     {
-        private sealed class NoTexture : ITexture { public int Width => 1; public int Height => 1; }
-        public int Width => 1280;
-        public int Height => 720;
-        public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied) => new NoTexture();
-        public void BeginFrame(Color clear) { }
-        public void BeginWorld(in Matrix3x2 worldToCanvas, ScreenEffects effects) { }
-        public void EndWorld() { }
-        public void BeginScreen() { }
-        public void EndScreen() { }
-        public void EndFrame() { }
-        public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Color tint) { }
-        public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color) { }
-        public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void FillRect(float x, float y, float width, float height, Color color) { }
-        public void FillCircle(Vector2 centre, float radius, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, Color color, bool closed) { }
-        public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left, bool bold = false) { }
-        public void PushClip(float x, float y, float width, float height) { }
-        public void PopClip() { }
-
-        public Vector2 MeasureText(string text, float size, bool bold = false)
-        {
-            float w = 0;
-            foreach (char c in text) w += c >= 0x2E80 ? size : c == ' ' ? size * 0.25f : size * 0.55f;
-            return new Vector2(w * (bold ? 1.04f : 1f), size * 1.2f);
-        }
+        float w = 0;
+        foreach (char c in text) w += c >= 0x2E80 ? size : c == ' ' ? size * 0.25f : size * 0.55f;
+        return new Vector2(w * (bold ? 1.04f : 1f), size * 1.2f);
     }
 }
