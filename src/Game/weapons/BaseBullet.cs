@@ -103,11 +103,25 @@ public abstract class BaseBullet : Behaviour
     protected bool IsLiveContact(Collider2D? other) =>
         other is not null && gameObject.activeSelf && WeaponHits.InMask(other.gameObject.layer, hitLayers);
 
+    /// <summary>The impact: its particle effect, then the camera shake and the sound of a shell that bursts (when it has them).</summary>
     public virtual void SpawnHitEffect()
     {
-        if (hitEffect == EffectObjectName.None) return;
-        EffectController.Instance.SpawnParticleEffect(hitEffect, transform.position);
+        if (hitEffect != EffectObjectName.None) EffectController.Instance.SpawnParticleEffect(hitEffect, transform.position);
+        if (hitShake > 0f && CameraFollow.Exists()) CameraFollow.Instance.AddShake(hitShake, hitShakeSeconds);
+        if (!string.IsNullOrEmpty(HitSound)) SoundManager.Instance.PlaySfx(HitSound);
     }
+
+    /// <summary>The camera shake of a bursting impact (amount, seconds); none at 0.</summary>
+    protected float hitShake, hitShakeSeconds;
+
+    /// <summary>The shake most shells burst with.</summary>
+    public const float BURST_SHAKE = 0.15f, BURST_SHAKE_SECONDS = 0.35f;
+
+    /// <summary>The sound of the impact; none by default.</summary>
+    protected virtual string? HitSound => null;
+
+    /// <summary>Makes the impact a burst: a shake of that size and length.</summary>
+    protected void BurstsWithShake(float amount = BURST_SHAKE, float seconds = BURST_SHAKE_SECONDS) => (hitShake, hitShakeSeconds) = (amount, seconds);
 
     /// <summary>Tag and layer of the shooter's side; the matching contact mask comes with them.</summary>
     public virtual void SetTagAndLayer()

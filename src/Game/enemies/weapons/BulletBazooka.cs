@@ -17,7 +17,13 @@ public class BulletBazooka : BaseBullet
     public float timerSeek;
     public float countTimeOutChase;
 
-    public BulletBazooka() => hitEffect = EffectObjectName.BulletImpactExplodeMedium;
+    public BulletBazooka()
+    {
+        hitEffect = EffectObjectName.BulletImpactExplodeMedium;
+        BurstsWithShake();
+    }
+
+    protected override string? HitSound => "sfx_explosive";
 
     public override void Move()
     {
@@ -46,13 +52,6 @@ public class BulletBazooka : BaseBullet
         float maxStep = turnSpeed * Time.deltaTime;
         var next = delta.Length() <= maxStep ? want : right + Vector2.Normalize(delta) * maxStep;
         transform.rotation = MathF.Atan2(next.Y, next.X) * (180f / MathF.PI);
-    }
-
-    public override void SpawnHitEffect()
-    {
-        base.SpawnHitEffect();
-        if (CameraFollow.Exists()) CameraFollow.Instance.AddShake(0.15f, 0.35f);
-        SoundManager.Instance.PlaySfx("sfx_explosive");
     }
 
     public override void Deactive()

@@ -16,7 +16,13 @@ public class RocketBossMegatank : BaseBullet
     public Vector3 destinationRocket;
     private bool reported;
 
-    public RocketBossMegatank() => hitEffect = EffectObjectName.ExplosionBomb;
+    public RocketBossMegatank()
+    {
+        hitEffect = EffectObjectName.ExplosionBomb;
+        BurstsWithShake();
+    }
+
+    protected override string? HitSound => soundExplode;
 
     /// <summary>Launches toward the point along the direction on the arc that lands there.</summary>
     public void Lob(Vector2 destination, Vector2 direction)
@@ -50,13 +56,6 @@ public class RocketBossMegatank : BaseBullet
         }
         SpawnHitEffect();
         Deactive();
-    }
-
-    public override void SpawnHitEffect()
-    {
-        base.SpawnHitEffect();
-        if (CameraFollow.Exists()) CameraFollow.Instance.AddShake(0.15f, 0.35f);
-        SoundManager.Instance.PlaySfx(soundExplode);
     }
 
     public override void Deactive()

@@ -17,6 +17,7 @@ public class Spike : BaseBullet
     public Spike()
     {
         hitEffect = EffectObjectName.StoneRainExplosion;
+        BurstsWithShake();
         // It hangs above the view's top edge at first; it ends on the floor, never off screen.
         isDeactiveWhenOutScreen = false;
     }
@@ -71,12 +72,7 @@ public class Spike : BaseBullet
         Deactive();
     }
 
-    public override void SpawnHitEffect()
-    {
-        base.SpawnHitEffect();
-        if (CameraFollow.Exists()) CameraFollow.Instance.AddShake(0.15f, 0.35f);
-        SoundManager.Instance.PlaySfx("sfx_explosive");
-    }
+    protected override string? HitSound => "sfx_explosive";
 
     public override void Deactive()
     {

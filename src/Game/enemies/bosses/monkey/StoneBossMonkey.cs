@@ -12,9 +12,14 @@ public class StoneBossMonkey : BaseBullet
     public const float STRAIGHT_SPEED = 7f;
     public string soundBreak = "sfx_explosive", soundMoving = "sfx_throw_grenade";
     public Vector3 destination;
-    protected float shake = 0.15f, shakeSeconds = 0.35f;
 
-    public StoneBossMonkey() => hitEffect = EffectObjectName.StoneBrokenMedium;
+    public StoneBossMonkey()
+    {
+        hitEffect = EffectObjectName.StoneBrokenMedium;
+        BurstsWithShake();
+    }
+
+    protected override string? HitSound => soundBreak;
 
     /// <summary>Launches toward the point along the direction on the arc that lands there.</summary>
     public void Lob(Vector2 to, Vector2 direction)
@@ -36,13 +41,6 @@ public class StoneBossMonkey : BaseBullet
         if (WeaponHits.FindPlayerVictim(other) is { } victim && attackData is not null) victim.TakeDamage(attackData);
         SpawnHitEffect();
         Deactive();
-    }
-
-    public override void SpawnHitEffect()
-    {
-        base.SpawnHitEffect();
-        if (CameraFollow.Exists()) CameraFollow.Instance.AddShake(shake, shakeSeconds);
-        SoundManager.Instance.PlaySfx(soundBreak);
     }
 
     protected override void StoreToPool()

@@ -6,8 +6,7 @@ public class StoneBossMonkeyMinion : StoneBossMonkey
     public StoneBossMonkeyMinion()
     {
         hitEffect = EffectObjectName.StoneBrokenSmall;
-        shake = 0.1f;
-        shakeSeconds = 0.2f;
+        BurstsWithShake(0.1f, 0.2f);
     }
 
     protected override void StoreToPool()

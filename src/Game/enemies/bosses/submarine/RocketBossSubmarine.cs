@@ -28,7 +28,13 @@ public class RocketBossSubmarine : BaseBullet
     private enum Phase { Climb, Cruise, Dive }
     private Phase phase;
 
-    public RocketBossSubmarine() => hitEffect = EffectObjectName.BulletImpactExplodeMedium;
+    public RocketBossSubmarine()
+    {
+        hitEffect = EffectObjectName.BulletImpactExplodeMedium;
+        BurstsWithShake();
+    }
+
+    protected override string? HitSound => soundExplode;
 
     /// <summary>Sets off climbing toward the side it is fired at (side −1 left, +1 right), homing on the point.</summary>
     public void Launch(Vector3 to, float side)
@@ -104,13 +110,6 @@ public class RocketBossSubmarine : BaseBullet
         if (!gameObject.activeSelf) return;
         SpawnHitEffect();
         Deactive();
-    }
-
-    public override void SpawnHitEffect()
-    {
-        base.SpawnHitEffect();
-        if (CameraFollow.Exists()) CameraFollow.Instance.AddShake(0.15f, 0.35f);
-        SoundManager.Instance.PlaySfx(soundExplode);
     }
 
     protected override void StoreToPool()

@@ -8,7 +8,13 @@ namespace StormSoldier.Game;
 /// </summary>
 public class Torpedo : BaseBullet
 {
-    public Torpedo() => hitEffect = EffectObjectName.BulletImpactExplodeMedium;
+    public Torpedo()
+    {
+        hitEffect = EffectObjectName.BulletImpactExplodeMedium;
+        BurstsWithShake();
+    }
+
+    protected override string? HitSound => "sfx_explosive";
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
@@ -21,13 +27,6 @@ public class Torpedo : BaseBullet
         else if (attackData is not null) victim.TakeDamage(attackData);
         SpawnHitEffect();
         Deactive();
-    }
-
-    public override void SpawnHitEffect()
-    {
-        base.SpawnHitEffect();
-        if (CameraFollow.Exists()) CameraFollow.Instance.AddShake(0.15f, 0.35f);
-        SoundManager.Instance.PlaySfx("sfx_explosive");
     }
 
     protected override void StoreToPool()
