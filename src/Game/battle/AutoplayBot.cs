@@ -450,6 +450,9 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>Height over his feet within which a lift's deck hangs over him.</summary>
     public const float LIFT_CLEARANCE = 6f;
 
+    /// <summary>How far above his feet a drop may lie for him to go for it (a step, not a catwalk).</summary>
+    public const float DROP_ABOVE_MAX = 1.2f;
+
     private Vector2? NearbyDrop(Vector2 at)
     {
         if (Time.time - lastDropScan >= DROP_SCAN_INTERVAL || Time.time < lastDropScan)
@@ -462,7 +465,8 @@ public sealed class AutoplayBot : IInputSource
                 if (!item.gameObject.activeInHierarchy) continue;
                 var p = item.transform.position;
                 float d = MathF.Abs(p.X - at.X);
-                if (d < best && MathF.Abs(p.Y - at.Y) < 2.5f) { best = d; drop = new Vector2(p.X, p.Y); }
+                // A drop up on a catwalk is left there: walking under it never picks it up.
+                if (d < best && p.Y - at.Y < DROP_ABOVE_MAX && at.Y - p.Y < 2.5f) { best = d; drop = new Vector2(p.X, p.Y); }
             }
         }
         if (drop is { } v && MathF.Abs(v.X - at.X) < 0.3f) drop = null;
