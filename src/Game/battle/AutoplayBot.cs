@@ -201,8 +201,9 @@ public sealed class AutoplayBot : IInputSource
             move = d.X < at.X - 0.2f ? -1 : 1;
         }
 
-        // Under the deck of a lift that went up without him (he jumped off it for a shot): he steps
-        // out back the way he came, for it will not come down onto him, and boards it when it is down.
+        // Under the deck of a lift that went up without him (he jumped off it for a shot), or of a
+        // running lift that holds over him while nothing is left to fight: he steps out back the way
+        // he came, for it will not come down onto him, and boards it when it is down.
         // On the deck of one that has yet to take him: to its middle, and no jumps until it arrives.
         bool clearingLift = false;
         if (!survival && ScanLifts(at) is var (overhead, deck))
@@ -210,6 +211,12 @@ public sealed class AutoplayBot : IInputSource
             clearingLift = true;
             jumpShot = shootDown = false;
             move = overhead ? -1 : MathF.Abs(deck - at.X) < 0.3f ? 0 : deck > at.X ? 1 : -1;
+        }
+        else if (!survival && target is null && RunningLiftHeldOver(at))
+        {
+            clearingLift = true;
+            jumpShot = shootDown = false;
+            move = -1;
         }
 
         if (move > 0) state.keys[(int)Key.D] = true;
@@ -417,6 +424,7 @@ public sealed class AutoplayBot : IInputSource
 
     private (bool overhead, float deckX)? liftNear;
     private List<Elevator> lifts = new();
+    private List<AutomaticElevator> autoLifts = new();
     private GameController? liftsOf;
     private float lastLiftScan = -1f;
 
@@ -433,6 +441,7 @@ public sealed class AutoplayBot : IInputSource
             {
                 liftsOf = GameController.Instance;
                 lifts = EngineObject.FindObjectsOfType<Elevator>();
+                autoLifts = EngineObject.FindObjectsOfType<AutomaticElevator>();
             }
             foreach (var e in lifts)
             {
@@ -445,6 +454,20 @@ public sealed class AutoplayBot : IInputSource
             }
         }
         return liftNear;
+    }
+
+    // A lift that never stops, holding its deck over him while he stands under it (it waits for
+    // him to step clear and he would wait for it). Checked only when he has nothing to fight.
+    private bool RunningLiftHeldOver(Vector2 at)
+    {
+        foreach (var e in autoLifts)
+        {
+            if (!e || !e.IsHeld || !e.gameObject.activeInHierarchy || e.elevator is not { } b) continue;
+            var p = b.position;
+            float half = (b.GetComponent<BoxCollider2D>()?.size.X ?? 1f) / 2f;
+            if (MathF.Abs(p.X - at.X) < half + HALF_WIDTH && p.Y > at.Y + 1.2f && p.Y < at.Y + LIFT_CLEARANCE) return true;
+        }
+        return false;
     }
 
     /// <summary>Height over his feet within which a lift's deck hangs over him.</summary>

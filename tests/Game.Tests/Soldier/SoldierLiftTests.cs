@@ -53,6 +53,7 @@ public sealed class SoldierLiftTests : SoldierWorld
         }
         Assert.True(lowest > ground - 0.3f, $"soldier fell to y = {lowest} under ground {ground}");
         Assert.True(lift.elevator!.position.Y > ground + 0.5f, "the lift came down through him");
+        Assert.True(lift.IsHeld, "it says it is holding over him (the pilot steps out from under it)");
 
         // Once he has stepped clear it goes on down to its foot.
         PlaceSoldier(X + 6f);

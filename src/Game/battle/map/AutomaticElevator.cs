@@ -17,6 +17,10 @@ public class AutomaticElevator : Behaviour
     public bool isMoving = true;
 
     private float waited;
+    private bool held;
+
+    /// <summary>True while it holds on its way down over someone standing under the deck.</summary>
+    public bool IsHeld => held;
 
     /// <inheritdoc/>
     protected override void FixedUpdate()
@@ -28,6 +32,7 @@ public class AutomaticElevator : Behaviour
             elevator.velocity = Vector2.Zero;
             return;
         }
+        held = false;
         var goal = isMovingDown ? botPoint.position : topPoint.position;
         var to = new Vector2(goal.X, goal.Y);
         var at = elevator.position;
@@ -36,6 +41,7 @@ public class AutomaticElevator : Behaviour
         {
             // Someone stands under the deck: hold until he steps clear.
             elevator.velocity = Vector2.Zero;
+            held = true;
             return;
         }
         if (Vector2.Distance(at, to) <= step)
