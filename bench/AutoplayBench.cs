@@ -34,6 +34,10 @@ public static class AutoplayBench
             var allocating = new List<(int frame, long bytes)>();
             long totalBytes = 0;
             int gc0 = GC.CollectionCount(0);
+            // Where a frame goes: the physics step (timed for this bench), the drawing, the rest (updates, sequences).
+            PhysicsWorld.TimeSteps = true;
+            var world = PhysicsWorld.Current;
+            long step0 = world.StepTicks, draw0 = HeadlessBattle.DrawTicks;
             long started = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++)
             {
@@ -46,11 +50,14 @@ public static class AutoplayBench
                 if (bytes != 0 && allocating.Count < 40) allocating.Add((WARM_UP + i, bytes));
             }
             double wall = Stopwatch.GetElapsedTime(started).TotalSeconds;
+            double msPerTick = 1000.0 / Stopwatch.Frequency;
+            double stepMs = (world.StepTicks - step0) * msPerTick / frames, drawMs = (HeadlessBattle.DrawTicks - draw0) * msPerTick / frames;
             Array.Sort(costs);
             double p50 = costs[frames / 2], p95 = costs[(int)(frames * 0.95)];
             var player = GameController.Exists() ? GameController.Instance.Player : null;
             Console.WriteLine($"autoplay bench: stage {stage}{(boss is { } id ? $" against boss {id}" : "")}, {frames} frames after {WARM_UP} of warm-up, headless, the built-in pilot");
             Console.WriteLine($"  frame           : mean {wall * 1000 / frames:F3} ms, p50 {p50:F3} ms, p95 {p95:F3} ms ({p95 / p50:F2}x), max {costs[^1]:F2} ms");
+            Console.WriteLine($"  frame parts     : physics step {stepMs:F3} ms, drawing {drawMs:F3} ms, the rest {wall * 1000 / frames - stepMs - drawMs:F3} ms");
             Console.WriteLine($"  game vs wall    : {frames * FRAME:F1} s of game time in {wall:F2} s ({frames * FRAME / wall:F0}x), soldier {(player ? $"hp {player!.stats.hp:F0}" : "gone")}");
             Console.WriteLine($"  allocated       : {(double)totalBytes / frames:F1} bytes/frame, {GC.CollectionCount(0) - gc0} collections, {RenderSystem.RendererCount} renderers");
             if (sampler is not null)

@@ -19,6 +19,9 @@ public static class Program
             Console.WriteLine("usage: bench frame [objects frames] | bench sandbox [skeletons bullets frames] [churn] | bench physics [circles boxes steps warmup] [--alloc] | bench battle [units projectiles frames] [--park] [--alloc] | bench scale [rounds frames] | bench autoplay [frames] [--stage=ID] [--boss=ID] [--alloc] | bench boss [frames] [--boss=ID] [--hp=F] [--alloc] | bench desktop [rounds battleFrames] | bench <BenchmarkDotNet arguments>");
             return 0;
         }
+        // The benches that set the solver's time against the frame have the steps timed; the
+        // autoplay runs untimed, as the game does.
+        StormSoldier.Engine.PhysicsWorld.TimeSteps = args[0] is not ("autoplay" or "desktop");
         switch (args[0])
         {
             case "frame":

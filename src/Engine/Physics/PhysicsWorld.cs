@@ -59,13 +59,19 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
     /// <summary>Whether ray and line casts report colliders they start inside (default true).</summary>
     public bool queriesStartInColliders { get; set; }
 
-    /// <summary>Stopwatch ticks spent in steps (sync, solver and contact finding; not the callbacks).</summary>
+    /// <summary>
+    /// When set, steps time themselves into <see cref="StepTicks"/> and <see cref="SolverTicks"/>
+    /// (benchmarks); off, a step reads no clock.
+    /// </summary>
+    public static bool TimeSteps { get; set; }
+
+    /// <summary>Stopwatch ticks spent in steps (sync, solver and contact finding; not the callbacks), while <see cref="TimeSteps"/> is on.</summary>
     public long StepTicks { get; private set; }
 
     /// <summary>Steps run since the world was made.</summary>
     public int StepCount { get; private set; }
 
-    /// <summary>Stopwatch ticks spent inside the solver's own step (a part of <see cref="StepTicks"/>).</summary>
+    /// <summary>Stopwatch ticks spent inside the solver's own step (a part of <see cref="StepTicks"/>), while <see cref="TimeSteps"/> is on.</summary>
     public long SolverTicks { get; private set; }
 
     /// <summary>Solver bodies alive (rigid bodies plus one per static collider).</summary>
@@ -77,20 +83,21 @@ public sealed partial class PhysicsWorld : IFixedStepSystem
         if (!(fixedDeltaTime > 0f)) return;
         FlushPending();
         busy++;
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        bool timed = TimeSteps;
+        long started = timed ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         try
         {
             PreStep(fixedDeltaTime);
-            long solverStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+            long solverStarted = timed ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
             world.Step(fixedDeltaTime);
-            SolverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - solverStarted;
+            if (timed) SolverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - solverStarted;
             MoveMovers(fixedDeltaTime);
             PostStep();
             FindTriggerOverlaps();
             ResolveLimbo();
         }
         finally { busy--; }
-        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        if (timed) StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         StepCount++;
         DispatchEvents();
     }

@@ -312,6 +312,12 @@ public abstract partial class BaseEnemy : BaseUnit
     /// <summary>Puts the enemy back in its kind's pool (nothing in the base).</summary>
     protected virtual void StoreToPool() { }
 
+    /// <summary>
+    /// While the battle loads: builds idle projectiles the kind fires without a gun (missiles,
+    /// shells) into their pools; guns warm themselves. Nothing in the base.
+    /// </summary>
+    public virtual void WarmShots(int count) { }
+
     /// <summary>Stores a never-activated enemy in its kind's pool (built ahead while loading).</summary>
     internal void StoreIdle() => StoreToPool();
 

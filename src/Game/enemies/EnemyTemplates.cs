@@ -109,6 +109,7 @@ public static class EnemyTemplates
             if (enemy is null) break;
             if (built == 0) enemy.WarmStatsRecord(level ?? EnemyLevels.Current());
             WarmCreation(enemy);
+            WarmWeapons(enemy, built == 0 ? PREWARM_SHOTS : 0);
             enemy.StoreIdle();
         }
         return built;
@@ -125,6 +126,18 @@ public static class EnemyTemplates
         if (go.activeSelf) return;
         go.SetActive(true);
         go.SetActive(false);
+    }
+
+    /// <summary>Idle projectiles built, per gun template, for the first enemy of a kind built ahead.</summary>
+    public const int PREWARM_SHOTS = 6;
+
+    // Every enemy built ahead gets its guns' flashes; the first of a kind also fills its
+    // projectile pools (the kind's own extra shots, a helicopter's missiles, come through
+    // WarmShots).
+    private static void WarmWeapons(BaseEnemy enemy, int shots)
+    {
+        foreach (var gun in enemy.gameObject.GetComponentsInChildren<BaseGunEnemy>(includeInactive: true)) gun.Warm(shots);
+        if (shots > 0) enemy.WarmShots(shots);
     }
 
     private static BaseEnemy? PoolOf(int id)

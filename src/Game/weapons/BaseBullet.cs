@@ -175,6 +175,26 @@ public abstract class BaseBullet : Behaviour
     /// <summary>Stores a never-fired projectile in its class's pool (built ahead while loading).</summary>
     internal void StoreIdle() => StoreToPool();
 
+    /// <summary>
+    /// Builds <paramref name="count"/> idle copies of a projectile template into their pool while
+    /// the battle loads, so the first shots mid-fight take them instead of copying the template.
+    /// </summary>
+    internal static void BuildIdle(string? template, int count)
+    {
+        if (string.IsNullOrEmpty(template) || !PoolingController.Exists()) return;
+        for (int i = 0; i < count; i++)
+        {
+            var go = Templates.Instantiate(template);
+            if (go is null) return;
+            if (go.GetComponent<BaseBullet>() is not { } bullet)
+            {
+                Destroy(go);
+                return;
+            }
+            bullet.StoreIdle();
+        }
+    }
+
     public void SetTarget(Transform? target) => this.target = target;
 
     /// <summary>Turns the projectile about the view axis (its flight turns with it).</summary>

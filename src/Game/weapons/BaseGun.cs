@@ -146,21 +146,7 @@ public abstract partial class BaseGun : BaseWeapon
     /// Builds <paramref name="count"/> idle projectiles of the gun's template into their pool while
     /// the battle loads, so the first bursts take them instead of copying the template mid-fight.
     /// </summary>
-    public void PrewarmBullets(int count)
-    {
-        if (string.IsNullOrEmpty(bulletTemplate) || !PoolingController.Exists()) return;
-        for (int i = 0; i < count; i++)
-        {
-            var go = Templates.Instantiate(bulletTemplate);
-            if (go is null) return;
-            if (go.GetComponent<BaseBullet>() is not { } bullet)
-            {
-                Destroy(go);
-                return;
-            }
-            bullet.StoreIdle();
-        }
-    }
+    public void PrewarmBullets(int count) => BaseBullet.BuildIdle(bulletTemplate, count);
 
     /// <summary>A projectile of the gun's class: an idle one from the pool, else a new copy of the template.</summary>
     protected T? TakeBullet<T>(ObjectPooling<T>? pool) where T : BaseBullet

@@ -30,19 +30,31 @@ public abstract class BaseGunEnemy : Behaviour
     /// <summary>Shows the muzzle flash; concrete guns then fire their projectile.</summary>
     public virtual void Attack(BaseUnit attacker)
     {
-        if (string.IsNullOrEmpty(muzzleTemplate)) return;
-        if (muzzle is null)
-        {
-            var at = muzzlePoint ?? transform;
-            var go = Templates.Instantiate(muzzleTemplate);
-            if (go is null) return;
-            go.transform.SetParent(at.parent ?? transform, false);
-            go.transform.position = at.position;
-            go.transform.rotation = at.rotation;
-            muzzle = go.GetComponent<BaseMuzzle>();
-            if (muzzle is null) return;
-        }
-        muzzle.Active();
+        if (BuildMuzzle() is { } flash) flash.Active();
+    }
+
+    // The gun's own flash, built at its first shot (or while the battle loads, see Warm).
+    private BaseMuzzle? BuildMuzzle()
+    {
+        if (muzzle is not null || string.IsNullOrEmpty(muzzleTemplate)) return muzzle;
+        var at = muzzlePoint ?? transform;
+        var go = Templates.Instantiate(muzzleTemplate);
+        if (go is null) return null;
+        go.transform.SetParent(at.parent ?? transform, false);
+        go.transform.position = at.position;
+        go.transform.rotation = at.rotation;
+        muzzle = go.GetComponent<BaseMuzzle>();
+        return muzzle;
+    }
+
+    /// <summary>
+    /// While the battle loads: builds the gun's muzzle flash, and <paramref name="bullets"/> idle
+    /// projectiles of its template into their pool, so its first shots mid-fight build nothing.
+    /// </summary>
+    internal void Warm(int bullets)
+    {
+        BuildMuzzle();
+        BaseBullet.BuildIdle(bulletTemplate, bullets);
     }
 
     /// <summary>Takes a projectile from the pool (or a template copy) and sends it with the shooter's record.</summary>

@@ -169,6 +169,9 @@ public class EnemyHelicopter : AirEnemy
         dustMuzzle?.Play(from.position);
     }
 
+    /// <inheritdoc/>
+    public override void WarmShots(int count) => BaseBullet.BuildIdle(missileTemplate, count * 2);
+
     /// <summary>Index of the next salvo's first missile turn (−1, 0, 1 in turn).</summary>
     public int IndexRotate => indexRotate;
 
