@@ -179,7 +179,7 @@ public sealed class GameObject : EngineObject
     {
         if (original.template is null)
             throw new InvalidOperationException($"'{original.name}' was not made from a template and cannot be instantiated");
-        var copy = Templates.Build(original.template, original.templatePath);
+        var copy = Templates.TakeSpare(original.templatePath, original.template) ?? Templates.Build(original.template, original.templatePath);
         copy.transform.localPosition = original.transform.localPosition;
         copy.transform.localRotation = original.transform.localRotation;
         copy.transform.localScale = original.transform.localScale;

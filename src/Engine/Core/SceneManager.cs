@@ -65,6 +65,7 @@ public static class SceneManager
     {
         active.DestroyAll();
         persistent.DestroyAll();
+        Templates.DropSpares();
         registry.Clear();
         active = new Scene("Untitled", 0);
         persistent = new Scene("DontDestroyOnLoad", -1);
@@ -157,6 +158,7 @@ public static class SceneManager
         var (build, index) = registry[name];
         var old = active;
         old.DestroyAll();
+        Templates.DropSpares();
         var scene = new Scene(name, index);
         active = scene;
         building = scene;

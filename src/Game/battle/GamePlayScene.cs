@@ -15,6 +15,7 @@ public static class GamePlayScene
         BattleContent.EnsureRegistered();
         DisplayText.Warm();
         Rambo.WarmEquipmentStats();
+        Rambo.WarmEquipmentBuilds(GameController.selectedRamboId());
         if (LaunchSettings.autoplay) Engine.Input.AddSource(new AutoplayBot());
         TakeLaunchChoice();
 

@@ -157,9 +157,31 @@ public partial class Rambo : BaseUnit
     public static void WarmEquipmentStats()
     {
         var (normal, normalLevel) = BattleLoadout.NormalGun(GameData.playerGuns.GetGunLevel);
-        int special = EquippedSpecialGunId, melee = EquippedMeleeWeaponId;
+        int special = EquippedSpecialGunId, melee = EquippedMeleeWeaponId, grenade = EquippedGrenadeId;
         if (normal >= 0) EquipmentTemplates.WarmStats(GunTemplates.PathOf(normal), normalLevel);
         if (special >= 0) EquipmentTemplates.WarmStats(GunTemplates.PathOf(special), GameData.playerGuns.GetGunLevel(special));
         if (melee >= 0) EquipmentTemplates.WarmStats(EquipmentTemplates.MeleePath(melee), GameData.playerMeleeWeapons.GetMeleeWeaponLevel(melee));
+        if (grenade >= 0) EquipmentTemplates.WarmStats(EquipmentTemplates.GrenadePath(grenade), Math.Max(1, GameData.playerGrenades.GetGrenadeLevel(grenade)));
+    }
+
+    /// <summary>
+    /// Builds the soldier, his guns with a pool's worth of their rounds, his melee weapon and his
+    /// grenade ahead, while the battle loads: the soldier entering after the booster screen takes
+    /// these copies instead of building them in the first frames of the fight.
+    /// </summary>
+    public static void WarmEquipmentBuilds(int ramboId)
+    {
+        Templates.Prewarm(StaticValue.PATH_RAMBO_TEMPLATE + "rambo_" + ramboId, 1);
+        var (normal, _) = BattleLoadout.NormalGun(GameData.playerGuns.GetGunLevel);
+        foreach (int gunId in new[] { normal, EquippedSpecialGunId })
+        {
+            if (gunId < 0) continue;
+            string path = GunTemplates.PathOf(gunId);
+            Templates.Prewarm(path, 1);
+            if (Templates.PeekSpare(path)?.GetComponent<BaseGun>()?.bulletTemplate is { Length: > 0 } bullet)
+                Templates.Prewarm(bullet, BaseGun.PREWARM_BULLETS);
+        }
+        Templates.Prewarm(EquipmentTemplates.MeleePath(EquippedMeleeWeaponId), 1);
+        Templates.Prewarm(EquipmentTemplates.GrenadePath(EquippedGrenadeId), 2);
     }
 }

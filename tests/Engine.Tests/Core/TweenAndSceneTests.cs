@@ -82,4 +82,39 @@ public sealed class TweenAndSceneTests : WorldTest
         Assert.Equal(new Vector3(1, 2, 0), b.transform.position);
         Assert.Null(Templates.Instantiate("Test/none"));
     }
+
+    [Fact]
+    public void Copies_built_ahead_are_handed_out_untouched_and_never_twice()
+    {
+        int built = 0;
+        Templates.Register("Test/idle", () => { built++; var go = new GameObject("idle"); go.SetActive(false); return go; });
+        Templates.Register("Test/live", () => { built++; return new GameObject("live"); });
+        Assert.Equal(2, Templates.Prewarm("Test/idle", 2));
+        Assert.Equal(2, built);
+        var a = Templates.Instantiate("Test/idle")!;
+        var b = GameObject.Instantiate(a);
+        Assert.Equal(2, built);
+        Assert.NotSame(a, b);
+        Assert.Same(a.template, b.template);
+        // Spent: the next one is built as it comes.
+        Templates.Instantiate("Test/idle");
+        Assert.Equal(3, built);
+
+        // A copy touched while waiting (switched on), or torn down with its scene, is passed over.
+        Templates.Prewarm("Test/idle", 2);
+        var touched = Templates.PeekSpare("Test/idle")!;
+        touched.SetActive(true);
+        int before = built;
+        var c = Templates.Instantiate("Test/idle")!;
+        Assert.NotSame(touched, c);
+        Assert.False(c.activeSelf);
+        Assert.Equal(before, built);
+        Templates.Prewarm("Test/idle", 1);
+        EngineObject.DestroyImmediate(Templates.PeekSpare("Test/idle"));
+        Assert.False(Templates.Instantiate("Test/idle")!.IsDestroyed);
+        Assert.Equal(before + 2, built);
+
+        // A template that builds switched on keeps no copies: they would live in the scene meanwhile.
+        Assert.Equal(0, Templates.Prewarm("Test/live", 3));
+    }
 }

@@ -16,9 +16,10 @@ public sealed class SteadyBattleAllocationTests : SoldierWorld
     public void A_fight_on_the_test_stage_leaves_most_frames_allocating_nothing()
     {
         // The pilot fights through both zones: shots, hits, kills, drops, a grenade or two, and the
-        // second zone's pack coming in. Things built on first use (a pool growing, an enemy's first
-        // activation) still allocate on the frame they happen; anything allocating every frame
-        // (a label formatted per frame, a closure per call) fails the share of clean frames.
+        // second zone's pack coming in. Enemies, their guns and first rounds, the soldier and his
+        // kit are built while the battle loads; what still allocates is a pool growing past what
+        // was built ahead and the profile saved on each grenade thrown. Anything allocating every
+        // frame (a label formatted per frame, a closure per call) fails the share of clean frames.
         Input.AddSource(new AutoplayBot());
         Frames(WARM_UP_FRAMES);
         int dirty = 0;
@@ -34,8 +35,8 @@ public sealed class SteadyBattleAllocationTests : SoldierWorld
         Assert.Equal(0, EngineLoop.ExceptionCount);
         Assert.False(Soldier.isDead, "the soldier should still be fighting through the window");
         double perFrame = total / (double)WINDOW_FRAMES;
-        Assert.True(dirty <= WINDOW_FRAMES * 15 / 100, $"{dirty} of {WINDOW_FRAMES} frames allocated ({perFrame:F0} B a frame on average)");
-        Assert.True(perFrame <= 100, $"{perFrame:F0} B a frame on average over {WINDOW_FRAMES} frames ({dirty} frames allocated)");
+        Assert.True(dirty <= WINDOW_FRAMES * 10 / 100, $"{dirty} of {WINDOW_FRAMES} frames allocated ({perFrame:F0} B a frame on average)");
+        Assert.True(perFrame <= 50, $"{perFrame:F0} B a frame on average over {WINDOW_FRAMES} frames ({dirty} frames allocated)");
     }
 
     [Theory]
