@@ -76,17 +76,48 @@ public static class SoldierPreset
         while (GameData.playerMeleeWeapons.GetMeleeWeaponLevel(melee) < sideLevel)
             if (!shop.UpgradeWeapon()) { problems.Add($"melee weapon {melee} stopped at level {GameData.playerMeleeWeapons.GetMeleeWeaponLevel(melee)}"); break; }
 
+        // The special gun: the best one his wins handed out, else one the coins buy; raised beside
+        // the knife and filled up.
+        shop.OnSwitchTab(WeaponTab.Special);
+        int special = SpecialGunOrder.FirstOrDefault(GameData.playerGuns.ContainsKey, StaticValue.GUN_ID_FAMAS);
+        shop.SelectWeapon(special);
+        if (!GameData.playerGuns.ContainsKey(special) && !shop.UnlockWeaponByCoin()) problems.Add($"special gun {special} could not be bought");
+        shop.SelectWeapon(special);
+        if (GameData.profileSlots.GetEquipped(EquippedSlot.gunSpecialId) != special && !shop.EquipWeapon()) problems.Add($"special gun {special} could not be equipped");
+        while (GameData.playerGuns.GetGunLevel(special) < sideLevel)
+            if (!shop.UpgradeWeapon()) { problems.Add($"special gun {special} stopped at level {GameData.playerGuns.GetGunLevel(special)}"); break; }
+        shop.BuyFullAmmo();
+
         shop.OnSwitchTab(WeaponTab.Grenade);
         int grenade = GameData.profileSlots.GetEquipped(EquippedSlot.grenadeId);
         shop.SelectWeapon(grenade);
         while (GameData.playerGrenades.GetGrenadeLevel(grenade) < sideLevel)
             if (!shop.UpgradeWeapon()) { problems.Add($"grenade {grenade} stopped at level {GameData.playerGrenades.GetGrenadeLevel(grenade)}"); break; }
         for (int i = 0; i < GRENADES; i++) if (!shop.BuyGrenade()) break;
+
+        // The boosters a player takes into a hard fight, bought for coins and chosen for the battle.
+        foreach (var kind in Boosters)
+        {
+            var row = GameData.staticBoosterData.GetData(kind);
+            if (row is null || !Purchase.TryPay(Currency.Coin, row.price)) { problems.Add($"booster {kind} could not be bought"); continue; }
+            GameData.playerBoosters.Receive(kind, 1);
+            if (!GameData.selectingBoosters.Contains(kind)) GameData.selectingBoosters.Add(kind);
+        }
         // What is left over is not the player's: the preset holds what it bought and the gems of a
         // few first wins, enough for the one revive a stage allows.
         r.coin = 0; r.gem = SPARE_GEMS; r.medal = 0;
         return problems;
     }
+
+    /// <summary>The boosters of every battle: the heal, more damage, more critical hits.</summary>
+    public static readonly BoosterType[] Boosters = { BoosterType.Hp, BoosterType.Damage, BoosterType.Critical };
+
+    // Special guns, the strongest in a crowd first.
+    private static readonly int[] SpecialGunOrder =
+    {
+        StaticValue.GUN_ID_LASER, StaticValue.GUN_ID_TESLA, StaticValue.GUN_ID_FLAME, StaticValue.GUN_ID_FIRE_BALL, StaticValue.GUN_ID_SPLIT,
+        StaticValue.GUN_ID_ROCKET_CHASER, StaticValue.GUN_ID_FAMAS, StaticValue.GUN_ID_KAME_POWER, StaticValue.GUN_ID_SPREAD,
+    };
 
     // The skills in the order a player learns them: staying alive, his gun, then the rest. The air
     // strike and the shield are left out: the skill button carries the first active skill learnt,
@@ -152,7 +183,9 @@ public static class SoldierPreset
     public static string SkillSummary()
     {
         var levels = SkillLearnOrder.Select(UpgradeSkillController.GetSkillLevel).Where(l => l > 0).ToList();
-        return $"{levels.Count} skills, {levels.Sum()} levels";
+        int special = GameData.profileSlots.GetEquipped(EquippedSlot.gunSpecialId);
+        string gun = special < 0 ? "no special gun" : $"special gun {special} lv {GameData.playerGuns.GetGunLevel(special)} ({GameData.playerGuns.GetGunAmmo(special)} rounds)";
+        return $"{levels.Count} skills, {levels.Sum()} levels, {gun}";
     }
 
     /// <summary>Writes a fresh profile with the preset for a map and difficulty into a folder.</summary>
@@ -167,6 +200,8 @@ public static class SoldierPreset
         GameData.playerGrenades.Save();
         GameData.playerRamboSkills.Save();
         GameData.playerMeleeWeapons.Save();
+        GameData.playerBoosters.Save();
+        GameData.selectingBoosters.Save();
         ProfileManager.SaveAll();
         return problems;
     }

@@ -78,8 +78,11 @@ public sealed class AutoplayBot : IInputSource
         if (boatPilot.Poll(state, player)) return;
         if (bossPilot.Poll(state, player))
         {
+            UseHealBooster(state, player);
             PressSkill(state);
-            if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay boss t={Time.time:0} at={player.transform.position} state={(player as Rambo)?.state} hp={player.stats.hp:0}");
+            SpecialGunFor(state, player, true);
+            ReleaseFireAfterSwitch(state);
+            if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay boss t={Time.time:0} at={player.transform.position} state={(player as Rambo)?.state} gun={(player as Rambo)?.currentWeaponType}/{(player as Rambo)?.specialGun?.ammo} hp={player.stats.hp:0}");
             return;
         }
 
@@ -115,6 +118,9 @@ public sealed class AutoplayBot : IInputSource
         // A pack closing in: the skill button (rage, a shield, an air strike) while it is ready.
         if (closeEnemies >= SKILL_PACK && distance < ENGAGE_RANGE) skillWanted = true;
         if (skillWanted) PressSkill(state);
+        UseHealBooster(state, player);
+        SpecialGunFor(state, player, target is not null && distance < ENGAGE_RANGE
+            && (closeEnemies >= SPECIAL_PACK || target is EnemyTank or AirEnemy or BaseBoss));
 
         int move = survival ? (at.X > SURVIVAL_HOLD ? -1 : at.X < -SURVIVAL_HOLD ? 1 : 0) : 1;
         bool jumpShot = false, shootDown = false;
@@ -243,12 +249,67 @@ public sealed class AutoplayBot : IInputSource
         }
         if (!clearingLift || move != 0) Hop(state, player, at, move, pushOn);
         else if (jumpFrames > 0) jumpFrames--;
-        if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.GetType().Name}/{target?.stats.hp:0} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} hp={player.stats.hp:0}");
+        if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.GetType().Name}/{target?.stats.hp:0} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} gun={(player as Rambo)?.currentWeaponType}/{(player as Rambo)?.specialGun?.ammo} hp={player.stats.hp:0}");
+        ReleaseFireAfterSwitch(state);
         if (grenadeFrames > 0)
         {
             state.keys[(int)Key.L] = true;
             grenadeFrames--;
         }
+    }
+
+    private void ReleaseFireAfterSwitch(InputState state)
+    {
+        if (fireReleaseFrames <= 0) return;
+        state.keys[(int)Key.J] = false;
+        fireReleaseFrames--;
+    }
+
+    /// <summary>Below this share of his hp he uses the heal booster he brought.</summary>
+    public const float HEAL_BOOSTER_BELOW = 0.3f;
+    private int healFrames;
+
+    // The heal booster of the battle (a key press, the HUD's button) when his hp runs low.
+    private void UseHealBooster(InputState state, BaseUnit player)
+    {
+        if (healFrames > 0)
+        {
+            state.keys[(int)Key.H] = true;
+            healFrames--;
+            return;
+        }
+        if (player.HpPercent >= HEAL_BOOSTER_BELOW || !UIController.Exists()) return;
+        var ui = UIController.Instance;
+        if (ui.totalBoosterHP > 0 && !ui.buttonUseBoosterHP.isDisabled && Time.frameCount % 30 == 0) healFrames = 2;
+    }
+
+    /// <summary>Enemies this close at once, or a tank, an aircraft or a boss, are worth the special gun's rounds.</summary>
+    public const int SPECIAL_PACK = 2;
+    /// <summary>How long nothing worth it is about before he goes back to the normal gun.</summary>
+    public const float SPECIAL_HOLD_SECONDS = 2f;
+    private int switchFrames, fireReleaseFrames;
+    private float lastSwitchPress = float.MinValue, specialWantedAt = float.MinValue;
+
+    // The special gun for a pack or a heavy target, the normal gun again once they are down (its
+    // rounds are counted and bought). An empty special gun hands back the normal one by itself.
+    private void SpecialGunFor(InputState state, BaseUnit player, bool wanted)
+    {
+        if (switchFrames > 0)
+        {
+            state.keys[(int)Key.Q] = true;
+            // A switch lets go of the trigger: fire is pressed afresh once the new gun is up.
+            if (--switchFrames == 0) fireReleaseFrames = 2;
+            return;
+        }
+        if (player is not Rambo { specialGun: { } special } soldier || soldier.dropGun is not null) return;
+        if (wanted) specialWantedAt = Time.time;
+        if (Time.time - lastSwitchPress < SKILL_RETRY_SECONDS && Time.time >= lastSwitchPress) return;
+        bool onSpecial = soldier.currentWeaponType == WeaponType.SpecialGun;
+        bool switchTo = !onSpecial && wanted && special.ammo > 0;
+        bool switchBack = onSpecial && Time.time - specialWantedAt > SPECIAL_HOLD_SECONDS;
+        if (!switchTo && !switchBack) return;
+        lastSwitchPress = Time.time;
+        switchFrames = 2;
     }
 
     // A tap on the skill button: held two frames (the button reacts to a fresh press), tried again

@@ -107,4 +107,56 @@ public sealed class SoldierLiftTests : SoldierWorld
         Assert.True(lowest > ground - 0.3f, $"soldier fell to y = {lowest} under ground {ground}");
         Assert.Equal(0, EngineLoop.ExceptionCount);
     }
+
+    // A lift that carries him once, from the ground up 4: deck, sensor on it, sides.
+    private static Elevator RideOnce()
+    {
+        float ground = TestLevelTerrain.SurfaceY(X);
+        var go = new GameObject("Elevator");
+        go.transform.position = new Vector3(X, ground, 0f);
+        var platform = new GameObject("Platform") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
+        platform.transform.SetParent(go.transform, false);
+        platform.transform.position = go.transform.position;
+        var rb = platform.AddComponent<Rigidbody2D>();
+        rb.bodyType = RigidbodyType2D.Kinematic;
+        var box = platform.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(2.4f, 0.3f);
+        box.offset = new Vector2(0f, -0.15f);
+        var sensor = new GameObject("Elevator Sensor") { layer = GameLayers.Resolve("Ignore Raycast") };
+        sensor.transform.SetParent(platform.transform, false);
+        sensor.transform.position = go.transform.position;
+        var area = sensor.AddComponent<BoxCollider2D>();
+        area.isTrigger = true;
+        area.size = new Vector2(1.9f, 1.5f);
+        area.offset = new Vector2(0f, 0.75f);
+        var lift = sensor.AddComponent<Elevator>();
+        lift.baseElevator = rb;
+        lift.moveSpeed = 2f;
+        var to = new GameObject("destination").transform;
+        to.SetParent(go.transform, false);
+        to.position = new Vector3(X, ground + 4f, 0f);
+        lift.destination = to;
+        return lift;
+    }
+
+    [Fact]
+    public void A_lift_that_took_the_soldier_up_comes_back_for_him_when_he_falls_back_to_its_foot()
+    {
+        var lift = RideOnce();
+        float ground = TestLevelTerrain.SurfaceY(X);
+        PlaceSoldier(X);
+        Seconds(5f);
+        Assert.True(lift.HasArrived, "the lift carried him up");
+        Assert.True(Soldier.transform.position.Y > ground + 3.5f);
+
+        // Off the top and back at its foot: the lift comes down, and takes him up again.
+        PlaceSoldier(X + 1.6f);
+        Seconds(4f);
+        Assert.False(lift.HasArrived, $"soldier at {Soldier.transform.position}, deck at {lift.baseElevator!.position}");
+        Assert.Equal(ground, lift.baseElevator!.position.Y, 1);
+        PlaceSoldier(X);
+        Seconds(5f);
+        Assert.True(lift.HasArrived);
+        Assert.True(Soldier.transform.position.Y > ground + 3.5f);
+    }
 }

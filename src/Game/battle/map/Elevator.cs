@@ -6,8 +6,9 @@ namespace StormSoldier.Game;
 /// <summary>
 /// A lift that carries the soldier once: stepping on it closes its sides, and a second later it
 /// rides to its destination and stays there. A lift that got there without him (he jumped off on
-/// the way, or only brushed its sensor) rides back down and waits for him again, so the way on is
-/// never lost.
+/// the way, or only brushed its sensor) rides back down and waits for him again, and so does one
+/// that took him up when he is found back at its foot (he stepped off the top and fell): the way on
+/// is never lost.
 /// </summary>
 public class Elevator : PlayerTrigger
 {
@@ -49,6 +50,12 @@ public class Elevator : PlayerTrigger
     /// <inheritdoc/>
     protected override void FixedUpdate()
     {
+        if (arrived && !moving && PlayerBackAtFoot())
+        {
+            arrived = false;
+            returning = true;
+            moving = true;
+        }
         if (!moving || arrived || destination is null || baseElevator is null) return;
         var at = baseElevator.position;
         var to = returning ? start : new Vector2(destination.position.X, destination.position.Y);
@@ -86,6 +93,22 @@ public class Elevator : PlayerTrigger
         if (baseElevator.GetComponent<BoxCollider2D>() is { } box) half = Math.Max(half, box.size.X / 2f);
         return Math.Abs(p.X - deck.X) <= half + 0.3f && p.Y >= deck.Y - 0.3f && p.Y <= deck.Y + 1f;
     }
+
+    // Under the shaft of a lift that went up (his feet near the floor it started from, well below the
+    // deck, within its width and a step to the side).
+    private bool PlayerBackAtFoot()
+    {
+        if (!GameController.Exists() || GameController.Instance.Player is not { isDead: false } player || baseElevator is null || destination is null) return false;
+        var p = player.transform.position;
+        var deck = baseElevator.position;
+        if (destination.position.Y <= start.Y) return false;
+        float half = 0.5f;
+        if (baseElevator.GetComponent<BoxCollider2D>() is { } box) half = Math.Max(half, box.size.X / 2f);
+        return Math.Abs(p.X - deck.X) <= half + FOOT_REACH && p.Y < deck.Y - 1.5f && Math.Abs(p.Y - start.Y) <= 1f;
+    }
+
+    /// <summary>How far beside the shaft the soldier still counts as back at its foot.</summary>
+    public const float FOOT_REACH = 1f;
 
     // Back at the bottom: ready to be boarded again.
     private void Rearm()
