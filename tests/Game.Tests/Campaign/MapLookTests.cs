@@ -147,12 +147,13 @@ public sealed class MapLookTests : WorldTest
     [InlineData("Desert")]
     [InlineData("Jungle")]
     [InlineData("Lab")]
-    public void Each_map_draws_its_own_cover_walls_and_zone_posts(string look)
+    public void Each_map_draws_its_own_cover_walls_zone_posts_and_bunker(string look)
     {
         var level = FlatLevel(look);
         for (int i = 0; i < 8; i++)
             level.blocks.Add(new LevelBlock { x = i * 6.5f, width = 1.9f, height = 0.84f, sprite = LevelBuilder.COVER_SPRITE });
         level.blocks.Add(new LevelBlock { x = 55f, width = 1.1f, height = 0.95f, sprite = "World/Lab/crate_steel" });
+        level.spawners.Add(new LevelSpawner { type = "MilitaryBase", x = 58f, templates = { EnemyTemplates.ID_RIFLE } });
         var root = new LevelBuilder("1.9", level).Build().root;
 
         var blocks = root.GetComponentsInChildren<SpriteRenderer>().Where(r => r.sortingOrder == 14).ToList();
@@ -165,5 +166,8 @@ public sealed class MapLookTests : WorldTest
         var posts = root.GetComponentsInChildren<SpriteRenderer>(true).Where(r => r.gameObject.name == "Barrier").ToList();
         Assert.Equal(2, posts.Count);
         Assert.All(posts, r => Assert.Equal($"World/{look}/zone_barrier", r.sprite!.name));
+
+        var bunker = root.GetComponentsInChildren<SpriteRenderer>(true).Single(r => r.gameObject.name == "military_base");
+        Assert.Equal(look == "Jungle" ? "World/Jungle/military_base" : HazardTemplates.MILITARY_BASE_SPRITE, bunker.sprite!.name);
     }
 }

@@ -1,9 +1,10 @@
-"""The jungle's cover walls and the post that holds a zone shut.
+"""The jungle's cover walls, the post that holds a zone shut and the garrison's log bunker.
 
 Cover walls have the desert sandbag wall's footprint (2 units by 0.93, pivot on the middle of the
 base line), so a level block dressed as cover takes any of them: a log wall lashed to stakes, a
 bamboo palisade and a tumble of mossy temple stones. The zone post is a bundle of lashed bamboo
-poles on a stone footing with a red warning rag, as tall as the desert's laser post.
+poles on a stone footing with a red warning rag, as tall as the desert's laser post. The bunker
+keeps the desert base's footprint, door bay and alarm-lamp place, so its roller door and lamp fit.
 """
 import math
 from svgkit import *
@@ -148,12 +149,69 @@ def zone_barrier():
     return svg(w, h, body, w / 2, base)
 
 
+def military_base():
+    """A log blockhouse on a stone plinth: thatch-and-tin roof, rifle slits, a timber door bay with
+    the hazard lintel, bamboo stakes either side and a flag on a bamboo mast."""
+    w, h = 360, 270
+    base = h - 2
+    s = ""
+    # the flag mast behind the roof
+    s += line("M300 52 V4", OUT, 6) + line("M300 52 V4", BAMBOO, 3)
+    s += part(poly([(302, 6), (344, 12), (330, 20), (344, 28), (302, 30)]), "#56657a", sw=3)
+    s += line("M306 14 L322 16", RAG, 4)
+    # log walls (with the door bay cut out) on a plinth of temple stones
+    walls = rect_d(24, 70, 312, 176)
+    bay = rect_d(116, 110, 128, 156)
+    cid = uid()
+    s += f'<clipPath id="{cid}"><path d="{walls} {bay}" clip-rule="evenodd"/></clipPath>'
+    inner = ""
+    for i, y in enumerate(range(70, 250, 22)):
+        tone = (BARK, "#7a5638", "#5e422a")[i % 3]
+        inner += part(rect_d(18, y, 324, 22, 10), tone, BARK_SH, rect_d(18, y + 14, 324, 8), BARK_HI, rect_d(40 + (i % 2) * 150, y + 4, 70, 3, 1.5), 2.5)
+    inner += fill(rect_d(240, 70, 100, 180), BARK_SH, ' opacity="0.5"')
+    s += f'<g clip-path="url(#{cid})">{inner}</g>'
+    s += f'<path d="{walls} {bay}" fill="none" stroke="{OUT}" stroke-width="4" stroke-linejoin="round"/>'
+    # log ends at the corners
+    for x in (24, 336):
+        for y in range(81, 246, 22):
+            s += part(ellipse_d(x, y, 9, 10), "#b08658", "#8a6442", ellipse_d(x + 3, y + 3, 8, 9), sw=2.5)
+    s += block(14, base - 24, 102, 24, 91) + block(244, base - 24, 102, 24, 92)
+    # the dark bay and its timber frame with the hazard lintel
+    s += fill(bay, "#1d1a14")
+    for x in (108, 244):
+        s += part(rect_d(x, 104, 10, 162, 3), BARK_SH, sw=3)
+    s += part(rect_d(108, 104, 144, 12), "#6b6b6b", sw=3)
+    s += line(" ".join(f"M{112 + 24 * k} 104 L{124 + 24 * k} 116" for k in range(6)), "#ffd65a", 5)
+    s += line(rect_d(108, 104, 144, 12), OUT, 3)
+    # rifle slits
+    for x in (40, 266):
+        s += part(rect_d(x, 112, 54, 18, 4), "#1d1f24", sw=3)
+    # the roof: tin sheets over thatch, weighted with a log
+    roof = poly([(8, 76), (20, 44), (340, 44), (352, 76)])
+    rin = fill(poly([(190, 44), (340, 44), (352, 76), (190, 76)]), "#56636f")
+    for x in range(30, 340, 28):
+        rin += line(f"M{x} 46 L{x - 6} 76", "#434e59", 2)
+    rin += line("M30 52 H170", "#93a3b2", 3)
+    s += part(roof, "#6f7f8f", inner=rin, sw=4)
+    s += line(" ".join(f"M{x} 74 l5 12" for x in range(12, 350, 20)), THATCH_SH, 3)
+    s += log(30, 330, 42, 7, 93)
+    # bamboo stakes either side of the walls, and a vine over the left corner
+    for x, top in ((2, 200), (16, 186), (330, 192), (344, 204)):
+        s += bamboo_pole(x, top, base, 14, 100 + x)
+    vd = smooth([(40, 46), (52, 80), (44, 120), (56, 160), (50, 196)], False)
+    s += line(vd, OUT, 5) + line(vd, MOSS, 2.5)
+    for (lx, ly) in ((50, 84), (46, 122), (54, 160)):
+        s += part(ellipse_d(lx + 7, ly, 8, 4), LEAF, sw=2)
+    return svg(w, h, s, w / 2, base)
+
+
 def build(root):
     out = {
         "cover_logs": cover_logs(),
         "cover_bamboo": cover_bamboo(),
         "cover_stone": cover_stone(),
         "zone_barrier": zone_barrier(),
+        "military_base": military_base(),
     }
     for k, v in out.items():
         write(root, k, v)

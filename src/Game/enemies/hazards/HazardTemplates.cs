@@ -11,6 +11,8 @@ public static class HazardTemplates
 {
     public const string POISON_TRAP = "Hazard/poison_trap";
     public const string ART = "World/Hazards/";
+    /// <summary>The military base's building when the map look names none of its own.</summary>
+    public const string MILITARY_BASE_SPRITE = ART + "military_base";
     /// <summary>Sprites are drawn at 90 px a unit and stand at full size.</summary>
     public const float BASE_OPENING_HEIGHT = 1.73f, BASE_HALF_DOOR = 0.87f;
     public const float LAB_OPENING_HEIGHT = 1.95f;
@@ -66,11 +68,11 @@ public static class HazardTemplates
         return vent;
     }
 
-    /// <summary>A bunker standing on the ground at <paramref name="at"/>, sending out the given kinds.</summary>
-    public static MilitaryBase MilitaryBase(Transform parent, Vector2 at, int[] kinds)
+    /// <summary>A bunker standing on the ground at <paramref name="at"/>, sending out the given kinds; <paramref name="building"/> is the map's own bunker art.</summary>
+    public static MilitaryBase MilitaryBase(Transform parent, Vector2 at, int[] kinds, string building = MILITARY_BASE_SPRITE)
     {
         var root = Root(parent, "MilitaryBase", at);
-        Sprite(root, "military_base", Vector2.Zero, 6);
+        Sprite(root, "military_base", Vector2.Zero, 6).sprite = SpriteLibrary.Get(building) ?? SpriteLibrary.Get(MILITARY_BASE_SPRITE);
         var door = new GameObject("door").transform;
         door.SetParent(root, false);
         Sprite(door, "base_door", Vector2.Zero, 8);

@@ -153,7 +153,9 @@ public sealed partial class LevelBuilder
     {
         var at = new Vector2(s.x, surface(s.x));
         var kinds = (s.templates ?? new List<int>()).ToArray();
-        AlarmSpawnBuilding b = s.type == "MilitaryBase" ? HazardTemplates.MilitaryBase(parent, at, kinds) : HazardTemplates.LabDoor(parent, at, kinds);
+        AlarmSpawnBuilding b = s.type == "MilitaryBase"
+            ? HazardTemplates.MilitaryBase(parent, at, kinds, LookSprite(look.tiles?.militaryBase, HazardTemplates.MILITARY_BASE_SPRITE))
+            : HazardTemplates.LabDoor(parent, at, kinds);
         b.totalUnits = s.total;
         b.minLevel = s.minLevel;
         b.maxLevel = s.maxLevel;

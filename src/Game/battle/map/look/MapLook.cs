@@ -70,6 +70,8 @@ public class LookTiles
     public string bridge = LevelBuilder.BRIDGE_SPRITE;
     /// <summary>The building a house spawner sends its soldiers out of: its front, its door and the room behind.</summary>
     public string house = LevelBuilder.HOUSE_SPRITE, houseDoor = LevelBuilder.DOOR_SPRITE, houseInside = LevelBuilder.HOUSE_INSIDE_SPRITE;
+    /// <summary>The building of a military base spawner (its roller door and alarm lamp stay the same on every map).</summary>
+    public string militaryBase = HazardTemplates.MILITARY_BASE_SPRITE;
 }
 
 /// <summary>Small things strewn on the ground surface (stones, bones, tufts), a few per screen.</summary>

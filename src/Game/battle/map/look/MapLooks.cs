@@ -126,6 +126,7 @@ public static class MapLooks
         yield return t.house;
         yield return t.houseDoor;
         yield return t.houseInside;
+        yield return t.militaryBase;
         foreach (var n in look.decals?.sprites ?? new()) yield return n;
     }
 
