@@ -16,7 +16,9 @@ public sealed class SkeletonAnimation : Renderer
     /// <summary>World units beyond the camera's edges where skeletons are still posed every frame.</summary>
     public const float POSE_MARGIN = 2f;
 
-    private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
+    // Keyed by the attachment's own name string, the same instance every frame: looking a sprite
+    // up costs no string hashing (another instance of an equal name just adds an entry).
+    private readonly Dictionary<string, Sprite?> sprites = new(ReferenceEqualityComparer.Instance);
     private readonly Action poseLater;
     private bool applyPending;
     // What the attachments covered when last drawn, around the root's position and mirrored in x

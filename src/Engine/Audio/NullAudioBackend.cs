@@ -20,12 +20,19 @@ public sealed class NullAudioBackend : IAudioBackend
     private int nextPlayback = 1;
     private double now;
 
-    private sealed record Instance(AudioClip Clip, AudioBus Bus, bool Loop, double EndsAt)
+    // A playing instance; ended ones are kept for the next play, so a long silent battle that
+    // plays a sound at every shot allocates nothing for it.
+    private sealed class Instance
     {
-        public float Volume { get; set; }
-        public float Pitch { get; set; }
-        public float Pan { get; set; }
+        public AudioClip Clip = null!;
+        public AudioBus Bus;
+        public bool Loop;
+        public double EndsAt;
+        public float Volume, Pitch, Pan;
     }
+
+    private readonly Stack<Instance> spareInstances = new();
+    private readonly List<int> endedScratch = new();
 
     /// <inheritdoc/>
     public bool IsAudible => false;
@@ -97,17 +104,25 @@ public sealed class NullAudioBackend : IAudioBackend
         Record(new AudioPlayRecord(clip.Name, bus, loop, false, volume, pitch, pan));
         double rate = pitch > 0f ? pitch : 1f;
         var id = nextPlayback++;
-        instances[id] = new Instance(clip, bus, loop, loop ? double.PositiveInfinity : now + clip.Length / rate)
-        {
-            Volume = volume,
-            Pitch = pitch,
-            Pan = pan,
-        };
+        var instance = spareInstances.TryPop(out var spare) ? spare : new Instance();
+        instance.Clip = clip;
+        instance.Bus = bus;
+        instance.Loop = loop;
+        instance.EndsAt = loop ? double.PositiveInfinity : now + clip.Length / rate;
+        instance.Volume = volume;
+        instance.Pitch = pitch;
+        instance.Pan = pan;
+        instances[id] = instance;
         return new PlaybackHandle(id);
     }
 
     /// <inheritdoc/>
-    public void Stop(PlaybackHandle playback) => instances.Remove(playback.Id);
+    public void Stop(PlaybackHandle playback) => End(playback.Id);
+
+    private void End(int id)
+    {
+        if (instances.Remove(id, out var instance)) spareInstances.Push(instance);
+    }
 
     private void Record(AudioPlayRecord record)
     {
@@ -118,8 +133,11 @@ public sealed class NullAudioBackend : IAudioBackend
     /// <inheritdoc/>
     public void StopAll(AudioBus bus)
     {
-        foreach (var (id, i) in instances.ToArray())
-            if (i.Bus == bus) instances.Remove(id);
+        endedScratch.Clear();
+        foreach (var (id, i) in instances)
+            if (i.Bus == bus) endedScratch.Add(id);
+        foreach (int id in endedScratch) End(id);
+        endedScratch.Clear();
     }
 
     /// <inheritdoc/>
@@ -153,10 +171,11 @@ public sealed class NullAudioBackend : IAudioBackend
     public void Update()
     {
         if (instances.Count == 0) return;
-        List<int>? ended = null;
+        endedScratch.Clear();
         foreach (var (id, i) in instances)
-            if (i.EndsAt <= now) (ended ??= new()).Add(id);
-        if (ended != null) foreach (var id in ended) instances.Remove(id);
+            if (i.EndsAt <= now) endedScratch.Add(id);
+        foreach (int id in endedScratch) End(id);
+        endedScratch.Clear();
     }
 
     /// <inheritdoc/>

@@ -8,6 +8,9 @@ public static class UIShapes
     private const int CORNER_SEGMENTS = 6;
     private static readonly Vector2[] rounded = new Vector2[4 * (CORNER_SEGMENTS + 1)];
     private static readonly Vector2[] fan = new Vector2[3 * 64];
+    // The corner arc's directions, from the first corner's start round all four: a rounded panel
+    // drawn every frame costs no sine or cosine.
+    private static readonly Vector2[] arc = CornerArc();
 
     /// <summary>Fills a rectangle with rounded corners.</summary>
     public static void FillRoundedRect(IRenderBackend b, in UIRect r, float radius, Color color)
@@ -59,10 +62,20 @@ public static class UIShapes
 
     private static void Corner(ref int n, Vector2 c, float radius, float startDeg)
     {
-        for (int i = 0; i <= CORNER_SEGMENTS; i++)
-        {
-            float a = (startDeg + 90f * i / CORNER_SEGMENTS) * (MathF.PI / 180f);
-            rounded[n++] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-        }
+        int first = ((int)startDeg + 90) / 90 * (CORNER_SEGMENTS + 1);
+        for (int i = 0; i <= CORNER_SEGMENTS; i++) rounded[n++] = c + arc[first + i] * radius;
+    }
+
+    private static Vector2[] CornerArc()
+    {
+        var directions = new Vector2[4 * (CORNER_SEGMENTS + 1)];
+        int n = 0;
+        for (float startDeg = -90; startDeg <= 180; startDeg += 90)
+            for (int i = 0; i <= CORNER_SEGMENTS; i++)
+            {
+                float a = (startDeg + 90f * i / CORNER_SEGMENTS) * (MathF.PI / 180f);
+                directions[n++] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            }
+        return directions;
     }
 }

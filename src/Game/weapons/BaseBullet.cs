@@ -191,6 +191,10 @@ public abstract class BaseBullet : Behaviour
                 Destroy(go);
                 return;
             }
+            // Switched on and off once here, with no frame between: its body and shapes are made
+            // now, and its first shot only wakes them.
+            go.SetActive(true);
+            go.SetActive(false);
             bullet.StoreIdle();
         }
     }

@@ -88,7 +88,14 @@ public partial class BossMonkey : BaseBoss
         this.RegisterEvent(EventID.BossMonkeySpikeHitPlayer, onSpikeHit);
         this.RegisterEvent(EventID.BossMonkeySpikeTrapEnd, onTrapEnd);
         this.RegisterEvent(EventID.UnitDie, onUnitDie);
+        // Its boulders and its minions' stones come from pools filled here (while the battle
+        // loads, for a boss built ahead), not built at the first throws.
+        BaseBullet.BuildIdle(MonkeyTemplates.STONE, STONES_AHEAD);
+        BaseBullet.BuildIdle(MonkeyTemplates.STONE_MINION, STONES_AHEAD * 2);
     }
+
+    /// <summary>Boulders built into the pool when the boss is made (twice as many minion stones).</summary>
+    public const int STONES_AHEAD = 4;
 
     protected override void OnDestroy()
     {
