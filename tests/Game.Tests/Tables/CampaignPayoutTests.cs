@@ -41,4 +41,34 @@ public sealed class CampaignPayoutTests : Progression.ProgressionTest
                 Assert.Equal(Sheet.campaign.bossGem[(int)d], Sum(GameData.staticCampaignStageData.GetFirstTimeRewards(stage, d), RewardType.Gem));
         Assert.Equal(Sheet.campaign.firstTimeGem[0], Sum(GameData.staticCampaignStageData.GetFirstTimeRewards("1.6", Difficulty.Normal), RewardType.Gem));
     }
+
+    [Fact]
+    public void A_player_who_replays_sensibly_affords_the_next_maps_gear()
+    {
+        var quests = GameData.staticDailyQuestData;
+        long coinsADay = quests.Sum(q => (long)q.rewards.Where(r => r.type == RewardType.Coin).Sum(r => r.value));
+        long gemsADay = quests.Sum(q => (long)q.rewards.Where(r => r.type == RewardType.Gem).Sum(r => r.value));
+        Assert.True(coinsADay > 0);
+        for (int m = 0; m + 1 < Sheet.campaign.maps.Count; m++)
+        {
+            var b = CampaignEconomy.Budget(Sheet, m, coinsADay, gemsADay);
+            Assert.True(b.replaysNeeded <= Sheet.campaign.budget.fewReplays, $"leaving map {b.map}: {b.replaysNeeded} replays for gear of {b.gearCoins} coins");
+            Assert.True(b.gemsEarned >= b.gemsNeeded, $"leaving map {b.map}: {b.gemsEarned} gems for {b.gemsNeeded}");
+            Assert.True(b.gearCoins > 0 && b.firstWinCoins > 0);
+        }
+    }
+
+    [Fact]
+    public void The_budget_counts_a_gun_handed_out_by_a_first_win_without_its_unlock()
+    {
+        // Stage 1.8's first win at Normal hands out the Scar H, the gun the lab's first stage asks for.
+        var b = CampaignEconomy.Budget(Sheet, 0, 0, 0);
+        Assert.Contains("Scar H", b.handedOut);
+        var scar = Sheet.guns.First(g => g.id == StaticValue.GUN_ID_SCAR_H);
+        var without = BalanceJson.ReadSheet<EconomySheet>(RepoPaths.Sheet, EconomySection.SHEET);
+        without.campaign.extras.Remove("1.8");
+        var bought = CampaignEconomy.Budget(without, 0, 0, 0);
+        Assert.DoesNotContain("Scar H", bought.handedOut);
+        Assert.Equal(b.gearCoins + scar.coinUnlock, bought.gearCoins);
+    }
 }

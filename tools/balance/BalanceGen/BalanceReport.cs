@@ -52,7 +52,7 @@ public static class BalanceReport
         sb.AppendLine($"Every stage won once at every difficulty: {N(allFirst)} coins and {N(allExp)} experience (rank {ranks.GetLevelByExp((int)allExp)} of {ranks.Count}).");
         sb.AppendLine();
 
-        MapBudgets(sb, sheet, guns);
+        MapBudgets(sb, sheet, guns, Read<_StaticDailyQuestData>(files, StaticValue.PATH_JSON_STATIC_DAILY_QUEST_DATA));
 
         sb.AppendLine("## Prices: unlock and every upgrade to the top");
         sb.AppendLine();
@@ -95,38 +95,39 @@ public static class BalanceReport
 
     private static readonly Difficulty[] Difficulties = { Difficulty.Normal, Difficulty.Hard, Difficulty.Crazy };
 
-    // Per map and difficulty: what its first wins pay, and how many replays of its last stage buy
-    // the gun the next map's first stage asks for (from scratch, coins only).
-    private static void MapBudgets(StringBuilder sb, EconomySheet sheet, _StaticGunData guns)
+    // Per map and difficulty what its first wins pay; then, per map, the budget of a player who
+    // replays sensibly against the gear the next map asks for.
+    private static void MapBudgets(StringBuilder sb, EconomySheet sheet, _StaticGunData guns, _StaticDailyQuestData quests)
     {
         var pay = CampaignEconomy.All(sheet);
+        var maps = sheet.campaign.maps;
+        var plan = sheet.campaign.budget;
         sb.AppendLine("## Campaign: a map's earnings against the next map's gun");
         sb.AppendLine();
-        sb.AppendLine("Per map and difficulty: the first wins of all its stages (coins / experience / gems / medals), the coins of first wins on this and the earlier maps at that difficulty, a replay of its last stage, the gun the stage panel recommends for the next map's first stage at that difficulty, what that gun costs in coins from scratch (unlock and upgrades to its level) and how many replays of the last stage close the gap after the first wins so far. Gem- and medal-priced guns count their upgrades only.");
+        sb.AppendLine("What the first wins of each map pay per difficulty (coins / experience / gems / medals) and a replay of its last stage:");
         sb.AppendLine();
-        sb.AppendLine("| map | difficulty | first wins: coins / exp / gems / medals | coins so far | replay of the last stage | next map's gun (lv) | its cost | replays needed |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|");
-        var maps = sheet.campaign.maps;
-        for (int m = 0; m < maps.Count; m++)
-        {
+        sb.AppendLine("| map | difficulty | first wins: coins / exp / gems / medals | replay of the last stage |");
+        sb.AppendLine("|---|---|---|---|");
+        foreach (var map in maps)
             foreach (var d in Difficulties)
             {
-                var rows = pay.Where(p => p.difficulty == d && p.stage.StartsWith(maps[m].map + ".", StringComparison.Ordinal)).ToList();
+                var rows = pay.Where(p => p.difficulty == d && p.stage.StartsWith(map.map + ".", StringComparison.Ordinal)).ToList();
                 if (rows.Count == 0) continue;
-                long coins = rows.Sum(r => (long)r.firstWinCoins), exp = rows.Sum(r => (long)r.exp), gems = rows.Sum(r => (long)r.gems), medals = rows.Sum(r => (long)r.medals);
-                int replay = rows[^1].replayCoins;
-                long soFar = pay.Where(p => p.difficulty == d && maps.Take(m + 1).Any(mm => p.stage.StartsWith(mm.map + ".", StringComparison.Ordinal))).Sum(p => (long)p.firstWinCoins);
-                string next = "-", cost = "-", replays = "-";
-                if (m + 1 < maps.Count)
-                {
-                    var (gun, level) = CampaignEconomy.Recommended(sheet, EconomySection.StageId(maps[m + 1].map, 1), d);
-                    long price = CampaignEconomy.GunCost(sheet, gun, level);
-                    next = $"{guns.GetValueOrDefault(gun)?.gunName ?? gun.ToString(CultureInfo.InvariantCulture)} ({level})";
-                    cost = N(price);
-                    replays = price <= soFar || replay <= 0 ? "0" : N(Math.Ceiling((price - soFar) / (double)replay));
-                }
-                sb.AppendLine($"| {maps[m].map} | {d} | {N(coins)} / {N(exp)} / {N(gems)} / {N(medals)} | {N(soFar)} | {N(replay)} | {next} | {cost} | {replays} |");
+                sb.AppendLine($"| {map.map} | {d} | {N(rows.Sum(r => (long)r.firstWinCoins))} / {N(rows.Sum(r => (long)r.exp))} / {N(rows.Sum(r => (long)r.gems))} / {N(rows.Sum(r => (long)r.medals))} | {N(rows[^1].replayCoins)} |");
             }
+        sb.AppendLine();
+        long questCoins = quests.Sum(q => (long)q.rewards.Where(r => r.type == RewardType.Coin).Sum(r => r.value));
+        long questGems = quests.Sum(q => (long)q.rewards.Where(r => r.type == RewardType.Gem).Sum(r => r.value));
+        string played = string.Join(" and ", plan.difficulties);
+        sb.AppendLine($"The player the economy is built for (`campaign.budget`): before the next map he has won every stage of the maps behind him at {played}, opened the star boxes those stars open, and done the daily quests ({N(questCoins)} coins and {N(questGems)} gems a day) on {plan.dailyQuestDays} days per map. His gear by then: every gun the stage panel recommended on the way and for the next map's first stage at Normal, each at the highest level asked for (its coin unlock unless a first win or a box handed it out), and the soldier at the highest enemy level he met. The gap is closed by replays of the map's last stage at {plan.difficulties.Max()}; a few (at most {plan.fewReplays}) is the aim. Gems are counted apart: gem-priced guns need their unlock in gems.");
+        sb.AppendLine();
+        sb.AppendLine("| leaving map | first wins | star boxes | daily quests | earned | gear by the next map | next map's first stage asks | replays needed | gems earned / needed | guns handed out |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
+        for (int m = 0; m + 1 < maps.Count; m++)
+        {
+            var b = CampaignEconomy.Budget(sheet, m, questCoins, questGems);
+            long earned = b.firstWinCoins + b.boxCoins + b.questCoins;
+            sb.AppendLine($"| {b.map} | {N(b.firstWinCoins)} | {N(b.boxCoins)} | {N(b.questCoins)} | {N(earned)} | {N(b.gearCoins)} | {b.nextGear} | {b.replaysNeeded} × {N(b.replayCoins)} | {N(b.gemsEarned)} / {N(b.gemsNeeded)} | {(b.handedOut.Count == 0 ? "-" : string.Join(", ", b.handedOut))} |");
         }
         sb.AppendLine();
     }

@@ -77,4 +77,86 @@ public static class CampaignEconomy
 
     private static int Snap(Curve curve, double mul, int position, int total) =>
         (int)Curve.Snap(curve.At(position, total) * mul, curve.round > 0 ? curve.round : 1);
+
+    /// <summary>
+    /// What the player of <see cref="BudgetSheet"/> has earned by the door of the next map and what
+    /// his gear costs by then: every gun the stage panel recommended on the way (and the next map's
+    /// first stage at Normal) at the highest level it asked for, its unlock unless a first win handed
+    /// it out, and the soldier at the highest enemy level met. Gems are counted apart from coins.
+    /// </summary>
+    public sealed record MapBudget(int map, long firstWinCoins, long boxCoins, long questCoins, long gearCoins, int replayCoins, int replaysNeeded,
+        long gemsEarned, long gemsNeeded, string nextGear, IReadOnlyList<string> handedOut);
+
+    /// <summary>The budget of a player leaving map index <paramref name="mapIndex"/> (0-based) for the next one.</summary>
+    public static MapBudget Budget(EconomySheet sheet, int mapIndex, long questCoinsPerDay, long questGemsPerDay)
+    {
+        var c = sheet.campaign;
+        var maps = c.maps.Take(mapIndex + 1).ToList();
+        var next = c.maps[mapIndex + 1];
+        var plan = sheet.campaign.budget;
+        var pay = All(sheet);
+        bool Behind(string stage) => maps.Any(m => stage.StartsWith(m.map + ".", StringComparison.Ordinal));
+
+        var won = pay.Where(p => Behind(p.stage) && plan.difficulties.Contains(p.difficulty)).ToList();
+        long firstWins = won.Sum(p => (long)p.firstWinCoins), gems = won.Sum(p => (long)p.gems);
+
+        // Stars: one per stage and difficulty won; boxes open at 8, 16 and 24 stars of a map.
+        long boxCoins = 0;
+        var handedOut = new HashSet<int>();
+        foreach (var m in maps)
+        {
+            int stars = m.enemyLevels.Length * plan.difficulties.Count;
+            if (!sheet.boxes.TryGetValue(m.map, out var boxes)) continue;
+            for (int b = 0; b < boxes.Count && stars >= 8 * (b + 1); b++)
+                foreach (var r in boxes[b])
+                {
+                    if (r.type == RewardType.Coin) boxCoins += r.value;
+                    else if (r.type == RewardType.Gem) gems += r.value;
+                    else if (RewardUtils.GunOf(r.type) is int gun) handedOut.Add(gun);
+                }
+        }
+        foreach (var (stage, byDifficulty) in c.extras)
+            if (Behind(stage))
+                foreach (var (d, rewards) in byDifficulty)
+                    if (plan.difficulties.Contains(d))
+                        foreach (var r in rewards) if (RewardUtils.GunOf(r.type) is int gun) handedOut.Add(gun);
+
+        long quests = questCoinsPerDay * plan.dailyQuestDays * maps.Count;
+        gems += questGemsPerDay * plan.dailyQuestDays * maps.Count;
+
+        // The gear: each recommended gun at the highest level asked for on the way, the soldier at the highest enemy level.
+        var need = new Dictionary<int, int>();
+        int soldierLevel = 1;
+        void Ask(string stage, Difficulty d)
+        {
+            var (gun, level) = Recommended(sheet, stage, d);
+            need[gun] = Math.Max(need.GetValueOrDefault(gun), level);
+            var map = c.maps.First(m => stage.StartsWith(m.map + ".", StringComparison.Ordinal));
+            int s = int.Parse(stage[(stage.IndexOf('.') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            soldierLevel = Math.Max(soldierLevel, EconomySection.EnemyLevel(map.enemyLevels[s - 1], d));
+        }
+        foreach (var m in maps)
+            for (int s = 1; s <= m.enemyLevels.Length; s++)
+                foreach (var d in plan.difficulties) Ask(EconomySection.StageId(m.map, s), d);
+        string firstOfNext = EconomySection.StageId(next.map, 1);
+        Ask(firstOfNext, Difficulty.Normal);
+        long gear = 0, gemsNeeded = 0;
+        foreach (var (gun, level) in need)
+        {
+            var row = sheet.guns.First(g => g.id == gun);
+            gear += GunCost(sheet, gun, level) - (handedOut.Contains(gun) ? row.coinUnlock : 0);
+            if (row.coinUnlock == 0 && !handedOut.Contains(gun)) gemsNeeded += row.gemUnlock;
+        }
+        var soldierLadder = EconomySection.Ladder(sheet.rambos[0].upgrade, sheet.rambos[0].name);
+        for (int l = 1; l < soldierLevel && l < soldierLadder.Length; l++) gear += soldierLadder[l];
+
+        var hardest = plan.difficulties.Max();
+        int replay = pay.First(p => p.stage == EconomySection.StageId(maps[^1].map, maps[^1].enemyLevels.Length) && p.difficulty == hardest).replayCoins;
+        long gap = gear - firstWins - boxCoins - quests;
+        int replays = gap <= 0 || replay <= 0 ? 0 : (int)Math.Ceiling(gap / (double)replay);
+        var (nextGun, nextLevel) = Recommended(sheet, firstOfNext, Difficulty.Normal);
+        string nextName = sheet.guns.First(g => g.id == nextGun).name;
+        var names = handedOut.Select(g => sheet.guns.FirstOrDefault(x => x.id == g)?.name ?? g.ToString(System.Globalization.CultureInfo.InvariantCulture)).OrderBy(n => n, StringComparer.Ordinal).ToList();
+        return new MapBudget(maps[^1].map, firstWins, boxCoins, quests, gear, replay, replays, gems, gemsNeeded, $"{nextName} ({nextLevel}), soldier {soldierLevel}", names);
+    }
 }

@@ -38,6 +38,21 @@ public sealed class CampaignSheet
     public int[] bossMedal = { 0, 0, 0 };
     /// <summary>Hand-placed extra first-win rewards: stage id → difficulty → rewards.</summary>
     public Dictionary<string, Dictionary<Difficulty, List<RewardData>>> extras = new();
+    /// <summary>The player the economy is built for (see <see cref="BudgetSheet"/>).</summary>
+    public BudgetSheet budget = new();
+}
+
+/// <summary>
+/// A player who replays sensibly: before the next map he has won every stage of the maps behind him
+/// at these difficulties, opened the star boxes those wins open, done the daily quests on this many
+/// days per map, and replays the map's last stage at its hardest of these difficulties at most
+/// <see cref="fewReplays"/> times to afford the next map's gear.
+/// </summary>
+public sealed class BudgetSheet
+{
+    public List<Difficulty> difficulties = new() { Difficulty.Normal, Difficulty.Hard };
+    public int dailyQuestDays = 3;
+    public int fewReplays = 5;
 }
 
 public sealed class MapSheet
