@@ -28,7 +28,13 @@ public sealed class AutoplayBossPilot
     public bool Poll(InputState state, BaseUnit player)
     {
         boss = FindBoss();
-        if (boss is null) return false;
+        if (boss is null)
+        {
+            // The arena closed and the warning is up: he waits by its door rather than walk on to
+            // where the boss is about to come down.
+            if (UIController.Exists() && UIController.Instance.hudBoss is { } hud && hud.warning.IsShowing) return true;
+            return false;
+        }
         var at = player.transform.position;
         // In a survival wave the boss is one of many: while it is shielded, or far off with others
         // about, the ordinary pilot clears what can be hit (its drones and guards among them).
@@ -121,7 +127,8 @@ public sealed class AutoplayBossPilot
             if (d < keep - DISTANCE_SLACK && !Blocked(at, -toBoss, ROOM_NEEDED)) move = -toBoss;
             // Cornered against a wall (a survival arena's, or behind a boss that rose under his feet):
             // through the boss to the open side.
-            else if (d < keep - DISTANCE_SLACK && (GameData.mode == GameMode.Survival || Room(at, toBoss) > d + 2f * ROOM_NEEDED)) move = dashSide = toBoss;
+            else if (d < keep - DISTANCE_SLACK && (GameData.mode == GameMode.Survival
+                         || (boss.RunThroughWhenCornered && !boss.TryGetDanger(out _, out _) && Room(at, toBoss) > d + 2f * ROOM_NEEDED))) move = dashSide = toBoss;
             else if (d > keep + DISTANCE_SLACK) move = toBoss;
             else if (player.IsFacingRight != (toBoss > 0)) move = toBoss;
             jumpShot = boss.HopWhileFiring;
