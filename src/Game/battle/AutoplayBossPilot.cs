@@ -245,6 +245,8 @@ public sealed class AutoplayBossPilot
     public enum Incoming { None, Level, Dropping }
 
     public const int STRAFE_FRAMES = 14;
+    /// <summary>How far down (the sine of its angle) a round may point and still be jumped rather than stepped aside from.</summary>
+    public const float SHALLOW_DROP = 0.5f;
 
     /// <summary>
     /// An enemy round closing in: flying level at the soldier's height (jumped) or dropping at him
@@ -272,8 +274,15 @@ public sealed class AutoplayBossPilot
             // A steep shot covers more than its horizontal distance.
             float dy = p.Y - (at.Y + 0.6f);
             float reach = MathF.Sqrt(dx * dx + dy * dy) / speed;
-            if (right.Y < -0.25f && p.Y > at.Y + 1f && (steep ? reach : arrives) < DROP_LEAD_SECONDS) return Incoming.Dropping;
-            if (arrives < JUMP_LEAD_SECONDS && p.Y > at.Y + 0.2f && p.Y < at.Y + 1.9f) return Incoming.Level;
+            // A shallow one coming down (a lob from a tall boss's back) is at his height by the time
+            // it reaches him: judged by where its line crosses his x, it is jumped like a level one;
+            // only a steep one is stepped aside from.
+            float crossY = MathF.Abs(right.X) > 0.2f ? p.Y + right.Y / right.X * (at.X - p.X) : p.Y;
+            bool shallow = right.Y > -SHALLOW_DROP && right.Y < -0.25f;
+            if (right.Y < -0.25f && !shallow && p.Y > at.Y + 1f && (steep ? reach : arrives) < DROP_LEAD_SECONDS) return Incoming.Dropping;
+            float y = shallow ? crossY : p.Y;
+            if (right.Y < -0.25f && !shallow && p.Y > at.Y + 1f) continue;
+            if (arrives < JUMP_LEAD_SECONDS && y > at.Y + 0.2f && y < at.Y + 1.9f) return Incoming.Level;
         }
         return Incoming.None;
     }

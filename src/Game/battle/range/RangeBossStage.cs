@@ -15,7 +15,7 @@ public static class RangeBossStage
     /// Levels above the table's advice for the rifle, and the soldier's above the rifle's: the
     /// autoplay pilot fights worse than a player who knows the boss.
     /// </summary>
-    public const int GUN_LEVELS_ABOVE = 6, SOLDIER_LEVELS_ABOVE = 4;
+    public const int GUN_LEVELS_ABOVE = 8, SOLDIER_LEVELS_ABOVE = 4;
 
     /// <summary>The stage, the boss's level in it, and the advised rifle, its level and the soldier's level.</summary>
     public sealed record Fit(string stage, int bossLevel, int gunId, int gunLevel, int soldierLevel);
