@@ -56,6 +56,52 @@ def check_clear(items):
                 raise SystemExit(f"scenery at ({x}, {y}) covers the stage spot ({sx}, {sy})")
 
 
+def seg_dist(p, a, b):
+    ax, ay = a
+    dx, dy = b[0] - ax, b[1] - ay
+    ln2 = dx * dx + dy * dy
+    k = 0 if ln2 == 0 else max(0.0, min(1.0, ((p[0] - ax) * dx + (p[1] - ay) * dy) / ln2))
+    return math.hypot(p[0] - ax - dx * k, p[1] - ay - dy * k)
+
+
+class Space:
+    """Where small scenery may still go: clear of the buttons, the trail (and other bands such as a
+    river), the landmarks and whatever was already put down."""
+
+    def __init__(self, bands):
+        self.bands = bands          # (points, half width)
+        self.boxes = []
+        self.taken = []
+
+    def block(self, x0, y0, x1, y1):
+        self.boxes.append((x0, y0, x1, y1))
+
+    def free(self, x, y, r):
+        if not (r < x < W - r and r < y < H - r):
+            return False
+        if any(math.hypot(x - sx, y - sy) < CLEAR + r for sx, sy in SPOTS):
+            return False
+        for pts, hw in self.bands:
+            if any(seg_dist((x, y), pts[i], pts[i + 1]) < hw + r for i in range(len(pts) - 1)):
+                return False
+        if any(x0 - r < x < x1 + r and y0 - r < y < y1 + r for x0, y0, x1, y1 in self.boxes):
+            return False
+        return all(math.hypot(x - tx, y - ty) >= r + tr + 2 for tx, ty, tr in self.taken)
+
+    def strew(self, seed, step, radii, draw):
+        """Tries a jittered grid of places; `draw(x, y, r, rng)` paints what goes where there is room."""
+        rng = Rng(seed)
+        out = ""
+        for gy in range(int(step / 2), H, step):
+            for gx in range(int(step / 2), W, step):
+                x, y = gx + rng.range(-step * 0.4, step * 0.4), gy + rng.range(-step * 0.4, step * 0.4)
+                r = rng.range(*radii)
+                if self.free(x, y, r):
+                    self.taken.append((x, y, r))
+                    out += draw(x, y, r, rng)
+        return out
+
+
 # ---------------------------------------------------------------- shared shapes
 
 def blob(cx, cy, rx, ry, seed, n=9, wob=0.18):
@@ -155,6 +201,18 @@ def desert():
         s += part(blob(x, y, rr, rr * 0.7, x), ROCK, ROCK_SH, ellipse_d(x + rr * 0.4, y + rr * 0.3, rr, rr * 0.6), sw=2.5)
     # the fortress the map ends at (past 1.8, top right)
     s += fortress(930, 40)
+    # scrub, stones and old bones wherever the sand is bare
+    space = Space([(route(), 22)])
+    for box in ((294, 30, 430, 110), (554, 20, 680, 100), (34, 40, 136, 110), (900, 0, 1100, 124), (420, 296, 550, 384),
+                (180, 330, 280, 404), (700, 316, 804, 440), (140, 360, 310, 440), (390, 360, 580, 440), (650, 370, 830, 440), (920, 360, 1090, 440)):
+        space.block(*box)
+    space.taken += [(x, y, 16) for x, y, _ in ((150, 250, 0), (420, 230, 0), (680, 230, 0), (960, 260, 0), (555, 120, 0))]
+
+    def scrub(x, y, r, rng):
+        if rng.next() < 0.55:
+            return part(blob(x, y, r, r * 0.6, int(x + y)), "#8a9a4a", "#6b7a3f", ellipse_d(x + r * 0.3, y + r * 0.3, r, r * 0.5), sw=2)
+        return part(blob(x, y, r * 0.7, r * 0.5, int(x * 3 + y)), ROCK, ROCK_SH, ellipse_d(x + r * 0.3, y + r * 0.25, r * 0.7, r * 0.4), sw=2)
+    s += space.strew(53, 92, (6, 11), scrub)
     return page("desert", SAND, s, trail(route(), SAND_DEEP, "#f2d59a", 26, ("#c99a52", "14 12")))
 
 
@@ -265,6 +323,24 @@ def lab():
     s += part(ellipse_d(360, 400, 34, 18), "#3d4a57", sw=3) + line(f"M348 392 V408 M372 392 V408 M348 400 H372", HAZ_Y, 3)
     # the reactor the map ends at
     s += reactor(900, 80)
+    # crates, drums and gas bottles stacked in the yards between the blocks
+    space = Space([(route(), 22), ([(0, 250), (130, 250), (150, 240), (300, 240)], 10), ([(820, 250), (960, 250), (980, 270), (1100, 270)], 10)])
+    for box in ((300, 40, 416, 150), (560, 36, 680, 140), (170, 330, 290, 420), (690, 330, 810, 420), (30, 40, 140, 130),
+                (424, 342, 544, 398), (900, 382, 980, 418), (30, 386, 90, 414), (326, 382, 394, 418), (830, 10, 970, 150),
+                (410, 10, 430, 60), (530, 370, 700, 390), (0, 0, W, 22), (0, H - 22, W, H)):
+        space.block(*box)
+
+    def stores(x, y, r, rng):
+        k = rng.next()
+        if k < 0.7:
+            d = rect_d(x - r, y - r, 2 * r, 2 * r, 2)
+            return part(d, STEEL, STEEL_SH, rect_d(x + r * 0.3, y - r, r * 0.7, 2 * r), STEEL_HI, rect_d(x - r + 3, y - r + 3, r, 2.5, 1), sw=2.5) + \
+                line(f"M{f(x - r + 4)} {f(y - r + 4)} L{f(x + r - 4)} {f(y + r - 4)}", "#434e59", 2)
+        col, sh = ((TOXIC, TOXIC_SH), (HAZ_Y, "#b88c1e"))[int(rng.range(0, 1.99))]
+        rr = r * 0.8
+        return part(ellipse_d(x, y, rr, rr), col, sh, ellipse_d(x + rr * 0.3, y + rr * 0.3, rr, rr), sw=2.5) + \
+            line(ellipse_d(x, y, rr * 0.55, rr * 0.55), sh, 1.8)
+    s += space.strew(91, 58, (9, 14), stores)
     return page("lab", PANEL, s, trail(route(), OUT, "#56636f", 24, (HAZ_Y, "12 14")))
 
 
@@ -278,10 +354,12 @@ MOSS = "#5f9a3a"
 THATCH, THATCH_SH = "#b58f4a", "#8f6d33"
 
 
+RIVER = [(700, -20), (690, 60), (640, 120), (560, 210), (520, 240), (420, 240), (300, 250), (250, 300), (300, 360), (330, 460)]
+
+
 def river():
     """The river winding from the waterfall at the top down and off the bottom of the page."""
-    c = [(700, -20), (690, 60), (640, 120), (560, 210), (520, 240), (420, 240), (300, 250), (250, 300), (300, 360), (330, 460)]
-    d = smooth(c, False)
+    d = smooth(RIVER, False)
     s = line(d, OUT, 64) + line(d, WATER, 56) + line(d, WATER_SH, 20, ' opacity="0.6"')
     s += line(d, WATER_HI, 3, ' stroke-dasharray="18 30"')
     return s
@@ -328,12 +406,54 @@ def jungle():
                 (950, 260, 26), (420, 420, 30), (1090, 60, 36)]
     for i, (x, y, rr) in enumerate(canopies):
         s += tree_top(x, y, rr, 40 + i, LEAF, LEAF_SH, LEAF_HI)
+    # the marsh round the idol: reeds and lily pads on still water
+    s += part(blob(752, 392, 70, 26, 5), "#3f7f6a", "#2c6b5a", ellipse_d(770, 400, 60, 20), sw=3)
+    for x, y in ((708, 392), (736, 404), (790, 398), (800, 384)):
+        s += part(ellipse_d(x, y, 7, 4), MOSS, sw=1.6)
     # the village on its rise (below 1.4) and the camp by the river (below 1.2)
     s += hut(460, 350) + hut(510, 372) + hut(200, 372)
     # the idol by the marsh
     s += part(rect_d(740, 336, 26, 44, 6), STONE, STONE_SH, rect_d(754, 336, 12, 44), sw=3) + fill(rect_d(746, 348, 5, 5), "#ffd65a") + fill(rect_d(756, 348, 5, 5), "#ffd65a")
     s += temple(878, 130)
+    # a patrol boat moored at the river's bend
+    s += boat(360, 262)
+    # undergrowth in every gap left
+    space = Space([(route(), 22), (RIVER, 34)])
+    for x0, y0, x1, y1 in ((640, -10, 740, 50), (800, 40, 956, 130), (168, 320, 232, 372), (428, 300, 542, 372),
+                           (680, 330, 830, 420), (330, 250, 392, 275)):
+        space.block(x0, y0, x1, y1)
+    space.taken += [(x, y, r) for x, y, r in canopies]
+    tones = ((LEAF, LEAF_SH, LEAF_HI), ("#4f9f55", "#357a40", "#78c46e"), ("#2f7a44", LEAF_DEEP, "#4f9f55"))
+
+    def bush(x, y, r, rng):
+        base, sh, hi = tones[int(rng.range(0, 2.99))]
+        if r < 13:
+            return fern(x, y, r, rng)
+        return tree_top(x, y, r, int(x * 7 + y), base, sh, hi)
+    s += space.strew(77, 44, (10, 26), bush)
+    # mist lying over the forest
+    for x, y, rx in ((120, 140, 120), (600, 330, 140), (980, 220, 110)):
+        s += fill(ellipse_d(x, y, rx, 18), "#e8f6f2", ' opacity="0.16"')
     return page("jungle", LEAF_SH, s, trail(route(), "#3f2a19", MUD, 24, ("#86603c", "14 12")), rope_bridge(SPOTS[1], SPOTS[2], 0.42, 0.62) + rope_bridge(SPOTS[3], SPOTS[4], 0.36, 0.58))
+
+
+def fern(x, y, r, rng):
+    s = ""
+    for k in range(5):
+        a = math.radians(-160 + k * 35 + rng.range(-8, 8))
+        tip = (x + math.cos(a) * r * 1.3, y + math.sin(a) * r * 1.1)
+        s += line(f"M{f(x)} {f(y)} Q{f((x + tip[0]) / 2)} {f(min(y, tip[1]) - 4)} {f(tip[0])} {f(tip[1])}", OUT, 5)
+        s += line(f"M{f(x)} {f(y)} Q{f((x + tip[0]) / 2)} {f(min(y, tip[1]) - 4)} {f(tip[0])} {f(tip[1])}", "#62b05c", 2.5)
+    return s
+
+
+def boat(x, y):
+    """A small river patrol boat seen from above, bow to the right."""
+    hull = poly([(x - 30, y - 9), (x + 18, y - 10), (x + 34, y), (x + 18, y + 10), (x - 30, y + 9)])
+    s = part(hull, "#5d6b4a", "#465238", poly([(x - 30, y + 2), (x + 34, y), (x + 18, y + 10), (x - 30, y + 9)]), sw=3)
+    s += part(rect_d(x - 16, y - 6, 18, 12, 2), "#8a9a6a", sw=2.5)
+    s += line(f"M{x - 36} {y - 4} l-8 -3 M{x - 36} {y + 4} l-8 3", WATER_HI, 2)
+    return s
 
 
 def rope_bridge(a, b, t0, t1):
