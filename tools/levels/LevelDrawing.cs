@@ -53,9 +53,10 @@ public static class LevelDrawing
             foreach (var p in outline) path.LineTo(P(p.X, p.Y));
             path.LineTo(P(outline[^1].X, bottom));
             path.Close();
-            using var sand = Fill(new SKColor(0xe8, 0xc2, 0x7a));
+            var (soil, rim) = GroundColours(MapLooks.NameFor(stage, level));
+            using var sand = Fill(soil);
             c.DrawPath(path, sand);
-            using var edge = Stroke(new SKColor(0x8c, 0x5f, 0x30), 2.5f);
+            using var edge = Stroke(rim, 2.5f);
             c.DrawPath(path, edge);
         }
         using (var slab = Fill(new SKColor(0xb8, 0x83, 0x4a)))
@@ -205,6 +206,14 @@ public static class LevelDrawing
         c.DrawLine(foot, head, line);
         Text(c, label, new SKPoint(head.X + 3, head.Y + 12 + shift), font, color);
     }
+
+    // The ground in its map's palette: desert sand, lab steel, jungle mud.
+    private static (SKColor soil, SKColor rim) GroundColours(string look) => look.Split('-')[0] switch
+    {
+        "Lab" => (new SKColor(0x93, 0xa3, 0xb2), new SKColor(0x2f, 0x3a, 0x45)),
+        "Jungle" => (new SKColor(0x9a, 0x7a, 0x52), new SKColor(0x3f, 0x8f, 0x4a)),
+        _ => (new SKColor(0xe8, 0xc2, 0x7a), new SKColor(0x8c, 0x5f, 0x30)),
+    };
 
     // What a set piece without a drawing of its own is called on the plan, in its colour.
     private static (string label, SKColor color) PieceLabel(LevelSetPiece s) => s.type switch
