@@ -106,6 +106,8 @@ public sealed class BossArenaTests : EnemyWorld
         var cam = CameraFollow.Instance;
         Assert.Equal(19f / 2f * 720f / 1280f, cam.GetCameraSize(), 2);
         Assert.Equal(19f, cam.horzExtent * 2f, 1);
+        // Taller, it shows more of the water, not more sky: the water line a quarter up the frame.
+        Assert.Equal(-cam.GetCameraSize() * 2f * TriggerPointBoss.WATER_LINE_FROM_BOTTOM, cam.marginBottom, 2);
         cam.ResetCameraToPlayer();
         Assert.Equal(19f / 2f * 720f / 1280f, cam.GetCameraSize(), 2);
     }

@@ -81,8 +81,14 @@ public class TriggerPointBoss : PlayerTrigger
             float width = lockWallRight!.transform.position.X - lockWallLeft!.transform.position.X;
             float size = width / 2f * Camera.CanvasSize.Y / Camera.CanvasSize.X;
             if (size > cam.GetCameraSize()) cam.ZoomTo(MathF.Min(size, MAX_ARENA_CAMERA_SIZE));
+            // The taller view goes down into the water rather than up into empty sky: the water
+            // line sits a quarter of the way up the frame.
+            if (basePosition) cam.SetMarginBottom(MathF.Min(cam.marginBottom, basePosition!.position.Y - MathF.Min(size, MAX_ARENA_CAMERA_SIZE) * WATER_LINE_FROM_BOTTOM * 2f));
         }
     }
+
+    /// <summary>Where (a share of the frame's height from its bottom) the water line of a sea arena sits.</summary>
+    public const float WATER_LINE_FROM_BOTTOM = 0.25f;
 
     /// <summary>The widest the view grows to hold an arena (half-height, world units).</summary>
     public const float MAX_ARENA_CAMERA_SIZE = 5.5f;

@@ -10,7 +10,7 @@ namespace StormSoldier.Game;
 /// </summary>
 public static class WaterStrip
 {
-    public const string SURFACE_SPRITE = "World/Sea/sea_surface", FILL_SPRITE = "World/Sea/sea_fill";
+    public const string SURFACE_SPRITE = "World/Sea/sea_surface", FILL_SPRITE = "World/Sea/sea_fill", DEEP_SPRITE = "World/Sea/sea_deep";
     public const float TILE = 2f, FILL_BOTTOM = -6f;
     public const int SURFACE_ORDER = 10, FILL_ORDER = 9;
 
@@ -23,10 +23,11 @@ public static class WaterStrip
         for (float tx = x; tx < x + width; tx += TILE)
         {
             TestLevelArt.Sprite(go.transform, SURFACE_SPRITE, new Vector2(tx - 0.01f, surfaceY), "Foreground", SURFACE_ORDER).transform.localScale = new Vector3(1.012f, 1f, 1f);
-            // The surface strip reaches 0.51 down; the fill goes on under it to the bottom of the frame.
+            // The surface strip reaches 0.51 down; the fill goes on under it to the bottom of the
+            // frame, shading into the deep below its first row.
             for (float fy = surfaceY - 0.5f; fy > Math.Min(FILL_BOTTOM, surfaceY - 2f); fy -= 1f)
                 // A hair wider than the step, so neighbouring tiles leave no seam.
-                TestLevelArt.Sprite(go.transform, FILL_SPRITE, new Vector2(tx - 0.02f, fy + 0.02f), "Foreground", FILL_ORDER, 1.025f);
+                TestLevelArt.Sprite(go.transform, fy > surfaceY - 1f ? FILL_SPRITE : DEEP_SPRITE, new Vector2(tx - 0.02f, fy + 0.02f), "Foreground", FILL_ORDER, 1.025f);
         }
         if (depth > 0f)
             TestLevelArt.Solid(go.transform, "Riverbed", new Vector2(x + width / 2f, surfaceY - depth - 0.2f), new Vector2(width, 0.4f), StaticValue.LAYER_GROUND);
