@@ -114,6 +114,10 @@ public sealed class AutoplayBot : IInputSource
             stalledFor = 0f;
             target = PickTarget(gc, at, zoneLocked, skipAbove, target, out dx, out dy);
         }
+        // Long held up with nothing in sight (a wall that stays up for an aircraft left behind): he
+        // goes after what still holds the way, as in a locked zone.
+        bool hunting = target is null && pressOn && !survival;
+        if (hunting) target = PickTarget(gc, at, true, false, null, out dx, out dy);
         float distance = target is null ? float.MaxValue : MathF.Sqrt(dx * dx + dy * dy);
         // A pack closing in: the skill button (rage, a shield, an air strike) while it is ready.
         if (closeEnemies >= SKILL_PACK && distance < ENGAGE_RANGE) skillWanted = true;
@@ -196,7 +200,7 @@ public sealed class AutoplayBot : IInputSource
                 grenadeFrames = 2;
             }
         }
-        else if (target is not null && (zoneLocked || survival))
+        else if (target is not null && (zoneLocked || survival || hunting))
         {
             // The zone holds him until its last enemies are down: go and find them.
             move = dx < 0f ? -1 : 1;
@@ -249,7 +253,7 @@ public sealed class AutoplayBot : IInputSource
         }
         if (!clearingLift || move != 0) Hop(state, player, at, move, pushOn);
         else if (jumpFrames > 0) jumpFrames--;
-        if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.GetType().Name}/{target?.stats.hp:0} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} gun={(player as Rambo)?.currentWeaponType}/{(player as Rambo)?.specialGun?.ammo} hp={player.stats.hp:0}");
+        if (Trace && Time.frameCount % TraceEvery == 0) TraceAir(gc); if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.GetType().Name}/{target?.stats.hp:0} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} gun={(player as Rambo)?.currentWeaponType}/{(player as Rambo)?.specialGun?.ammo} hp={player.stats.hp:0}");
         ReleaseFireAfterSwitch(state);
         if (grenadeFrames > 0)
         {
@@ -536,6 +540,13 @@ public sealed class AutoplayBot : IInputSource
 
     /// <summary>How far above his feet a drop may lie for him to go for it (a step, not a catwalk).</summary>
     public const float DROP_ABOVE_MAX = 1.2f;
+
+    private static void TraceAir(GameController gc)
+    {
+        if (gc.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return;
+        foreach (var (go, unit) in units)
+            if (unit is AirEnemy && !unit.isDead) Console.WriteLine($"air {unit.GetType().Name} at={unit.transform.position} hp={unit.stats.hp:0} active={go.activeInHierarchy} immortal={unit.isImmortal} tag={go.tag}");
+    }
 
     private Vector2? NearbyDrop(Vector2 at)
     {
