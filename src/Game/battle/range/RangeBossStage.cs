@@ -5,9 +5,10 @@ namespace StormSoldier.Game;
 /// <summary>
 /// A proving-ground boss fought as its own stage fights it: the campaign stage whose level file
 /// brings the boss in, the boss's level there, and the kit the stage's recommended-gun table advises
-/// for the difficulty (that rifle a few levels above its advised level, the soldier a few above the rifle). The range hands the
-/// soldier this kit for the battle only (see <see cref="BattleLoadout"/>), so a fight there gives the
-/// same result whatever profile runs it.
+/// for the difficulty (that rifle a few levels above its advised level, the soldier a few above
+/// the rifle). The range hands the soldier this kit for the battle only (see
+/// <see cref="BattleLoadout"/>): a fresh profile fights the boss as well armed as a seasoned one,
+/// and nothing of it is kept. His special gun, grenades and skills stay the profile's.
 /// </summary>
 public static class RangeBossStage
 {
