@@ -34,6 +34,20 @@ public sealed class VehicleTests : SoldierWorld
     }
 
     [Fact]
+    public void A_helicopter_whose_aim_never_comes_ready_still_flies_on_when_its_idle_is_over()
+    {
+        PlaceSoldier(-6f);
+        var heli = Spawn<EnemyHelicopter>(EnemyHelicopter.ID, new Vector2(-2f, 4.5f));
+        heli.SetTarget(Soldier);
+        Seconds(2f);
+        // Its readiness lost with the aim already raised (no new aim to complete): it would hang there.
+        heli.isReadyAttack = false;
+        var at = heli.transform.position;
+        Seconds(EnemyHelicopter.MAX_IDLE + 4f);
+        Assert.True(System.Numerics.Vector3.Distance(at, heli.transform.position) > 0.5f, $"still hanging at {heli.transform.position}");
+    }
+
+    [Fact]
     public void A_helicopter_salvo_turns_its_missiles_minus_45_0_plus_45_in_turn_and_homes_them_on_the_soldier()
     {
         PlaceSoldier(-6f);

@@ -102,7 +102,10 @@ public class EnemyHelicopter : AirEnemy
         }
         if (!target || target!.isDead) return;
         TrackAimPoint();
-        if (!isReadyAttack) return;
+        // Its idle over, it flies on whether or not its aim came ready: an aim that stays raised
+        // without coming ready would otherwise leave it hanging in one place, never firing, its
+        // zone never clearing.
+        if (!isReadyAttack && Time.time - lastTimeIdle < timeIdle) return;
         if (Time.time - lastTimeIdle >= timeIdle)
         {
             var next = NextWaypoint();
