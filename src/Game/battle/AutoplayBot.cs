@@ -555,8 +555,10 @@ public sealed class AutoplayBot : IInputSource
             lastDropScan = Time.time;
             drop = null;
             float best = PICKUP_RANGE;
-            foreach (var item in EngineObject.FindObjectsOfType<BaseItemDrop>())
+            var lying = BaseItemDrop.Lying;
+            for (int i = 0; i < lying.Count; i++)
             {
+                var item = lying[i];
                 if (!item.gameObject.activeInHierarchy) continue;
                 var p = item.transform.position;
                 float d = MathF.Abs(p.X - at.X);

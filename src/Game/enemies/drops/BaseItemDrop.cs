@@ -16,12 +16,21 @@ public abstract class BaseItemDrop : Behaviour
 
     private ItemDropData? ownRecord;
 
+    private static readonly List<BaseItemDrop> lying = new();
+
+    /// <summary>The drops switched on now, in no order (the pilot looks for pickups here instead of searching the scene).</summary>
+    public static IReadOnlyList<BaseItemDrop> Lying => lying;
+
     protected override void Awake()
     {
         rigid ??= GetComponent<Rigidbody2D>();
         col ??= GetComponent<Collider2D>();
         spr ??= GetComponent<SpriteRenderer>();
     }
+
+    protected override void OnEnable() => lying.Add(this);
+
+    protected override void OnDisable() => lying.Remove(this);
 
     /// <summary>This drop's own reusable record, filled with the values.</summary>
     public ItemDropData Record(ItemDropType type, float value, float dropRate)
