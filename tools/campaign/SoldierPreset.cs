@@ -5,14 +5,15 @@ namespace StormSoldier.Tools.Campaign;
 
 /// <summary>
 /// A profile a player who replays sensibly could have before a difficulty: the gun the stage panel
-/// recommends for the map's hardest stage at that difficulty, raised to its recommended level, the
-/// soldier at the same level, and a stack of grenades. Everything is bought through the shop's own
-/// operations with the coins, gems and medals they cost, so the preset can only hold what the
-/// game would sell.
+/// recommends for the map's hardest stage at that difficulty a little above its recommended level,
+/// the soldier just above the gun, knife and grenade in step, the skills his level gives raised with
+/// the gems of the first wins behind him, the best special gun those wins handed out, grenades and
+/// the boosters of a hard fight. Everything is bought through the shop's own operations with the
+/// coins, gems and medals they cost, so the preset can only hold what the game would sell.
 /// </summary>
 public static class SoldierPreset
 {
-    public const int GRENADES = 10, SPARE_GEMS = 60, GUN_LEVELS_ABOVE = 4, SOLDIER_LEVELS_ABOVE = 3;
+    public const int GRENADES = 10, SPARE_GEMS = 60, GUN_LEVELS_ABOVE = 2, SOLDIER_LEVELS_ABOVE = 1;
 
     /// <summary>What the preset aims for: the gun and its level, the soldier's level.</summary>
     public sealed record Target(int gunId, int gunLevel, int soldierLevel);
@@ -32,7 +33,7 @@ public static class SoldierPreset
                 if (level > bestLevel || (level == bestLevel && string.CompareOrdinal(stage, bestStage) > 0)) (best, bestLevel, bestStage) = (gun, level, stage);
             }
         best ??= new SimpleGunData { id = StaticValue.GUN_ID_UZI, level = 1 };
-        // A step above the panel's advice: the pilot plays worse than a player who knows the stage.
+        // A little above the panel's advice: the pilot plays worse than a player who knows the stage.
         int gunLevel = Math.Min(best.level + GUN_LEVELS_ABOVE, GameData.staticGunData.GetData(best.id)?.upgradeInfo?.Length ?? StaticValue.MAX_LEVEL_ENEMY);
         return new Target(best.id, gunLevel, Math.Min(gunLevel + SOLDIER_LEVELS_ABOVE, StaticValue.MAX_LEVEL_ENEMY));
     }

@@ -548,6 +548,11 @@ public sealed class AutoplayBot : IInputSource
             if (unit is AirEnemy && !unit.isDead) Console.WriteLine($"air {unit.GetType().Name} at={unit.transform.position} hp={unit.stats.hp:0} active={go.activeInHierarchy} immortal={unit.isImmortal} tag={go.tag}");
     }
 
+    /// <summary>How long he goes after one drop before he leaves it.</summary>
+    public const float DROP_GIVE_UP_SECONDS = 4f;
+    private Vector2 chasedDrop, givenUp;
+    private float chasedSince, lastDropSeen = float.MinValue, givenUpUntil = float.MinValue;
+
     private Vector2? NearbyDrop(Vector2 at)
     {
         if (Time.time - lastDropScan >= DROP_SCAN_INTERVAL || Time.time < lastDropScan)
@@ -563,10 +568,29 @@ public sealed class AutoplayBot : IInputSource
                 var p = item.transform.position;
                 float d = MathF.Abs(p.X - at.X);
                 // A drop up on a catwalk is left there: walking under it never picks it up.
+                // One he went after for a while without getting it (behind a step, in a crate's lee) is left too.
+                if (Time.time < givenUpUntil && Vector2.DistanceSquared(new Vector2(p.X, p.Y), givenUp) < 0.25f) continue;
                 if (d < best && p.Y - at.Y < DROP_ABOVE_MAX && at.Y - p.Y < 2.5f) { best = d; drop = new Vector2(p.X, p.Y); }
             }
         }
         if (drop is { } v && MathF.Abs(v.X - at.X) < 0.3f) drop = null;
+        // The clock runs for one drop: lost from sight for a moment (a jump) it goes on.
+        if (drop is { } chased)
+        {
+            bool fresh = Time.time - lastDropSeen > 1f || Time.time < lastDropSeen;
+            lastDropSeen = Time.time;
+            if (fresh || Vector2.DistanceSquared(chased, chasedDrop) > 0.25f)
+            {
+                chasedDrop = chased;
+                chasedSince = Time.time;
+            }
+            else if (Time.time - chasedSince > DROP_GIVE_UP_SECONDS)
+            {
+                givenUp = chased;
+                givenUpUntil = Time.time + SHUN_SECONDS * 3f;
+                drop = null;
+            }
+        }
         return drop;
     }
 }
