@@ -3,7 +3,7 @@
     python3 tools/art/lab/stages.py
 
 The gate yard at night (sky, the lab's facade, the perimeter fence under floodlights), the
-lock-down's alarm beacon, the tank hall's specimen row, the toxic floor's fog, the reactor core
+lock-down's alarm beacon, the elevator shaft's rails and girders, the tank hall's specimen row, the toxic floor's fog, the reactor core
 and its embers, the server vaults' rack rows and the professor's white lab (wall, gallery and a
 ceiling of light panels). Wide layers wrap in x like the map's own backdrop (their width is one
 period) and stand on their bottom edge; lights and fog are single sprites for the looks' scatter.
@@ -371,6 +371,44 @@ def clean_ceiling():
     return svg(W, h, body, 0, h)
 
 
+# --- 2.3 the elevator shaft: rails, yellow girders and work lamps up a concrete shaft ----------
+
+def shaft():
+    h = 800
+    body = fill(rect_d(0, 0, W, h), "#26241f")
+    for y in range(0, h, 100):
+        body += line(f"M0 {y} H{W}", "#2e2b25", 3)
+    for x in range(0, W, 200):
+        body += line(f"M{x} 0 V{h}", "#2b2822", 2)
+
+    def well(x):
+        s = fill(rect_d(x - 150, 0, 300, h), "#1b1a17")
+        # guide rails and the cables between them
+        for dx in (-120, 120):
+            s += fill(rect_d(x + dx - 8, 0, 16, h), "#4a4a48") + fill(rect_d(x + dx + 2, 0, 6, h), "#3a3a38")
+        for dx in (-30, -10, 10, 30):
+            s += line(f"M{x + dx} 0 V{h}", "#121210", 3)
+        # yellow cross girders with hazard ends
+        for y in range(60, h, 180):
+            s += fill(rect_d(x - 160, y, 320, 24, 3), HAZ_Y) + fill(rect_d(x - 160, y + 16, 320, 8), HAZ_Y_SH)
+            s += line(rect_d(x - 160, y, 320, 24, 3), OUT, 2.5)
+            s += stripes(x - 160, y + 4, 50, 16, 16) + stripes(x + 110, y + 4, 50, 16, 16)
+        # the counterweight on its cables
+        s += fill(rect_d(x - 40, 330, 80, 120, 6), "#3a3632") + line(rect_d(x - 40, 330, 80, 120, 6), OUT, 3)
+        s += stripes(x - 34, 340, 68, 14, 18)
+        return s
+    for x in (420, 1700):
+        body += wrap(x, well)
+    # work lamps on brackets, casting warm cones
+    for x in range(120, W, 320):
+        def lamp(xx):
+            s = f'<path d="M{xx - 20} 160 L{xx - 110} 420 L{xx + 110} 420 L{xx + 20} 160 Z" fill="#ffd27a" opacity="0.08"/>'
+            s += line(f"M{xx} 120 V150", "#3a3a38", 5) + fill(rect_d(xx - 22, 146, 44, 18, 4), "#4a4a48")
+            return s + glow(xx, 160, 40, "#ffd27a", 0.5)
+        body += wrap(x, lamp)
+    return svg(W, h, body, 0, h)
+
+
 def build(root):
     out = {
         "bg_gate_sky": gate_sky(),
@@ -388,6 +426,7 @@ def build(root):
         "bg_clean_wall": clean_wall(),
         "bg_clean_lab": clean_lab(),
         "bg_clean_ceiling": clean_ceiling(),
+        "bg_shaft": shaft(),
     }
     for k, v in out.items():
         write(root, k, v)
