@@ -50,7 +50,6 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>Enemies this close at once make a pack worth the skill button.</summary>
     public const int SKILL_PACK = 3;
     public const float SKILL_RETRY_SECONDS = 1f;
-    private static int closeEnemies;
     private bool skillWanted;
     private int skillFrames;
     private float lastSkillPress = float.MinValue;
@@ -104,7 +103,7 @@ public sealed class AutoplayBot : IInputSource
         // Headway, unlike the stall count, is not reset by turning to another target.
         if (at.X > headwayX + 0.5f || survival || zoneLocked) { headwayX = at.X; headwaySince = Time.time; }
         bool skipAbove = !zoneLocked && Time.time - headwaySince > DESPERATE_SECONDS;
-        var target = PickTarget(gc, at, zoneLocked, skipAbove, ignore, out float dx, out float dy);
+        var target = PickTarget(gc, at, zoneLocked, skipAbove, ignore, out float dx, out float dy, out int closeEnemies);
         // Long stuck on one he must kill: try another for a while (the next one may open the way).
         bool desperate = stalledFor > DESPERATE_SECONDS;
         if (pressOn && target is not null && (desperate || !(zoneLocked && target is BaseEnemy { isMainUnit: true })))
@@ -112,12 +111,12 @@ public sealed class AutoplayBot : IInputSource
             shunned = target;
             shunnedUntil = Time.time + SHUN_SECONDS;
             stalledFor = 0f;
-            target = PickTarget(gc, at, zoneLocked, skipAbove, target, out dx, out dy);
+            target = PickTarget(gc, at, zoneLocked, skipAbove, target, out dx, out dy, out closeEnemies);
         }
         // Long held up with nothing in sight (a wall that stays up for an aircraft left behind): he
         // goes after what still holds the way, as in a locked zone.
         bool hunting = target is null && pressOn && !survival;
-        if (hunting) target = PickTarget(gc, at, true, false, null, out dx, out dy);
+        if (hunting) target = PickTarget(gc, at, true, false, null, out dx, out dy, out closeEnemies);
         float distance = target is null ? float.MaxValue : MathF.Sqrt(dx * dx + dy * dy);
         // A pack closing in: the skill button (rage, a shield, an air strike) while it is ready.
         if (closeEnemies >= SKILL_PACK && distance < ENGAGE_RANGE) skillWanted = true;
@@ -429,7 +428,7 @@ public sealed class AutoplayBot : IInputSource
         Physics2D.Raycast(feet + new Vector2(0.3f * dir, 0.5f), new Vector2(dir, 0f), 0.9f, GeometryMask);
 
     // Ahead first; what comes from close behind next; in a locked zone, any enemy of it.
-    private static BaseUnit? PickTarget(GameController gc, Vector2 from, bool zoneLocked, bool skipAbove, BaseUnit? ignore, out float bestDx, out float bestDy)
+    private static BaseUnit? PickTarget(GameController gc, Vector2 from, bool zoneLocked, bool skipAbove, BaseUnit? ignore, out float bestDx, out float bestDy, out int closeEnemies)
     {
         bestDx = bestDy = 0f;
         BaseUnit? ahead = null, behind = null, anywhere = null;

@@ -27,6 +27,12 @@ public sealed class SoldierPresetTests : Progression.ProgressionTest
         Assert.True(UpgradeSkillController.AvailablePoints == 0 || UpgradeSkillController.GetSkillLevel(11) > 0);
         Assert.True(UpgradeSkillController.GetSkillLevel(7) > 1, "the gems of the first wins raise the hp skill");
         Assert.Equal(0, UpgradeSkillController.GetSkillLevel(5));
+        // A special gun, raised beside the knife and full; the boosters of a hard fight chosen.
+        int special = GameData.profileSlots.GetEquipped(EquippedSlot.gunSpecialId);
+        Assert.True(special >= 100, $"special gun {special}");
+        Assert.Equal(side, GameData.playerGuns.GetGunLevel(special));
+        Assert.True(GameData.playerGuns.GetGunAmmo(special) > 0);
+        Assert.All(SoldierPreset.Boosters, b => Assert.Contains(b, GameData.selectingBoosters));
         Assert.True(GameData.playerGrenades.GetQuantityHave(GameData.profileSlots.GetEquipped(EquippedSlot.grenadeId)) >= SoldierPreset.GRENADES);
         Assert.Equal(0, (int)GameData.playerResources.coin);
         Assert.Equal(SoldierPreset.SPARE_GEMS, (int)GameData.playerResources.gem);
