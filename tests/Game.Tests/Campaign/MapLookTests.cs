@@ -1,3 +1,4 @@
+using System.Numerics;
 using StormSoldier.Engine;
 using StormSoldier.Game.Tests.battle;
 
@@ -169,5 +170,62 @@ public sealed class MapLookTests : WorldTest
 
         var bunker = root.GetComponentsInChildren<SpriteRenderer>(true).Single(r => r.gameObject.name == "military_base");
         Assert.Equal(look == "Jungle" ? "World/Jungle/military_base" : HazardTemplates.MILITARY_BASE_SPRITE, bunker.sprite!.name);
+    }
+}
+
+public sealed class MapLookBreakablesTests : WorldTest
+{
+    public MapLookBreakablesTests()
+    {
+        BattleFixture.PrepareNewPlayer();
+        BattleContent.EnsureRegistered();
+    }
+
+    public override void Dispose()
+    {
+        MapUtils.ClearCache();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("Desert", "World/Desert/bridge_planks", LevelBuilder.C4_SPRITE, "World/Desert/crate_wood", "World/Desert/barrel_metal")]
+    [InlineData("Lab", "World/Lab/bridge_truss", "World/Lab/charge_magnetic", "World/Lab/drum_steel", "World/Lab/canister_toxic")]
+    [InlineData("Jungle", "World/Jungle/bridge_planks", "World/Jungle/charge_dynamite", "World/Jungle/crate_jungle", "World/Jungle/pot_clay")]
+    [InlineData("Jungle-Gorge", "World/Jungle/bridge_planks", "World/Jungle/charge_dynamite", "World/Jungle/crate_jungle", "World/Jungle/pot_clay")]
+    public void Each_map_wires_its_own_bridges_and_breaks_its_own_props(string look, string deck, string charge, string crate, string barrel)
+    {
+        var level = new LevelFile
+        {
+            look = look,
+            ground = new LevelGround { startX = -12, pieces = { new() { piece = LevelGroundKind.Flat, count = 40 } } },
+            zones = { new LevelZone { id = 1, isFinalZone = true, wallStartX = -9, wallEndX = 60 } },
+            setPieces =
+            {
+                new LevelSetPiece { type = "ExplosiveBridge", x = 10f, y = 2f, width = 4.5f },
+                new LevelSetPiece { type = "Crate", x = 20f },
+                new LevelSetPiece { type = "Barrel", x = 24f, y = 1.5f },
+            },
+        };
+        var root = new LevelBuilder("1.9", level).Build().root;
+
+        var bridge = root.GetComponentsInChildren<ExplosiveBridge>().Single();
+        Assert.Equal(deck, bridge.sprite!.sprite!.name);
+        Assert.Equal(3, bridge.c4.Count);
+        Assert.All(bridge.c4, c => Assert.Equal(charge, c.sprite!.name));
+
+        var props = EngineObject.FindObjectsOfType<DestructibleUnit>().Where(u => u.gameObject.name is "crate" or "barrel").ToList();
+        var box = props.Single(u => u.gameObject.name == "crate");
+        var can = props.Single(u => u.gameObject.name == "barrel");
+        Assert.Equal(crate, box.render!.sprite!.name);
+        Assert.Equal(barrel, can.render!.sprite!.name);
+        Assert.Equal(3, box.damageLooks.Length);
+        Assert.Equal(2, can.damageLooks.Length);
+        Assert.All(box.damageLooks.Concat(can.damageLooks), n => Assert.StartsWith(crate[..(crate.LastIndexOf('/') + 1)], n));
+        Assert.Equal(new Vector3(20f, 0f, 0f), box.transform.position);
+        Assert.Equal(new Vector3(24f, 1.5f, 0f), can.transform.position);
+
+        // The broken looks follow the map too: a hard knock shows the last look before the prop bursts.
+        box.TakeDamage(box.stats.hp * 0.9f);
+        Assert.Equal(box.damageLooks[^1], box.render!.sprite!.name);
     }
 }

@@ -8,11 +8,12 @@ import jtiles  # noqa: E402
 import jprops  # noqa: E402
 import jbackdrop  # noqa: E402
 import jcover  # noqa: E402
+import jdemolition  # noqa: E402
 
 REPO = os.path.abspath(os.path.join(HERE, "..", "..", ".."))
 WORLD = os.path.join(REPO, "data", "Art", "World", "Jungle")
 
 names = []
-for mod in (jtiles, jprops, jbackdrop, jcover):
+for mod in (jtiles, jprops, jbackdrop, jcover, jdemolition):
     names += mod.build(WORLD)
 print(f"{len(names)} jungle sprites written")

@@ -207,6 +207,7 @@ public sealed partial class LevelBuilder
                 case "AutomaticElevator": Lift(group, p, automatic: true); break;
                 case "LabDoor": LabDoor(group, p); break;
                 case "Mover": Mover(group, p); break;
+                case "Crate" or "Barrel": Destructible(group, p); break;
                 case "Water" or "RacingBoat" or "TransportBoat" or "BoatStop" or "BoatObstacle" or "ChasingSubmarine": BoatPiece(group, p); break;
                 case "PoisonWater": HazardTemplates.PoisonPool(group, new Vector2(p.x, p.y), Math.Clamp((int)MathF.Round(p.width * 90f / 92f), 1, 64), Math.Clamp(p.height, 0.2f, 2f), HazardTint); break;
                 case "ToxicVent": HazardTemplates.ToxicVent(group, new Vector2(p.x, surface(p.x)), p.width, p.height, p.delay, HazardTint); break;
@@ -230,8 +231,18 @@ public sealed partial class LevelBuilder
         for (int i = 0; i < charges; i++)
         {
             float cx = p.x + (i + 0.5f) * p.width / charges;
-            bridge.c4.Add(TestLevelArt.Sprite(go.transform, C4_SPRITE, new Vector2(cx, p.y - 0.3f), "Middle", 12));
+            bridge.c4.Add(TestLevelArt.Sprite(go.transform, LookSprite(look.tiles?.charge, C4_SPRITE), new Vector2(cx, p.y - 0.3f), "Middle", 12));
         }
+    }
+
+    // A crate or barrel the soldier can shoot apart, standing on the ground at x (or on y), in the map's own look.
+    private void Destructible(Transform parent, LevelSetPiece p)
+    {
+        bool crate = p.type == "Crate";
+        var looks = crate ? look.tiles?.crate : look.tiles?.barrel;
+        var at = new Vector2(p.x, p.y != 0f ? p.y : surface(p.x));
+        var unit = DestructibleUnitTemplates.Place(crate ? DestructibleUnitTemplates.CRATE : DestructibleUnitTemplates.BARREL, at, looks);
+        if (unit is not null) unit.transform.SetParent(parent, true);
     }
 
     private void Lift(Transform parent, LevelSetPiece p, bool automatic)

@@ -175,7 +175,8 @@ public class LevelSpawner
 /// <summary>
 /// A set piece: "ExplosiveBridge" (spans x…x+width at y), "Elevator" (rides from y to toY once the
 /// soldier boards), "AutomaticElevator" (between y and toY for ever), "LabDoor" (a sliding door at
-/// x with its sensor at sensorX), "Mover" (a sprite travelling along points at speed), and the boat
+/// x with its sensor at sensorX), "Mover" (a sprite travelling along points at speed), "Crate" and
+/// "Barrel" (a prop to shoot apart at x, on the ground or on y when given, drawn in the map's look), and the boat
 /// pieces: "Water" (a sea or river from x over width, surface at y, height deep), "RacingBoat" (the
 /// soldier starts in a boat at the spawn point; autoMove), "TransportBoat" (a boat waiting at x on
 /// the water line y, boarded at sensorX), "BoatStop" (a mark at x where a boat parks at stopX),

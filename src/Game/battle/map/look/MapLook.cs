@@ -66,8 +66,13 @@ public class LookTiles
     public List<string> cover = new() { LevelBuilder.COVER_SPRITE };
     /// <summary>The deck of the map's lifts and the leaf of its sliding doors.</summary>
     public string lift = LevelBuilder.ELEVATOR_SPRITE, door = LevelBuilder.DOOR_SPRITE;
-    /// <summary>The deck of the map's explosive bridges.</summary>
-    public string bridge = LevelBuilder.BRIDGE_SPRITE;
+    /// <summary>The deck of the map's explosive bridges and the charge strapped under it (it blinks while the fuse burns).</summary>
+    public string bridge = LevelBuilder.BRIDGE_SPRITE, charge = LevelBuilder.C4_SPRITE;
+    /// <summary>
+    /// The map's breakable props, each a list of looks from whole to nearly broken: the crate (1 unit,
+    /// it splinters) and the barrel (0.6 × 0.85, it blows and hurts what stands next to it).
+    /// </summary>
+    public List<string> crate = new(DestructibleUnitTemplates.CrateLooks), barrel = new(DestructibleUnitTemplates.BarrelLooks);
     /// <summary>The building a house spawner sends its soldiers out of: its front, its door and the room behind.</summary>
     public string house = LevelBuilder.HOUSE_SPRITE, houseDoor = LevelBuilder.DOOR_SPRITE, houseInside = LevelBuilder.HOUSE_INSIDE_SPRITE;
     /// <summary>The building of a military base spawner (its roller door and alarm lamp stay the same on every map).</summary>

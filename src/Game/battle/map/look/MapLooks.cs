@@ -117,12 +117,13 @@ public static class MapLooks
         foreach (var p in look.parallax ?? new()) if (p is not null) yield return p.sprite;
         foreach (var s in look.scatter ?? new()) foreach (var n in s?.sprites ?? new()) yield return n;
         var t = look.tiles ?? new LookTiles();
-        foreach (var list in new[] { t.top, t.top1u, t.fill, t.slopeUp2, t.slopeDown2, t.slopeUp1, t.slopeDown1, t.edgeLeft, t.edgeRight, t.faceLeft, t.faceRight, t.cover })
+        foreach (var list in new[] { t.top, t.top1u, t.fill, t.slopeUp2, t.slopeDown2, t.slopeUp1, t.slopeDown1, t.edgeLeft, t.edgeRight, t.faceLeft, t.faceRight, t.cover, t.crate, t.barrel })
             foreach (var n in list ?? new()) yield return n;
         yield return t.barrier;
         yield return t.lift;
         yield return t.door;
         yield return t.bridge;
+        yield return t.charge;
         yield return t.house;
         yield return t.houseDoor;
         yield return t.houseInside;
