@@ -79,6 +79,12 @@ foreach (var r in results.OrderBy(r => r.run.difficulty).ThenBy(r => r.run.stage
     Console.WriteLine($"| {r.run.stage} | {r.run.difficulty} | {r.run.seed} | {r.result} | {Clock(r.gameTime)} | {r.deaths} | {r.zone} | {r.kills} |");
 int won = results.Count(r => r.result == "win");
 Console.WriteLine();
+// One line per difficulty: how many were won, the deaths they took, the longest win.
+foreach (var group in results.GroupBy(r => r.run.difficulty).OrderBy(g => g.Key))
+{
+    var wins = group.Where(r => r.result == "win").ToList();
+    Console.WriteLine($"{group.Key}: {wins.Count} of {group.Count()} won, {group.Sum(r => r.deaths)} deaths, longest win {Clock(wins.Count == 0 ? 0 : wins.Max(r => r.gameTime))}");
+}
 Console.WriteLine($"{won} of {results.Length} won in {clock.Elapsed.TotalSeconds:0} s");
 try { Directory.Delete(work, true); } catch (IOException) { }
 return won == results.Length ? 0 : 1;
