@@ -120,6 +120,7 @@ public sealed class MapLookTests : WorldTest
     [InlineData("""{"base": 3}""", "base is not a look name")]
     [InlineData("""{"base": "Hall", "backdropTint": "red"}""", "backdropTint \"red\" is not a colour")]
     [InlineData("""{"base": "Hall", "parallax": [{"sprite": "x", "tint": "#12"}]}""", "parallax[0].tint")]
+    [InlineData("""{"base": "Hall", "tiles": {"crateBreak": "Confetti"}}""", "tiles.crateBreak \"Confetti\" is not an effect name")]
     public void A_broken_stage_look_is_refused_with_the_reason(string json, string reason)
     {
         var look = MapLooks.Parse("Loop", Files(("Hall", Base), ("Loop", json)), out var error);
@@ -221,6 +222,8 @@ public sealed class MapLookBreakablesTests : WorldTest
         Assert.Equal(3, box.damageLooks.Length);
         Assert.Equal(2, can.damageLooks.Length);
         Assert.All(box.damageLooks.Concat(can.damageLooks), n => Assert.StartsWith(crate[..(crate.LastIndexOf('/') + 1)], n));
+        Assert.Equal(look == "Lab" ? EffectObjectName.StoneBrokenMedium : EffectObjectName.WoodBoxBroken, box.destructEffect);
+        Assert.Equal(EffectObjectName.ExplosionBomb, can.destructEffect);
         Assert.Equal(new Vector3(20f, 0f, 0f), box.transform.position);
         Assert.Equal(new Vector3(24f, 1.5f, 0f), can.transform.position);
 

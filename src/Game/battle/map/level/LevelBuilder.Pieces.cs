@@ -242,7 +242,9 @@ public sealed partial class LevelBuilder
         var looks = crate ? look.tiles?.crate : look.tiles?.barrel;
         var at = new Vector2(p.x, p.y != 0f ? p.y : surface(p.x));
         var unit = DestructibleUnitTemplates.Place(crate ? DestructibleUnitTemplates.CRATE : DestructibleUnitTemplates.BARREL, at, looks);
-        if (unit is not null) unit.transform.SetParent(parent, true);
+        if (unit is null) return;
+        unit.transform.SetParent(parent, true);
+        if (Enum.TryParse<EffectObjectName>(crate ? look.tiles?.crateBreak : look.tiles?.barrelBreak, out var burst) && Enum.IsDefined(burst)) unit.destructEffect = burst;
     }
 
     private void Lift(Transform parent, LevelSetPiece p, bool automatic)

@@ -150,6 +150,9 @@ public static class MapLooks
         var tiles = look.tiles ?? new LookTiles();
         foreach (var (field, list) in new[] { ("top", tiles.top), ("fill", tiles.fill) })
             if (list is null || list.Count == 0) return $"tiles.{field} has no sprite";
+        foreach (var (field, effect) in new[] { ("crateBreak", tiles.crateBreak), ("barrelBreak", tiles.barrelBreak) })
+            if (!string.IsNullOrEmpty(effect) && !(Enum.TryParse<EffectObjectName>(effect, out var e) && Enum.IsDefined(e) && !char.IsDigit(effect[0])))
+                return $"tiles.{field} \"{effect}\" is not an effect name";
         return null;
     }
 }
