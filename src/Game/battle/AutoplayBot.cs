@@ -7,7 +7,8 @@ namespace StormSoldier.Game;
 /// The "--autoplay" pilot: presses the keys a player would to clear a stage — push right, stop
 /// and fire at what stands ahead, turn on what comes from behind, hunt the last enemies of a
 /// locked zone, aim up at targets above, hop over what blocks the way, pick up drops nearby,
-/// throw a grenade now and then, and take the revive offer once. It proves stages can be cleared
+/// throw a grenade now and then, take the skill button and the special gun to packs and bosses, use
+/// the heal booster when low, and take the revive offer once. It proves stages can be cleared
 /// and shakes out faults in long unattended runs.
 /// </summary>
 public sealed class AutoplayBot : IInputSource
@@ -252,7 +253,11 @@ public sealed class AutoplayBot : IInputSource
         }
         if (!clearingLift || move != 0) Hop(state, player, at, move, pushOn);
         else if (jumpFrames > 0) jumpFrames--;
-        if (Trace && Time.frameCount % TraceEvery == 0) TraceAir(gc); if (Trace && Time.frameCount % TraceEvery == 0) Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.GetType().Name}/{target?.stats.hp:0} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} gun={(player as Rambo)?.currentWeaponType}/{(player as Rambo)?.specialGun?.ammo} hp={player.stats.hp:0}");
+        if (Trace && Time.frameCount % TraceEvery == 0)
+        {
+            TraceAir(gc);
+            Console.WriteLine($"autoplay t={Time.time:0} at={at} target={target?.GetType().Name}/{target?.stats.hp:0} {(target is null ? "" : target.transform.position.ToString())} locked={zoneLocked} stall={stalledFor:0.0} move={move} state={(player as Rambo)?.state} gun={(player as Rambo)?.currentWeaponType}/{(player as Rambo)?.specialGun?.ammo} hp={player.stats.hp:0}");
+        }
         ReleaseFireAfterSwitch(state);
         if (grenadeFrames > 0)
         {
