@@ -135,6 +135,24 @@ public sealed class RubberBoatTests : EnemyWorld
     }
 
     [Fact]
+    public void The_chasing_submarine_lies_in_wait_while_the_soldier_is_on_foot_and_hunts_him_once_he_rides()
+    {
+        var chaser = Templates.Instantiate(ChasingSubmarine.TEMPLATE)!;
+        var wait = new Vector3(BOAT_X - 14f, TestLevelTerrain.SurfaceY(BOAT_X) + 1.5f, 0f);
+        chaser.transform.position = wait;
+        chaser.SetActive(true);
+        Stick(1f, 0f);
+        Seconds(1.5f);
+        Stick(0f, 0f);
+        Assert.Equal(wait.X, chaser.transform.position.X, 3);
+
+        var boat = Board();
+        Seconds(2f);
+        float behind = boat.transform.position.X - chaser.transform.position.X;
+        Assert.InRange(behind, ChasingSubmarine.DEFAULT_OFFSET - 1f, ChasingSubmarine.DEFAULT_OFFSET + 3f);
+    }
+
+    [Fact]
     public void The_autoplay_pilot_leaps_a_mine_in_its_way_instead_of_ramming_it()
     {
         var boat = Board();

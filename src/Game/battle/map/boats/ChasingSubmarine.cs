@@ -51,6 +51,9 @@ public class ChasingSubmarine : Behaviour
             return;
         }
         if (!GameController.Exists() || GameController.Instance.Player is not { } player || !player) return;
+        // It hunts the boat: while the soldier is still on foot on the bank it lies in wait where it
+        // was put, rather than crawling along the shore behind him.
+        if (!player.isOnVehicle) return;
         var p = transform.position;
         var target = new Vector3(player.transform.position.X - offset, p.Y, p.Z);
         transform.position = Vector3.Lerp(p, target, Math.Clamp(Time.deltaTime * FOLLOW_RATE, 0f, 1f));
