@@ -12,14 +12,18 @@ public sealed partial class AnimationState
     /// <summary>The animation name of empty entries.</summary>
     public const string EMPTY_ANIMATION_NAME = "<empty>";
 
+    // Entries made with the state, so the first animations set mid-fight (a body and an aim track
+    // each crossfading from the one before) take them from the pool instead of allocating.
+    private const int WARM_ENTRIES = 6;
     private TrackEntry?[] tracks = new TrackEntry?[4];
-    private readonly Stack<TrackEntry> pool = new();
+    private readonly Stack<TrackEntry> pool = new(WARM_ENTRIES * 2);
 
     public AnimationState(AnimationStateData data)
     {
         Data = data;
         var skeleton = data.SkeletonData;
         poseBuffers = new PoseBuffers(skeleton.BoneArray.Length, skeleton.SlotArray.Length);
+        for (int i = 0; i < WARM_ENTRIES; i++) pool.Push(new TrackEntry());
     }
 
     public AnimationStateData Data { get; }

@@ -15,6 +15,7 @@ public sealed class SkeletonAnimation : Renderer
 {
     /// <summary>World units beyond the camera's edges where skeletons are still posed every frame.</summary>
     public const float POSE_MARGIN = 2f;
+    private const int SPRITE_SLACK = 8;
 
     // Keyed by the attachment's own name string, the same instance every frame: looking a sprite
     // up costs no string hashing (another instance of an equal name just adds an entry).
@@ -61,6 +62,9 @@ public sealed class SkeletonAnimation : Renderer
         state = new AnimationState(stateData);
         skeletonName = data.Name;
         sprites.Clear();
+        // Room for every sprite the skeleton's skins name and a few set by game code (a weapon), so
+        // a new attachment drawn mid-fight never grows the table.
+        sprites.EnsureCapacity(data.AttachmentCount + SPRITE_SLACK);
         reachKnown = false;
         Refresh();
     }

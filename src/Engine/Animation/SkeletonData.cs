@@ -49,6 +49,23 @@ public sealed class SkeletonData
     public IReadOnlyDictionary<string, EventData> Events => events;
     public IReadOnlyDictionary<string, AnimationData> Animations => animations;
 
+    /// <summary>Attachments of every skin together: how many sprite names a skeleton of it may draw.</summary>
+    internal int AttachmentCount
+    {
+        get
+        {
+            if (attachmentCount < 0)
+            {
+                int n = 0;
+                foreach (var skin in skins.Values) n += skin.Attachments.Count();
+                attachmentCount = n;
+            }
+            return attachmentCount;
+        }
+    }
+
+    private int attachmentCount = -1;
+
     internal BoneData[] BoneArray => bones;
     internal SlotData[] SlotArray => slots;
 

@@ -14,6 +14,7 @@ public static class GamePlayScene
         GameLayers.ApplyCollisionMatrix();
         BattleContent.EnsureRegistered();
         DisplayText.Warm();
+        BoxedInt.Warm();
         Rambo.WarmEquipmentStats();
         Rambo.WarmEquipmentBuilds(GameController.selectedRamboId());
         if (LaunchSettings.autoplay) Engine.Input.AddSource(new AutoplayBot());

@@ -46,6 +46,8 @@ public static class Common
 
     private static string Format(string format, object?[] args)
     {
+        // A plain line with nothing to fill in is its own text (a state change logged mid-fight makes no copy).
+        if (args.Length == 0 && format.AsSpan().IndexOfAny('{', '}') < 0) return format;
         try { return string.Format(CultureInfo.InvariantCulture, format, args); }
         catch (FormatException) { return format; }
     }

@@ -17,12 +17,12 @@ public partial class Rambo
         if (!unit.transform.root.CompareTag(StaticValue.TAG_ENEMY) && !unit.CompareTag(StaticValue.TAG_ENEMY)) return;
         if (IsBoss(unit)) return;
         countComboKill += 1;
-        this.PostEvent(EventID.GetComboKill, countComboKill);
+        this.PostEvent(EventID.GetComboKill, BoxedInt.Of(countComboKill));
         var weapon = d.attackData.weapon;
         if (weapon == WeaponType.SpecialGun)
         {
             countComboKillBySpecialGun += 1;
-            this.PostEvent(EventID.GetComboKillBySpecialGun, countComboKillBySpecialGun);
+            this.PostEvent(EventID.GetComboKillBySpecialGun, BoxedInt.Of(countComboKillBySpecialGun));
             this.PostEvent(EventID.KillEnemyBySpecialGun);
         }
         else countComboKillBySpecialGun = 0;
@@ -59,13 +59,13 @@ public partial class Rambo
                 break;
             case ItemDropType.Coin:
                 var c = BodyCenterPoint.position;
-                EffectController.Instance.SpawnTextLabel(new Vector2(c.X, c.Y), Color.yellow, string.Format("+{0}", (int)data.value), TEXT_FONT_SIZE, null, 1f);
+                EffectController.Instance.SpawnTextLabel(new Vector2(c.X, c.Y), Color.yellow, DisplayText.Gain((int)data.value), TEXT_FONT_SIZE, null, 1f);
                 break;
             case ItemDropType.Ammo:
                 break;
             default:
                 int gunId = GunIdOf(data.type);
-                if (gunId >= 0) this.PostEvent(EventID.GetGunDrop, gunId);
+                if (gunId >= 0) this.PostEvent(EventID.GetGunDrop, BoxedInt.Of(gunId));
                 break;
         }
         SoundManager.Instance.PlaySfx(soundGetItemDrop);

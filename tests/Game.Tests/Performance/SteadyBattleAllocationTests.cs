@@ -58,4 +58,32 @@ public sealed class SteadyBattleAllocationTests : SoldierWorld
         // Up to 99.9 s the texts are shared, so a cooldown counting down allocates nothing.
         if (seconds < 99.9f) Assert.Same(DisplayText.Tenths(seconds), DisplayText.Tenths(seconds));
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(7, 30)]
+    [InlineData(1234, 30000)]
+    [InlineData(9999, 9999)]
+    [InlineData(10000, 120000)]
+    [InlineData(-5, 100)]
+    [InlineData(101, 100)]
+    public void Hud_counters_read_as_their_formats_do(int value, int max)
+    {
+        foreach (var culture in new[] { CultureInfo.InvariantCulture, CultureInfo.GetCultureInfo("de-DE") })
+        {
+            var before = CultureInfo.CurrentCulture;
+            CultureInfo.CurrentCulture = culture;
+            try
+            {
+                Assert.Equal(string.Format(UIController.FORMAT_AMMO, value), DisplayText.Count(value));
+                Assert.Equal(value.ToString("n0"), DisplayText.Grouped(value));
+                Assert.Equal(string.Format("+{0}", value), DisplayText.Gain(value));
+                Assert.Equal(string.Format(UIController.FORMAT_HP, value, max), DisplayText.Health(value, max));
+                // Shown again, the same text: a counter ticking mid-fight allocates nothing.
+                if (value is >= 0 and < 10000) Assert.Same(DisplayText.Count(value), DisplayText.Count(value));
+                if (value >= 0 && value <= max && max < 100000) Assert.Same(DisplayText.Health(value, max), DisplayText.Health(value, max));
+            }
+            finally { CultureInfo.CurrentCulture = before; }
+        }
+    }
 }

@@ -41,7 +41,7 @@ public class MapTriggerPoint : PlayerTrigger
         {
             case MapTriggerPointType.EnterZone:
                 if (mainZone is null) Common.LogWarning(this, "Main zone NULL");
-                else this.PostEvent(EventID.EnterZone, mainZone.id);
+                else this.PostEvent(EventID.EnterZone, BoxedInt.Of(mainZone.id));
                 break;
             case MapTriggerPointType.LockZone:
                 if (GameController.Exists() && GameController.Instance.CampaignMap is { } map) map.LockCurrentZone();

@@ -7,10 +7,13 @@ public static class WeaponArt
 {
     public const string FOLDER_GUNS = "UI/Weapons/gun_";
 
+    // The guns' own picture names, made once each: a weapon switch mid-fight asks for its icon.
+    private static readonly Dictionary<int, string> gunNames = new();
+
     /// <summary>The gun's own picture when it has one, else the generic one of its kind.</summary>
     public static string Gun(int id)
     {
-        string own = FOLDER_GUNS + id;
+        if (!gunNames.TryGetValue(id, out var own)) gunNames[id] = own = FOLDER_GUNS + id;
         if (SpriteLibrary.Exists(own)) return own;
         return GameData.staticGunData.TryGetValue(id, out var row) && row.isSpecialGun ? "UI/gun_special" : "UI/gun";
     }

@@ -104,7 +104,7 @@ public sealed partial class UIController : Singleton<UIController>
     {
         infinityAmmoSymbol.SetActive(isUsingNormalGun);
         textSpecialGunAmmo.gameObject.SetActive(!isUsingNormalGun);
-        if (!isUsingNormalGun) textSpecialGunAmmo.text = string.Format(FORMAT_AMMO, Math.Max(0, specialAmmo));
+        if (!isUsingNormalGun) textSpecialGunAmmo.text = DisplayText.Count(Math.Max(0, specialAmmo));
     }
 
     /// <summary>The gun picture next to the ammunition label.</summary>
@@ -117,7 +117,7 @@ public sealed partial class UIController : Singleton<UIController>
 
     /// <summary>Grenade counter "x{0:n0}".</summary>
     public void UpdateGrenadeText(int remainingGrenade) =>
-        textNumberOfGrenade.text = string.Format(FORMAT_GRENADE, remainingGrenade);
+        textNumberOfGrenade.text = DisplayText.Count(remainingGrenade); // the same "x{0:n0}" as the ammunition
 
     /// <summary>Enables or disables the grenade button.</summary>
     public void ActiveButtonGrenade(bool isActive)
@@ -165,7 +165,7 @@ public sealed partial class UIController : Singleton<UIController>
         if (shown == shownHp && max == shownMaxHp) return;
         shownHp = shown;
         shownMaxHp = max;
-        textHpPlayer.text = string.Format(FORMAT_HP, shown, max);
+        textHpPlayer.text = DisplayText.Health(shown, max);
     }
 
     /// <summary>Moves the soldier marker toward <paramref name="percent"/> of the strip, at most 200 units a second.</summary>
@@ -199,7 +199,7 @@ public sealed partial class UIController : Singleton<UIController>
     public void ShowTakeDamageScreen() => takeDamageAlpha = 0.45f;
 
     /// <summary>Coin counter.</summary>
-    public void UpdateCoinCollectedText(int value) => textCoinCollected.text = value.ToString("n0");
+    public void UpdateCoinCollectedText(int value) => textCoinCollected.text = DisplayText.Grouped(value);
 
     /// <summary>Clock "{0:00}:{1:00}"; a negative second shows as 0.</summary>
     public void UpdateGameTime(int min, int second) =>
