@@ -220,6 +220,8 @@ public static class LevelDrawing
     {
         "LabDoor" => ("lab door", new SKColor(0x2f, 0x3a, 0x45)),
         "Mover" => ("moving platform", new SKColor(0x26, 0x28, 0x2d)),
+        "Crate" => ("crate", new SKColor(0x7a, 0x4f, 0x32)),
+        "Barrel" => ("barrel", new SKColor(0xa8, 0x2a, 0x20)),
         "ToxicVent" => ($"toxic vent {s.delay:0.#} s", new SKColor(0x2f, 0x6a, 0x22)),
         "RacingBoat" => ("racing boat", new SKColor(0x1c, 0x4f, 0x74)),
         "TransportBoat" => ("transport boat", new SKColor(0x1c, 0x4f, 0x74)),
