@@ -158,6 +158,7 @@ public abstract class Collider2D : Behaviour
         if (parkedWithBody && holder is not null)
         {
             parkedWithBody = false;
+            if (holder.rigidbody is null) holder.world.UnparkStatic(holder);
             holder.world.QueueSync(this);
             return;
         }
@@ -173,6 +174,14 @@ public abstract class Collider2D : Behaviour
         if (!gameObject.activeInHierarchy && rb is not null && !rb.IsDestroyed && !rb.gameObject.activeInHierarchy)
         {
             parkedWithBody = true;
+            return;
+        }
+        // A lone static collider switched off with its object (a zone's wall) keeps its body and
+        // shapes, parked out of the world, so putting the wall back up builds nothing.
+        if (!gameObject.activeInHierarchy && rb is null && holder.colliders.Count == 1)
+        {
+            parkedWithBody = true;
+            holder.world.ParkStatic(holder, this);
             return;
         }
         holder.world.DetachCollider(this);

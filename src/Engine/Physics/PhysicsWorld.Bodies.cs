@@ -113,6 +113,22 @@ public sealed partial class PhysicsWorld
         if (rb.simulated) h.body.Awake = true;
     }
 
+    /// <summary>Takes a lone static collider's body out of the world, keeping it (and its shapes) for its return.</summary>
+    internal void ParkStatic(PhysicsBody h, Collider2D c)
+    {
+        busy++;
+        try { WakeTouching(h, c); }
+        finally { busy--; }
+        SetSimulated(h, false);
+    }
+
+    /// <summary>Puts a parked static body back where its transform now is.</summary>
+    internal void UnparkStatic(PhysicsBody h)
+    {
+        h.PlaceAtTransform();
+        h.SetActive(true);
+    }
+
     internal void ChangeBodyType(Rigidbody2D rb)
     {
         if (rb.holder is null) return;

@@ -165,9 +165,39 @@ public class EffectController : Behaviour
         if (fx) fx!.Active(new Vector3(position, 0f), parent ?? TextGroup());
     }
 
+    /// <summary>Damage labels built ahead: a busy fight has about this many numbers floating at once.</summary>
+    public const int WARM_TEXT_DAMAGE = 32;
+
+    // Labels built while the battle loads, handed out when the pool is empty; once shown they go
+    // back to the pool like any other.
+    private readonly Stack<TextDamage> reserveTextDamage = new(WARM_TEXT_DAMAGE);
+
+    /// <summary>
+    /// While the battle loads: builds the damage labels a busy fight shows at once, so its numbers
+    /// are not copied from the template mid-fight.
+    /// </summary>
+    public void WarmTexts()
+    {
+        reserveTextDamage.Clear();
+        for (int i = 0; i < WARM_TEXT_DAMAGE; i++)
+        {
+            var label = Clone(textDamageLabel);
+            if (label is null) return;
+            label.gameObject.SetActive(false);
+            label.transform.SetParent(TextGroup(), false);
+            reserveTextDamage.Push(label);
+        }
+    }
+
     private TextDamage? NewTextDamage()
     {
         var label = PoolingController.Exists() ? PoolingController.Instance.poolTextDamageLabel.New() : null;
+        while (label is null && reserveTextDamage.Count > 0)
+        {
+            // Torn down with its battle: never hand it out.
+            var built = reserveTextDamage.Pop();
+            if (!built.IsDestroyed) label = built;
+        }
         return label ?? Clone(textDamageLabel);
     }
 

@@ -54,6 +54,7 @@ public partial class GameController : Singleton<GameController>
     private void CreateBattle()
     {
         PoolingController.Instance.InitPool();
+        if (EffectController.Exists()) EffectController.Instance.WarmTexts();
         modeControllerWrapper ??= FindObjectOfType<ModeControllerWrapper>();
         if (!modeControllerWrapper)
         {
