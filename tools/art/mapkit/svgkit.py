@@ -6,6 +6,7 @@ one highlight clipped to the shape, then the dark outline drawn last so it stays
 """
 import math
 import os
+import re
 
 OUT = "#1b1a1f"
 
@@ -113,11 +114,28 @@ def group(body, transform):
     return f'<g transform="{transform}">{body}</g>'
 
 
+_ID = re.compile(r'id="([A-Za-z]+)(\d+)"')
+
+
+def local_ids(text):
+    """Numbers the ids uid() handed out afresh inside one file (c1, c2, ... in order of first use), so
+    adding a sprite to a build leaves every other sprite's file as it was."""
+    names, used = {}, {}
+    for prefix, number in _ID.findall(text):
+        if prefix + number not in names:
+            used[prefix] = used.get(prefix, 0) + 1
+            names[prefix + number] = f"{prefix}{used[prefix]}"
+    if not names:
+        return text
+    ref = re.compile(r'(id="|url\(#|href="#)([A-Za-z]+\d+)(?=[")])')
+    return ref.sub(lambda m: m.group(1) + names.get(m.group(2), m.group(2)), text)
+
+
 def write(root, name, text):
     path = os.path.join(root, name + ".svg")
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "w", encoding="utf-8") as fh:
-        fh.write(text)
+        fh.write(local_ids(text))
     return path
 
 
