@@ -16,7 +16,17 @@ public class TriggerPointBossProfessor : TriggerPointBoss
     /// <summary>The guard kinds (enemy ids) the arena's level names, or null for the professor's own.</summary>
     public int[]? minionTemplates;
 
+    /// <summary>Guards of each kind built ahead: a wave is two rounds of two.</summary>
+    public const int WARM_GUARDS_PER_KIND = 4;
+
     public TriggerPointBossProfessor() => bossTemplate = BossType.Professor;
+
+    /// <summary>Builds the guards the professor will call into their pools, so his waves build none mid-fight.</summary>
+    protected override void Start()
+    {
+        var kinds = minionTemplates is { Length: > 0 } own ? own : BossProfessor.DefaultMinionTemplates;
+        foreach (int id in kinds.Distinct()) EnemyTemplates.Prewarm(id, WARM_GUARDS_PER_KIND);
+    }
 
     protected override void BeforeActive(BaseBoss boss)
     {

@@ -30,8 +30,10 @@ public partial class BossProfessor : BaseBoss
     public BossProfessorSatellite[] satellites = Array.Empty<BossProfessorSatellite>();
     public BossProfessorEnergyPulse energyPulse = null!;
     public GameObject? effectImmortal;
+    /// <summary>The guard kinds he calls when his level names none.</summary>
+    public static readonly int[] DefaultMinionTemplates = { EnemyTemplates.ID_RIFLE, EnemyTemplates.ID_GRENADE, EnemyTemplates.ID_KNIFE };
     /// <summary>Kinds of the lab guards it calls in (enemy ids).</summary>
-    public int[] minionTemplates = { EnemyTemplates.ID_RIFLE, EnemyTemplates.ID_GRENADE, EnemyTemplates.ID_KNIFE };
+    public int[] minionTemplates = (int[])DefaultMinionTemplates.Clone();
     public string pulse = "pulse", extendSub = "extendSub", narrowSub = "narrowSub", idleToImmortal = "idleToImmortal", immortal = "immortal", laugh = "laugh";
     public string soundShoot = "sfx_gun_tesla_mini", soundPulse = "sfx_poison_sizzle", soundAppear = "sfx_boss_roar_professor", soundLaugh = "sfx_boss_roar_professor";
     public string soundCharge = "sfx_boss_charge";
