@@ -57,6 +57,8 @@ public sealed class LevelValidatorTests
         { "the last zone has no main enemy", (l, _) => l.zones.Add(new LevelZone { id = 3, wallStartX = 38, wallEndX = 39 }) },
         { "the last zone is not the final zone 2", (l, d) => { l.zones.Add(new LevelZone { id = 3, wallStartX = 38, wallEndX = 39 }); d.enemyData.Add(new EnemySpawnData { id = 0, zoneId = 3, isMainUnit = true, position = new Vector2(38.5f, 0.3f) }); } },
         { "mapEndPoint (50, 1) is outside the margins", (l, _) => l.mapEndPoint = new Vector2(50, 1) },
+        { "transport door end point (45, 0) is outside the margins", (l, _) => l.setPieces.Add(new LevelSetPiece { type = "TransportDoor", x = 2, toX = 45 }) },
+        { "transport door end point (30, -1) is below the ground", (l, _) => l.setPieces.Add(new LevelSetPiece { type = "TransportDoor", x = 2, toX = 30, toY = -1 }) },
         { "not past the right margin 40", (l, _) => l.ground.pieces[0].count = 20 },
         { "not reachable on foot", (l, _) => l.blocks.Add(new LevelBlock { x = 20, y = 0, width = 2, height = 3 }) },
         { "a rise from 0 to 4", (l, _) => { l.ground.pieces.Insert(0, new() { piece = LevelGroundKind.Flat, count = 10 }); l.ground.pieces.Insert(1, new() { piece = LevelGroundKind.CliffUp }); } },
@@ -74,7 +76,7 @@ public sealed class LevelValidatorTests
     }
 
     [Fact]
-    public void A_cliff_is_climbable_by_a_lift_or_a_slab_beside_it()
+    public void A_cliff_is_climbable_by_a_lift_a_slab_beside_it_or_a_transport_door()
     {
         var level = Level();
         level.ground.pieces.Insert(0, new() { piece = LevelGroundKind.Flat, count = 10 });
@@ -85,6 +87,9 @@ public sealed class LevelValidatorTests
         Assert.Null(LevelValidator.ReachBlocker(level, new LevelGroundProfile(level.ground)));
         level.setPieces.Clear();
         level.platforms.Add(new LevelPlatform { x = 6, y = 2, width = 2 });
+        Assert.Null(LevelValidator.ReachBlocker(level, new LevelGroundProfile(level.ground)));
+        level.platforms.Clear();
+        level.setPieces.Add(new LevelSetPiece { type = "TransportDoor", x = 2, y = 0, toX = 12, toY = 4 });
         Assert.Null(LevelValidator.ReachBlocker(level, new LevelGroundProfile(level.ground)));
     }
 

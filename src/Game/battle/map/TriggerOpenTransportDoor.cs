@@ -53,7 +53,9 @@ public class TriggerOpenTransportDoor : PlayerTrigger
 
     private IEnumerator Carry()
     {
-        // The screen's fade belongs to the scene fader; the carry waits out its dark half.
+        // The screen goes black over the first half of the fade and clears over the second; the
+        // soldier changes floors in the dark.
+        SceneFading.Instance.FadePingPongBlackAlpha(2f / FADE_TIME, null, null);
         yield return new WaitForSeconds(FADE_TIME / 2f);
         if (GameController.Exists() && GameController.Instance.Player is { } player && playerPoint is not null)
         {

@@ -206,6 +206,7 @@ public sealed partial class LevelBuilder
                 case "Elevator": Lift(group, p, automatic: false); break;
                 case "AutomaticElevator": Lift(group, p, automatic: true); break;
                 case "LabDoor": LabDoor(group, p); break;
+                case "TransportDoor": TransportDoor(group, p); break;
                 case "Mover": Mover(group, p); break;
                 case "Crate" or "Barrel": Destructible(group, p); break;
                 case "Water" or "RacingBoat" or "TransportBoat" or "BoatStop" or "BoatObstacle" or "ChasingSubmarine": BoatPiece(group, p); break;
@@ -303,6 +304,33 @@ public sealed partial class LevelBuilder
         float sx = p.sensorX ?? p.x - 2f;
         var sensor = Area(door.transform, "Door Sensor", sx, null, 0.6f, 4f);
         sensor.AddComponent<LabAutoDoorSensor>();
+    }
+
+    /// <summary>How wide the doorway is that carries the soldier on once he walks into it.</summary>
+    public const float TRANSPORT_DOOR_WIDTH = 0.8f;
+
+    // A lift between floors: a sliding door at x/y that opens as the level starts, and the door at
+    // toX/toY the soldier steps out of; it stands open and closes behind him.
+    private void TransportDoor(Transform parent, LevelSetPiece p)
+    {
+        var start = new Vector2(p.x, p.y);
+        var end = new Vector2(p.toX, p.toY);
+        var go = new GameObject("Transport Door");
+        go.transform.SetParent(parent, false);
+        go.transform.position = new Vector3(start, 0f);
+        string leaf = LookSprite(look.tiles?.door, DOOR_SPRITE);
+        var door = go.AddComponent<TriggerOpenTransportDoor>();
+        door.startDoor = TestLevelArt.Sprite(go.transform, leaf, start, "Middle", 13).transform;
+        door.startDoorOpenPosition = Points.World(go.transform, "startDoorOpenPosition", start + new Vector2(0f, p.height));
+        door.endDoor = TestLevelArt.Sprite(go.transform, leaf, end, "Middle", 13).transform;
+        door.endDoorOpenPosition = Points.World(go.transform, "endDoorOpenPosition", end + new Vector2(0f, p.height));
+        door.playerPoint = Points.World(go.transform, "playerPoint", end + new Vector2(0f, 0.1f));
+        var box = go.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(TRANSPORT_DOOR_WIDTH, Math.Max(1f, p.height));
+        box.offset = new Vector2(0f, box.size.Y / 2f);
+        go.layer = TriggerLayer;
+        door.triggerPlayerEnter = box;
     }
 
     private void Mover(Transform parent, LevelSetPiece p)

@@ -175,7 +175,8 @@ public class LevelSpawner
 /// <summary>
 /// A set piece: "ExplosiveBridge" (spans x…x+width at y), "Elevator" (rides from y to toY once the
 /// soldier boards), "AutomaticElevator" (between y and toY for ever), "LabDoor" (a sliding door at
-/// x with its sensor at sensorX), "Mover" (a sprite travelling along points at speed), "Crate" and
+/// x with its sensor at sensorX), "TransportDoor" (a lift behind sliding doors: walking into the
+/// door at x/y carries the soldier to the door at toX/toY), "Mover" (a sprite travelling along points at speed), "Crate" and
 /// "Barrel" (a prop to shoot apart at x, on the ground or on y when given, drawn in the map's look), and the boat
 /// pieces: "Water" (a sea or river from x over width, surface at y, height deep), "RacingBoat" (the
 /// soldier starts in a boat at the spawn point; autoMove), "TransportBoat" (a boat waiting at x on
@@ -186,7 +187,7 @@ public class LevelSetPiece
 {
     public string type = string.Empty;
     public float x, y, width = 3f, height = 2.35f;
-    public float toY;
+    public float toX, toY;
     public float speed = 1f;
     public float? sensorX;
     public float delay = 0.5f;

@@ -4,8 +4,9 @@ namespace StormSoldier.Game;
 /// The authoring checks of a level file and its spawn file: known enemy ids, unique zone ids,
 /// exactly one final zone that has a main enemy, every zone trigger between its zone's walls,
 /// spawn records above the ground and inside a zone that exists, the spawn and end points inside
-/// the margins, the ground reaching past the margins, and the end point reachable on foot (steps no higher than a jump, climbs by a
-/// platform or a lift). Each problem is one line naming the stage and the field.
+/// the margins, transport doors ending inside the margins above the ground, the ground reaching past
+/// the margins, and the end point reachable on foot (steps no higher than a jump, climbs by a
+/// platform, a lift or a transport door). Each problem is one line naming the stage and the field.
 /// </summary>
 public static class LevelValidator
 {
@@ -75,6 +76,16 @@ public static class LevelValidator
         foreach (var (name, p) in new[] { ("playerSpawnPoint", level.playerSpawnPoint), ("mapEndPoint", level.mapEndPoint) })
             if (p.X < m.left || p.X > m.right || p.Y < m.bottom || p.Y > m.top) Add($"{name} ({p.X}, {p.Y}) is outside the margins");
 
+        var pieces = level.setPieces ?? new List<LevelSetPiece>();
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            if (pieces[i] is not { type: "TransportDoor" } d) continue;
+            if (d.toX < m.left || d.toX > m.right || d.toY < m.bottom || d.toY > m.top)
+                Add($"setPieces[{i}]: transport door end point ({d.toX}, {d.toY}) is outside the margins");
+            else if (d.toY < ground.SurfaceY(d.toX) - GROUND_TOLERANCE)
+                Add($"setPieces[{i}]: transport door end point ({d.toX}, {d.toY}) is below the ground ({ground.SurfaceY(d.toX):0.##})");
+        }
+
         // The camera stops at the margins: the ground must reach past them or the frame shows its cut end.
         if (ground.StartX > m.left) Add($"ground starts at x={ground.StartX:0.##}, inside the left margin {m.left}");
         if (ground.EndX < m.right + 1f) Add($"ground ends at x={ground.EndX:0.##}, not past the right margin {m.right}");
@@ -89,8 +100,18 @@ public static class LevelValidator
         float from = level.playerSpawnPoint.X, to = level.mapEndPoint.X;
         int dir = to >= from ? 1 : -1;
         float standing = Solid(level, ground, from);
+        var doors = (level.setPieces ?? new List<LevelSetPiece>()).Where(s => s is { type: "TransportDoor" }).ToList();
         for (float x = from; dir > 0 ? x <= to : x >= to; x += dir * SAMPLE)
         {
+            // Walking into a transport door goes on from its end door (once: a door carries one way).
+            if (doors.FirstOrDefault(d => Math.Abs(d.x - x) < SAMPLE / 2f + 0.01f && Math.Abs(d.y - standing) <= MAX_STEP) is { } door)
+            {
+                doors.Remove(door);
+                x = door.toX;
+                standing = Math.Max(door.toY, Solid(level, ground, x));
+                if (dir > 0 ? x > to : x < to) break;
+                continue;
+            }
             float need = Solid(level, ground, x);
             if (need - standing > MAX_STEP && !Climbable(level, x, dir, standing, need))
                 return $"a rise from {standing:0.##} to {need:0.##} at x={x:0.##}";
