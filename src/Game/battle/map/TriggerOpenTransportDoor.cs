@@ -60,6 +60,7 @@ public class TriggerOpenTransportDoor : PlayerTrigger
         if (GameController.Exists() && GameController.Instance.Player is { } player && playerPoint is not null)
         {
             player.transform.position = playerPoint.position;
+            Log.Info($"Transport door: the soldier comes out at ({playerPoint.position.X:0.##}, {playerPoint.position.Y:0.##})");
             if (player.rigid) player.rigid!.velocity = Vector2.Zero;
         }
         if (wallLockLeftUpstairs) wallLockLeftUpstairs!.SetActive(true);

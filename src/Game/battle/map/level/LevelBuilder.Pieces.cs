@@ -308,6 +308,8 @@ public sealed partial class LevelBuilder
 
     /// <summary>How wide the doorway is that carries the soldier on once he walks into it.</summary>
     public const float TRANSPORT_DOOR_WIDTH = 0.8f;
+    /// <summary>Height of the dark room sprite drawn behind a transport door, in units.</summary>
+    private const float SHAFT_HEIGHT = 1.7f;
 
     // A lift between floors: a sliding door at x/y that opens as the level starts, and the door at
     // toX/toY the soldier steps out of; it stands open and closes behind him.
@@ -319,6 +321,10 @@ public sealed partial class LevelBuilder
         go.transform.SetParent(parent, false);
         go.transform.position = new Vector3(start, 0f);
         string leaf = LookSprite(look.tiles?.door, DOOR_SPRITE);
+        // The dark shaft an open door shows, tall enough to hold the leaf slid up out of the way.
+        string shaft = LookSprite(look.tiles?.houseInside, HOUSE_INSIDE_SPRITE);
+        foreach (var at in new[] { start, end })
+            TestLevelArt.Sprite(go.transform, shaft, at, "Middle", 12).transform.localScale = new Vector3(1f, 1f + p.height / SHAFT_HEIGHT, 1f);
         var door = go.AddComponent<TriggerOpenTransportDoor>();
         door.startDoor = TestLevelArt.Sprite(go.transform, leaf, start, "Middle", 13).transform;
         door.startDoorOpenPosition = Points.World(go.transform, "startDoorOpenPosition", start + new Vector2(0f, p.height));
