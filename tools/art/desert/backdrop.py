@@ -235,6 +235,4 @@ def build(root):
            "vulture": vulture(), "dust_streak_1": dust_streak(61, 420), "dust_streak_2": dust_streak(62, 640),
            "bg_spire_1": spire(71, 560, "#c9907a", "#b07a68", "#dba58c"), "bg_spire_2": spire(72, 420, "#c48674", "#aa6f63", "#d89c84"),
            "telegraph_pole": telegraph_pole()}
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)

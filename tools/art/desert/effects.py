@@ -353,6 +353,4 @@ def build(root):
     }
     for i in range(1, 9):
         out[f"explosion_{i:02d}"] = explosion(i)
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)

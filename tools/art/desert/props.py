@@ -367,6 +367,4 @@ def build(root):
         "barbed_wire": barbed_wire(), "sign_danger": sign(0), "sign_mines": sign(1), "sign_arrow": sign(2),
         "stone_wall": stone_wall(), "stone_pillar": pillar(),
     }
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)

@@ -144,6 +144,4 @@ def build(root):
         "c4_charge": c4_charge(), "lift_platform": lift_platform(), "bunker": bunker(),
         "bunker_inside": bunker_inside(), "bunker_door": bunker_door(),
     }
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)

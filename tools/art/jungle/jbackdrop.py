@@ -179,6 +179,4 @@ def canopy():
 def build(root):
     out = {"bg_sky": sky(), "bg_sun": sun(), "bg_far_peaks": far(), "bg_mid_treeline": mid(), "bg_near_jungle": near(),
            "bg_mist": mist(), "bg_canopy": canopy()}
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)

@@ -213,6 +213,4 @@ def build(root):
         "zone_barrier": zone_barrier(),
         "military_base": military_base(),
     }
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)

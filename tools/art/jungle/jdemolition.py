@@ -106,6 +106,4 @@ def build(root):
         "pot_clay": pot_clay(False),
         "pot_clay_damaged": pot_clay(True),
     }
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)

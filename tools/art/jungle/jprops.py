@@ -348,6 +348,4 @@ def build(root):
            "hut": hut(), "watchtower": watchtower(), "bamboo_fence": bamboo_fence(),
            "rock_large": rock(3, 200, 130), "rock_small": rock(7, 100, 64), "log_fallen": log_fallen(), "idol": idol(),
            "river_water": river_water(), "sign_arrow": sign_arrow(), "sign_skull": sign_skull(), "birds": birds(), "flowers": flowers()}
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)

@@ -205,6 +205,4 @@ def build(root):
         "bg_near_benches": benches(),
         "bg_ceiling": ceiling(),
     }
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)

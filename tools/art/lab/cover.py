@@ -88,6 +88,4 @@ def build(root):
         "cover_shield": cover_shield(),
         "zone_barrier": zone_barrier(),
     }
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)

@@ -154,6 +154,4 @@ def build(root):
         "canister_toxic": canister_toxic(False),
         "canister_toxic_damaged": canister_toxic(True),
     }
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)

@@ -216,9 +216,7 @@ def build(root):
         "vent_fan": vent_fan(),
         "monitor_wall": monitor_wall(),
     }
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)
 
 
 def spore(r, seed):

@@ -40,6 +40,14 @@ def gradient_wall(stops, w=64, h=720):
     return svg(w, h, f'<rect width="{w}" height="{h}" fill="url(#{gid})"/>', 0, 0, g)
 
 
+def seamed_wall(h, color, seam, width, first, step):
+    """A stage backdrop's wall: one colour over the page's width, a seam across it every step px."""
+    body = fill(rect_d(0, 0, W, h), color)
+    for y in range(first, h, step):
+        body += line(f"M0 {y} H{W}", seam, width)
+    return body
+
+
 # --- 2.1 the gate yard: a night sky over the lab's facade and its perimeter fence ---------------
 
 def gate_sky():
@@ -235,9 +243,7 @@ def drip_pipes():
 
 def reactor_core():
     h = 760
-    body = fill(rect_d(0, 0, W, h), "#1e1a1c")
-    for y in range(70, h, 120):
-        body += line(f"M0 {y} H{W}", "#2a2224", 4)
+    body = seamed_wall(h, "#1e1a1c", "#2a2224", 4, 70, 120)
 
     def core(x):
         s = glow(x, 420, 420, "#ff7a20", 0.35, 6)
@@ -319,9 +325,7 @@ def clean_wall():
 def clean_lab():
     h = 700
     tile, grout = "#dfe5e8", "#c3ccd2"
-    body = fill(rect_d(0, 0, W, h), tile)
-    for y in range(0, h, 60):
-        body += line(f"M0 {y} H{W}", grout, 2)
+    body = seamed_wall(h, tile, grout, 2, 0, 60)
     for x in range(0, W, 60):
         body += line(f"M{x} 0 V{h}", grout, 2)
     # a teal band at hand height
@@ -375,9 +379,7 @@ def clean_ceiling():
 
 def shaft():
     h = 800
-    body = fill(rect_d(0, 0, W, h), "#26241f")
-    for y in range(0, h, 100):
-        body += line(f"M0 {y} H{W}", "#2e2b25", 3)
+    body = seamed_wall(h, "#26241f", "#2e2b25", 3, 0, 100)
     for x in range(0, W, 200):
         body += line(f"M{x} 0 V{h}", "#2b2822", 2)
 
@@ -428,9 +430,7 @@ def build(root):
         "bg_clean_ceiling": clean_ceiling(),
         "bg_shaft": shaft(),
     }
-    for k, v in out.items():
-        write(root, k, v)
-    return list(out)
+    return write_all(root, out)
 
 
 if __name__ == "__main__":

@@ -139,6 +139,13 @@ def write(root, name, text):
     return path
 
 
+def write_all(root, sprites):
+    """Writes every sprite of a name → SVG text table into root; answers the names, in order."""
+    for name, text in sprites.items():
+        write(root, name, text)
+    return list(sprites)
+
+
 class Rng:
     """Tiny deterministic generator so rebuilding gives the same files."""
 
