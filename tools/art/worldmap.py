@@ -311,7 +311,7 @@ def lab():
     s += pipe([(0, 250), (130, 250), (150, 240), (300, 240)], "#5d6b78")
     s += pipe([(420, 60), (420, 20)], "#5d6b78") + pipe([(540, 420), (540, 380), (700, 380)], TOXIC_SH, 8)
     s += pipe([(820, 250), (960, 250), (980, 270), (1100, 270)], "#5d6b78")
-    # the blocks of the complex: loading dock, specimen halls, server wing, the vents, the core
+    # the blocks of the complex: loading dock, breeding halls, server wing, the vents, the core
     s += roof_block(300, 40, 116, 110, 11, 2)
     s += roof_block(560, 36, 120, 104, 12, 3, "#4fb8c8")
     s += roof_block(170, 330, 120, 90, 13, 2)

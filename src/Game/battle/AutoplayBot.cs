@@ -7,7 +7,7 @@ namespace StormSoldier.Game;
 /// The "--autoplay" pilot: presses the keys a player would to clear a stage — push right, stop
 /// and fire at what stands ahead, turn on what comes from behind, hunt the last enemies of a
 /// locked zone, aim up at targets above, hop over what blocks the way, pick up drops nearby,
-/// throw a grenade now and then, take the skill button and the special gun to packs and bosses, use
+/// throw a grenade now and then, take the skill button and his second gun (counted rounds) to packs and bosses, use
 /// the heal booster when low, and take the revive offer once. It proves stages can be cleared
 /// and shakes out faults in long unattended runs.
 /// </summary>
@@ -291,7 +291,7 @@ public sealed class AutoplayBot : IInputSource
         if (ui.totalBoosterHP > 0 && !ui.buttonUseBoosterHP.isDisabled && Time.frameCount % 30 == 0) healFrames = 2;
     }
 
-    /// <summary>Enemies this close at once, or a tank, an aircraft or a boss, are worth the special gun's rounds.</summary>
+    /// <summary>Enemies this close at once, or a tank, an aircraft or a boss, are worth the second gun's counted rounds.</summary>
     public const int SPECIAL_PACK = 2;
     /// <summary>How long nothing worth it is about before he goes back to the normal gun.</summary>
     public const float SPECIAL_HOLD_SECONDS = 2f;

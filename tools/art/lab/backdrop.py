@@ -23,7 +23,7 @@ def hall_wall():
 
 
 def far_hall():
-    """Far wall: girders, a gallery catwalk, rows of dim windows and huge specimen tanks."""
+    """Far wall: girders, a gallery catwalk, rows of dim windows and huge culture tanks."""
     h = 760
     c_wall, c_girder, c_dark, c_tank = "#1f2a34", "#18212a", "#141b22", "#22323a"
     body = fill(rect_d(0, 0, W, h), c_wall)

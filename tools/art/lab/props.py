@@ -1,4 +1,4 @@
-"""Lab scenery: specimen tanks, consoles, server racks, pipe stacks, barriers, toxic barrels,
+"""Lab scenery: culture tanks, consoles, server racks, pipe stacks, barriers, toxic barrels,
 steel crates, warning signs, cages, gas cylinders and hanging lamps. Props stand on their pivot
 (bottom centre) unless noted.
 """
@@ -6,7 +6,7 @@ import math
 from palette import *
 
 
-def glass_tank(w, h, fluid_top, specimen, broken=False, seed=1):
+def glass_tank(w, h, fluid_top, creature, broken=False, seed=1):
     r = Rng(seed)
     base_h, cap_h = 56, 40
     gx0, gx1 = 14, w - 14
@@ -24,7 +24,7 @@ def glass_tank(w, h, fluid_top, specimen, broken=False, seed=1):
     inner += fill(poly(wave + [(gx1, gy1), (gx0, gy1)]), TOXIC)
     inner += fill(poly([(x, y + 12) for x, y in wave] + [(gx1, gy1), (gx0, gy1)]), "#69bf3e")
     inner += fill(rect_d(gx0 + (gx1 - gx0) * 0.62, ft, (gx1 - gx0) * 0.38, gy1 - ft), TOXIC_SH)
-    if specimen:
+    if creature:
         cx, cy = w / 2, ft + (gy1 - ft) * 0.48
         sp = smooth([(cx - 20, cy + 40), (cx - 26, cy), (cx - 16, cy - 30), (cx, cy - 42), (cx + 18, cy - 30), (cx + 24, cy - 2), (cx + 14, cy + 22), (cx + 22, cy + 46), (cx, cy + 52)], True, 0.9)
         inner += fill(sp, TOXIC_DEEP, ' opacity="0.85"')

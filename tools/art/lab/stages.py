@@ -3,7 +3,7 @@
     python3 tools/art/lab/stages.py
 
 The gate yard at night (sky, the lab's facade, the perimeter fence under floodlights), the
-lock-down's alarm beacon, the elevator shaft's rails and girders, the tank hall's specimen row, the toxic floor's fog, the reactor core
+lock-down's alarm beacon, the elevator shaft's rails and girders, the tank hall's culture row, the toxic floor's fog, the reactor core
 and its embers, the server vaults' rack rows and the professor's white lab (wall, gallery and a
 ceiling of light panels). Wide layers wrap in x like the map's own backdrop (their width is one
 period) and stand on their bottom edge; lights and fog are single sprites for the looks' scatter.
@@ -165,14 +165,14 @@ def alarm_beacon():
     return svg(w, h, s, 90, 0)
 
 
-# --- 2.4 the tank hall: a row of specimen tanks lit from inside --------------------------------
+# --- 2.4 the tank hall: a row of culture tanks lit from inside --------------------------------
 
 def tank_row():
     h = 600
     m, m_sh, dark = "#223038", "#1a252c", "#121a20"
     body = fill(rect_d(0, 40, W, 30), m) + fill(rect_d(0, 58, W, 12), m_sh)
 
-    def specimen(x, y, sc, flip):
+    def creature(x, y, sc, flip):
         # a hunched mutant silhouette floating in the fluid
         d = -1 if flip else 1
         s = fill(ellipse_d(x, y, 38 * sc, 54 * sc), "#143a34", ' opacity="0.85"')
@@ -187,7 +187,7 @@ def tank_row():
         s = fill(rect_d(x - 110, top - 40, 220, 50, 10), dark) + fill(rect_d(x - 16, 60, 32, top - 90), m_sh)
         s += fill(rect_d(x - 100, top, 200, bottom - top, 60), "#1d3c44")
         s += f'<rect x="{x - 92}" y="{top + 40}" width="184" height="{bottom - top - 50}" rx="52" fill="#4fd0b8" opacity="0.38"/>'
-        s += specimen(x, top + 250, 1.3 if k % 2 else 1.0, k % 3 == 1)
+        s += creature(x, top + 250, 1.3 if k % 2 else 1.0, k % 3 == 1)
         s += f'<rect x="{x - 78}" y="{top + 20}" width="16" height="{bottom - top - 60}" rx="8" fill="{GLASS_HI}" opacity="0.16"/>'
         for j in range(6):
             s += f'<circle cx="{x - 50 + (j * 37) % 100}" cy="{top + 80 + (j * 71) % 300}" r="{3 + j % 3}" fill="#b8fff0" opacity="0.45"/>'
