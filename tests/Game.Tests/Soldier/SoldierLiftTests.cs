@@ -8,20 +8,27 @@ public sealed class SoldierLiftTests : SoldierWorld
 {
     private const float X = 6f;
 
+    // The lift's deck: a kinematic slab 2.4 wide whose top is the lift's position.
+    private static (GameObject platform, Rigidbody2D body) Deck(GameObject lift)
+    {
+        var platform = new GameObject("Platform") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
+        platform.transform.SetParent(lift.transform, false);
+        platform.transform.position = lift.transform.position;
+        var rb = platform.AddComponent<Rigidbody2D>();
+        rb.bodyType = RigidbodyType2D.Kinematic;
+        var box = platform.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(2.4f, 0.3f);
+        box.offset = new Vector2(0f, -0.15f);
+        return (platform, rb);
+    }
+
     // A deck 2.4 wide riding between the ground and 4 above it, first going down.
     private static AutomaticElevator Lift(float startAbove)
     {
         float ground = TestLevelTerrain.SurfaceY(X);
         var go = new GameObject("Automatic Elevator");
         go.transform.position = new Vector3(X, ground + startAbove, 0f);
-        var platform = new GameObject("Platform") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
-        platform.transform.SetParent(go.transform, false);
-        platform.transform.position = go.transform.position;
-        var rb = platform.AddComponent<Rigidbody2D>();
-        rb.bodyType = RigidbodyType2D.Kinematic;
-        var box = platform.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(2.4f, 0.3f);
-        box.offset = new Vector2(0f, -0.15f);
+        var (platform, rb) = Deck(go);
         var bot = new GameObject("botPoint").transform;
         bot.SetParent(go.transform, false);
         bot.position = new Vector3(X, ground, 0f);
@@ -114,14 +121,7 @@ public sealed class SoldierLiftTests : SoldierWorld
         float ground = TestLevelTerrain.SurfaceY(X);
         var go = new GameObject("Elevator");
         go.transform.position = new Vector3(X, ground, 0f);
-        var platform = new GameObject("Platform") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
-        platform.transform.SetParent(go.transform, false);
-        platform.transform.position = go.transform.position;
-        var rb = platform.AddComponent<Rigidbody2D>();
-        rb.bodyType = RigidbodyType2D.Kinematic;
-        var box = platform.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(2.4f, 0.3f);
-        box.offset = new Vector2(0f, -0.15f);
+        var (platform, rb) = Deck(go);
         var sensor = new GameObject("Elevator Sensor") { layer = GameLayers.Resolve("Ignore Raycast") };
         sensor.transform.SetParent(platform.transform, false);
         sensor.transform.position = go.transform.position;
