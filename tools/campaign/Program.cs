@@ -14,9 +14,15 @@ using StormSoldier.Tools.Campaign;
 // --preset plays with the upgraded soldier of each map and difficulty (see SoldierPreset).
 // Exit code 0 only when every run was won.
 var options = RunOptions.Parse(args);
-if (options.Error is { } usage)
+if (options.Help)
 {
-    Console.Error.WriteLine("CampaignPlay: " + usage);
+    Console.WriteLine(RunOptions.Usage);
+    return 0;
+}
+if (options.Error is { } problem)
+{
+    Console.Error.WriteLine("CampaignPlay: " + problem);
+    Console.Error.WriteLine(RunOptions.Usage);
     return 2;
 }
 string repo = RunOptions.FindRepository();

@@ -18,6 +18,22 @@ internal sealed class RunOptions
     /// <summary>Real time a run may take before it is stopped.</summary>
     public int TimeoutSeconds { get; private set; } = 600;
     public string? Error { get; private set; }
+    /// <summary>Only print <see cref="Usage"/>.</summary>
+    public bool Help { get; private set; }
+
+    public const string Usage =
+        "usage: dotnet run --project tools/campaign -- [options]\n" +
+        "  --difficulty Normal,Hard,Crazy   difficulties to play (default Normal)\n" +
+        "  --stages 1.1,1.5 | 1.*           stages to play (default all 24)\n" +
+        "  --seeds 1,2,3                    pilot seeds (default 1)\n" +
+        "  --preset                         play with the upgraded soldier of each map and difficulty\n" +
+        "  --bosses                         fight each boss on the proving ground instead (implies --preset)\n" +
+        "  --jobs N                         runs at once (default half the cores)\n" +
+        "  --minutes M                      game time a run may take before it counts as lost (default 10)\n" +
+        "  --timeout S                      real time a run may take before it is stopped (default 600)\n" +
+        "  --write-preset DIR --map N       only write the preset profile of map N (with --difficulty) into DIR\n" +
+        "  --help                           this text\n" +
+        "Prints a table (stage, difficulty, seed, result, time, deaths, zone, kills); exit code 0 only when every run was won.";
     /// <summary>Only write the preset profile of map <see cref="PresetMap"/> into this folder (for windowed runs and screenshots).</summary>
     public string? WritePreset { get; private set; }
     public int PresetMap { get; private set; } = 1;
@@ -45,6 +61,7 @@ internal sealed class RunOptions
                         o.Seeds.Clear();
                         foreach (var s in Next().Split(',', StringSplitOptions.RemoveEmptyEntries)) o.Seeds.Add(int.Parse(s, CultureInfo.InvariantCulture));
                         break;
+                    case "--help" or "-h": o.Help = true; return o;
                     case "--preset": o.Preset = true; break;
                     case "--bosses": o.Bosses = true; o.Preset = true; break;
                     case "--write-preset": o.WritePreset = Next(); break;
