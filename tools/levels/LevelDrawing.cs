@@ -222,6 +222,7 @@ public static class LevelDrawing
         "Mover" => ("moving platform", new SKColor(0x26, 0x28, 0x2d)),
         "Crate" => ("crate", new SKColor(0x7a, 0x4f, 0x32)),
         "Barrel" => ("barrel", new SKColor(0xa8, 0x2a, 0x20)),
+        "SupplyCrate" => ("supply crate", new SKColor(0x5d, 0x6b, 0x3a)),
         "ToxicVent" => ($"toxic vent {s.delay:0.#} s", new SKColor(0x2f, 0x6a, 0x22)),
         "RacingBoat" => ("racing boat", new SKColor(0x1c, 0x4f, 0x74)),
         "TransportBoat" => ("transport boat", new SKColor(0x1c, 0x4f, 0x74)),

@@ -40,8 +40,14 @@ public class EffectController : Behaviour
     public ParticleEffect? fxStoneBrokenMedium;
     public ParticleEffect? fxGroundSmoke;
 
+    /// <summary>What the lab's and the jungle's crates and barrels burst into (played by name only).</summary>
+    public static readonly EffectObjectName[] PropBursts =
+    {
+        EffectObjectName.JungleCrateBroken, EffectObjectName.ClayPotBroken, EffectObjectName.SteelDrumBroken, EffectObjectName.ToxicCanisterBroken,
+    };
+
     // Indexed by EffectObjectName; slot 0 (None) stays empty.
-    private readonly ParticleEffect?[] byName = new ParticleEffect?[16];
+    private readonly ParticleEffect?[] byName = new ParticleEffect?[(int)EffectObjectName.ToxicCanisterBroken + 1];
 
     /// <summary>The live controller; made on first use when no scene built one.</summary>
     public static EffectController Instance
@@ -74,6 +80,10 @@ public class EffectController : Behaviour
         EffectObjectName.GroundSmoke => "ground_smoke",
         EffectObjectName.BulletImpactSplitGun => "bullet_impact_split_gun",
         EffectObjectName.BulletImpactTeslaMini => "bullet_impact_tesla_mini",
+        EffectObjectName.JungleCrateBroken => "jungle_crate_broken",
+        EffectObjectName.ClayPotBroken => "clay_pot_broken",
+        EffectObjectName.SteelDrumBroken => "steel_drum_broken",
+        EffectObjectName.ToxicCanisterBroken => "toxic_canister_broken",
         _ => null,
     };
 
@@ -110,6 +120,7 @@ public class EffectController : Behaviour
         fxStoneBrokenSmall = MakeParticles(EffectObjectName.StoneBrokenSmall);
         fxStoneBrokenMedium = MakeParticles(EffectObjectName.StoneBrokenMedium);
         fxGroundSmoke = MakeParticles(EffectObjectName.GroundSmoke);
+        foreach (var burst in PropBursts) MakeParticles(burst);
     }
 
     /// <inheritdoc/>

@@ -19,4 +19,9 @@ public enum EffectObjectName
     GroundSmoke = 13,
     BulletImpactSplitGun = 14,
     BulletImpactTeslaMini = 15,
+    // The breakable props of the lab and the jungle burst into their own pieces.
+    JungleCrateBroken = 16,
+    ClayPotBroken = 17,
+    SteelDrumBroken = 18,
+    ToxicCanisterBroken = 19,
 }

@@ -189,11 +189,16 @@ public sealed class MapLookBreakablesTests : WorldTest
     }
 
     [Theory]
-    [InlineData("Desert", "World/Desert/bridge_planks", LevelBuilder.C4_SPRITE, "World/Desert/crate_wood", "World/Desert/barrel_metal")]
-    [InlineData("Lab", "World/Lab/bridge_truss", "World/Lab/charge_magnetic", "World/Lab/drum_steel", "World/Lab/canister_toxic")]
-    [InlineData("Jungle", "World/Jungle/bridge_planks", "World/Jungle/charge_dynamite", "World/Jungle/crate_jungle", "World/Jungle/pot_clay")]
-    [InlineData("Jungle-Gorge", "World/Jungle/bridge_planks", "World/Jungle/charge_dynamite", "World/Jungle/crate_jungle", "World/Jungle/pot_clay")]
-    public void Each_map_wires_its_own_bridges_and_breaks_its_own_props(string look, string deck, string charge, string crate, string barrel)
+    [InlineData("Desert", "World/Desert/bridge_planks", LevelBuilder.C4_SPRITE, "World/Desert/crate_wood", "World/Desert/barrel_metal",
+        EffectObjectName.WoodBoxBroken, EffectObjectName.ExplosionBomb, "World/Desert/crate_wood")]
+    [InlineData("Lab", "World/Lab/bridge_truss", "World/Lab/charge_magnetic", "World/Lab/drum_steel", "World/Lab/canister_toxic",
+        EffectObjectName.SteelDrumBroken, EffectObjectName.ToxicCanisterBroken, "World/Lab/supply_crate")]
+    [InlineData("Jungle", "World/Jungle/bridge_planks", "World/Jungle/charge_dynamite", "World/Jungle/crate_jungle", "World/Jungle/pot_clay",
+        EffectObjectName.JungleCrateBroken, EffectObjectName.ClayPotBroken, "World/Jungle/supply_crate")]
+    [InlineData("Jungle-Gorge", "World/Jungle/bridge_planks", "World/Jungle/charge_dynamite", "World/Jungle/crate_jungle", "World/Jungle/pot_clay",
+        EffectObjectName.JungleCrateBroken, EffectObjectName.ClayPotBroken, "World/Jungle/supply_crate")]
+    public void Each_map_wires_its_own_bridges_and_breaks_its_own_props(string look, string deck, string charge, string crate, string barrel,
+        EffectObjectName crateBurst, EffectObjectName barrelBurst, string supply)
     {
         var level = new LevelFile
         {
@@ -205,6 +210,7 @@ public sealed class MapLookBreakablesTests : WorldTest
                 new LevelSetPiece { type = "ExplosiveBridge", x = 10f, y = 2f, width = 4.5f },
                 new LevelSetPiece { type = "Crate", x = 20f },
                 new LevelSetPiece { type = "Barrel", x = 24f, y = 1.5f },
+                new LevelSetPiece { type = "SupplyCrate", x = 28f, y = 3f },
             },
         };
         var root = new LevelBuilder("1.9", level).Build().root;
@@ -222,8 +228,19 @@ public sealed class MapLookBreakablesTests : WorldTest
         Assert.Equal(3, box.damageLooks.Length);
         Assert.Equal(2, can.damageLooks.Length);
         Assert.All(box.damageLooks.Concat(can.damageLooks), n => Assert.StartsWith(crate[..(crate.LastIndexOf('/') + 1)], n));
-        Assert.Equal(look == "Lab" ? EffectObjectName.StoneBrokenMedium : EffectObjectName.WoodBoxBroken, box.destructEffect);
-        Assert.Equal(EffectObjectName.ExplosionBomb, can.destructEffect);
+        Assert.Equal(crateBurst, box.destructEffect);
+        Assert.Equal(barrelBurst, can.destructEffect);
+        // The pieces a prop bursts into are drawn from its own map's folder, never another map's.
+        string folder = crate[..(crate.LastIndexOf('/') + 1)];
+        foreach (var burst in new[] { crateBurst, barrelBurst })
+        {
+            var pieces = ParticleLibrary.Get(EffectController.KindName(burst)!)!.layers.Select(l => l.sprite).Where(n => n?.StartsWith("World/") == true).ToList();
+            if (look != "Desert") Assert.Contains(pieces, n => n!.StartsWith(folder));
+            Assert.All(pieces, n => Assert.StartsWith(folder, n));
+        }
+        var drop = root.GetComponentsInChildren<DropContainter>().Single();
+        Assert.Equal(supply, drop.GetComponent<SpriteRenderer>()!.sprite!.name);
+        Assert.Equal(new Vector3(28f, 3f, 0f), drop.transform.position);
         Assert.Equal(new Vector3(20f, 0f, 0f), box.transform.position);
         Assert.Equal(new Vector3(24f, 1.5f, 0f), can.transform.position);
 

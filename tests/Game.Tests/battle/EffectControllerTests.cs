@@ -45,7 +45,7 @@ public sealed class EffectControllerTests : WorldTest
 
     [Theory]
     [InlineData(0)]
-    [InlineData(16)]
+    [InlineData(20)]
     [InlineData(-1)]
     [InlineData(1000)]
     public void None_and_unknown_names_play_nothing(int value)

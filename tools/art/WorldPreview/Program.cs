@@ -1,9 +1,10 @@
 using StormSoldier.Engine;
 using StormSoldier.Tools.WorldPreview;
 
-// Usage: WorldPreview [--data DIR] [--out DIR] [--zoom Z] [sheet PREFIX ...] [scene]
+// Usage: WorldPreview [--data DIR] [--out DIR] [--zoom Z] [sheet PREFIX ...] [scene] [bursts]
 // "sheet PREFIX" lays every sprite whose name starts with PREFIX on a labelled grid;
-// "scene" composes a desert battle view at 1280×720 (90 px per unit) with live particle kinds.
+// "scene" composes a desert battle view at 1280×720 (90 px per unit) with live particle kinds;
+// "bursts" shows every map's crate and barrel beside the effect it bursts into, at three moments.
 string data = "data", output = "tools/art/out";
 float zoom = 1f;
 var jobs = new List<(string kind, string arg)>();
@@ -16,6 +17,7 @@ for (int i = 0; i < args.Length; i++)
         case "--zoom": zoom = float.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
         case "sheet": jobs.Add(("sheet", args[++i])); break;
         case "scene": jobs.Add(("scene", "")); break;
+        case "bursts": jobs.Add(("bursts", "")); break;
         default: Console.Error.WriteLine($"unknown argument {args[i]}"); return 2;
     }
 }
@@ -34,10 +36,14 @@ foreach (var p in SpriteLibrary.Problems) Console.Error.WriteLine(p);
 
 foreach (var (kind, arg) in jobs)
 {
-    string file = kind == "sheet"
-        ? Path.Combine(output, "sheet_" + arg.Trim('/').Replace('/', '_') + ".png")
-        : Path.Combine(output, "desert_scene.png");
+    string file = kind switch
+    {
+        "sheet" => Path.Combine(output, "sheet_" + arg.Trim('/').Replace('/', '_') + ".png"),
+        "bursts" => Path.Combine(output, "prop_bursts.png"),
+        _ => Path.Combine(output, "desert_scene.png"),
+    };
     if (kind == "sheet") SpriteSheet.Write(arg, file, font, zoom);
+    else if (kind == "bursts") PropBursts.Write(file, font);
     else DesertScene.Write(file, font);
     Console.WriteLine($"wrote {Path.GetFullPath(file)}");
 }

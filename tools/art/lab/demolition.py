@@ -1,5 +1,6 @@
 """The lab's breakable things: the steel truss bridge with its magnetic demolition packs, and the
-props a burst shatters (squat steel drums, toxic canisters that blow).
+props a burst shatters (squat steel drums, toxic canisters that blow) with the pieces they burst
+into, and the supply case the planes drop.
 
 Sizes match what the game builds them into: the bridge deck is 4 units by 0.78 with its pivot on
 the walkable top at the middle (like the desert plank bridge), a charge is 56 x 40 px centred on
@@ -144,6 +145,75 @@ def canister_toxic(damaged):
     return svg(W, H, body, W / 2, y0 + h)
 
 
+def drum_shard(kind):
+    """What a steel drum bursts into, turning about their centre: a curled piece of its shell with a
+    bit of the hazard band, a torn hoop and a sharp sliver."""
+    if kind == 0:   # a piece of the shell, curled at one edge
+        d = poly([(4, 8), (22, 3), (40, 6), (46, 18), (38, 34), (26, 28), (12, 34), (6, 22)])
+        inner = fill(poly([(32, 0), (50, 0), (50, 40), (30, 40)]), STEEL_SH)
+        inner += stripes(0, 14, 50, 9, 12) + line("M0 14 H50 M0 23 H50", OUT, 1.6)
+        inner += fill(rect_d(8, 7, 12, 3, 1.5), STEEL_HI)
+        return svg(50, 38, part(d, STEEL, inner=inner, sw=2.5))
+    if kind == 1:   # a bent length of the rolling hoop
+        d = "M4 18 Q20 2 42 8"
+        body = line(d, OUT, 9) + line(d, STEEL_DARK, 5) + line("M8 13 Q20 5 34 7", STEEL_HI, 1.6)
+        body += fill(ellipse_d(30, 7, 2, 2), OUT)
+        return svg(46, 22, body)
+    d = poly([(3, 14), (26, 3), (20, 12), (30, 16), (6, 19)])   # a sharp sliver
+    body = part(d, STEEL_HI, STEEL, poly([(0, 14), (34, 12), (34, 24), (0, 24)]), sw=2.2)
+    return svg(33, 22, body)
+
+
+def canister_shard(kind):
+    """Pieces of a burst canister: a bit of its white shell with the hazard band, and a shard of
+    its green sight glass."""
+    if kind == 0:
+        d = poly([(4, 6), (28, 3), (36, 14), (30, 30), (12, 28), (5, 18)])
+        inner = fill(poly([(24, 0), (40, 0), (40, 34), (22, 34)]), "#b9c2cc")
+        inner += stripes(0, 20, 40, 7, 10) + line("M0 20 H40 M0 27 H40", OUT, 1.6)
+        return svg(40, 33, part(d, "#dfe5ea", inner=inner, sw=2.5))
+    d = poly([(4, 14), (14, 3), (26, 8), (20, 20)])
+    body = part(d, TOXIC, TOXIC_DEEP, poly([(14, 12), (30, 10), (30, 24), (12, 24)]), TOXIC_HI, rect_d(11, 7, 6, 2.5, 1.2), sw=2.2)
+    return svg(29, 23, body)
+
+
+def goo_drop():
+    """A gob of toxic slime flung from a burst canister (tinted by the effect)."""
+    d = smooth([(12, 3), (19, 10), (20, 19), (12, 24), (4, 19), (5, 10)])
+    body = part(d, TOXIC, TOXIC_SH, poly([(12, 14), (24, 12), (24, 28), (10, 28)]), TOXIC_HI, ellipse_d(9, 12, 2.5, 3.5), sw=2.2)
+    return svg(24, 27, body)
+
+
+def supply_crate():
+    """The case the planes drop over the lab: a pale steel cargo box with hazard-striped corner
+    guards, a lifting eye on top, side handles and a green status lamp. Fills the 0.95-unit box."""
+    W = H = 96
+    x0, y0, s = 3, 7, 86
+    case = rect_d(x0, y0, s, s, 6)
+    inner = fill(rect_d(0, 0, W, H), "#c9d1d8")
+    inner += fill(rect_d(x0 + s - 14, 0, 14, H), "#a7b1ba") + fill(rect_d(0, y0 + s - 12, W, 12), "#a7b1ba")
+    inner += fill(rect_d(x0 + 8, y0 + 8, 34, 3.5, 1.7), "#eef3f6")
+    # ribbed middle panel with a yellow latch
+    panel = rect_d(x0 + 18, y0 + 20, s - 36, s - 40, 4)
+    inner += fill(panel, STEEL_DARK) + line(panel, OUT, 2.5)
+    for k in range(4):
+        y = y0 + 28 + k * 11
+        inner += line(f"M{x0 + 24} {y} H{x0 + s - 24}", PANEL_HI, 3)
+    inner += fill(rect_d(x0 + s / 2 - 9, y0 + 24, 18, 5, 2), HAZ_Y) + line(rect_d(x0 + s / 2 - 9, y0 + 24, 18, 5, 2), OUT, 1.6)
+    cid = uid()
+    body = f'<clipPath id="{cid}"><path d="{case}"/></clipPath><g clip-path="url(#{cid})">{inner}</g>' + line(case, OUT, 3)
+    # hazard-striped corner guards
+    for cx, cy in ((x0, y0), (x0 + s - 16, y0), (x0, y0 + s - 16), (x0 + s - 16, y0 + s - 16)):
+        body += stripes(cx, cy, 16, 16, 10) + line(rect_d(cx, cy, 16, 16, 3), OUT, 2.5)
+    # side handles and the lifting eye
+    for hx in (x0 - 1, x0 + s - 5):
+        body += part(rect_d(hx, y0 + 34, 6, 18, 2), STEEL, STEEL_SH, rect_d(hx + 3, y0 + 34, 3, 18), sw=2.5)
+    eye = ellipse_d(W / 2, y0 - 1, 7, 5)
+    body += line(eye, OUT, 6) + line(eye, STEEL, 3)
+    body += light(x0 + s - 26, y0 + 12, 3.6, TOXIC, TOXIC_HI)
+    return svg(W, H, body, W / 2, y0 + s)
+
+
 def build(root):
     out = {
         "bridge_truss": bridge_truss(),
@@ -153,5 +223,12 @@ def build(root):
         "drum_steel_damaged_2": drum_steel(2),
         "canister_toxic": canister_toxic(False),
         "canister_toxic_damaged": canister_toxic(True),
+        "drum_shard_1": drum_shard(0),
+        "drum_shard_2": drum_shard(1),
+        "drum_shard_3": drum_shard(2),
+        "canister_shard_1": canister_shard(0),
+        "canister_shard_2": canister_shard(1),
+        "goo_drop": goo_drop(),
+        "supply_crate": supply_crate(),
     }
     return write_all(root, out)

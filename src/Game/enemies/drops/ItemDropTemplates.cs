@@ -42,6 +42,22 @@ public static class ItemDropTemplates
     }
 
     public const string PATH_DROP_CONTAINER = "Objects/drop_container";
+    /// <summary>The supply crate's look where the map names none of its own.</summary>
+    public const string CONTAINER_SPRITE = "World/Desert/crate_wood";
+
+    /// <summary>
+    /// Hangs a supply crate from its template at a point (its foot on the point), drawn as
+    /// <paramref name="sprite"/> when the sprite library has it (else the template's look).
+    /// </summary>
+    public static DropContainter? PlaceContainer(Vector2 at, string? sprite = null)
+    {
+        var go = Templates.Instantiate(PATH_DROP_CONTAINER);
+        if (go is null) return null;
+        go.transform.position = new Vector3(at, 0f);
+        if (!string.IsNullOrEmpty(sprite) && SpriteLibrary.Get(sprite) is { } look && go.GetComponent<SpriteRenderer>() is { } r) r.sprite = look;
+        go.SetActive(true);
+        return go.GetComponent<DropContainter>();
+    }
 
     private static T Build<T>(string name, string sprite, float radius, float bounce, float lift = 0f) where T : BaseItemDrop, new()
     {
@@ -80,7 +96,7 @@ public static class ItemDropTemplates
         box.size = new Vector2(0.95f, 0.95f);
         box.offset = new Vector2(0f, 0.475f);
         var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = SpriteLibrary.Get("World/Desert/crate_wood");
+        r.sprite = SpriteLibrary.Get(CONTAINER_SPRITE);
         r.sortingLayerName = "Middle";
         r.sortingOrder = 21;
         go.AddComponent<DropContainter>().rigid = rb;

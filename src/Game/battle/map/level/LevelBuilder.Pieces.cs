@@ -209,6 +209,7 @@ public sealed partial class LevelBuilder
                 case "TransportDoor": TransportDoor(group, p); break;
                 case "Mover": Mover(group, p); break;
                 case "Crate" or "Barrel": Destructible(group, p); break;
+                case "SupplyCrate": SupplyCrate(group, p); break;
                 case "Water" or "RacingBoat" or "TransportBoat" or "BoatStop" or "BoatObstacle" or "ChasingSubmarine": BoatPiece(group, p); break;
                 case "PoisonWater": HazardTemplates.PoisonPool(group, new Vector2(p.x, p.y), Math.Clamp((int)MathF.Round(p.width * 90f / 92f), 1, 64), Math.Clamp(p.height, 0.2f, 2f), HazardTint); break;
                 case "ToxicVent": HazardTemplates.ToxicVent(group, new Vector2(p.x, surface(p.x)), p.width, p.height, p.delay, HazardTint); break;
@@ -246,6 +247,14 @@ public sealed partial class LevelBuilder
         if (unit is null) return;
         unit.transform.SetParent(parent, true);
         if (Enum.TryParse<EffectObjectName>(crate ? look.tiles?.crateBreak : look.tiles?.barrelBreak, out var burst) && Enum.IsDefined(burst)) unit.destructEffect = burst;
+    }
+
+    // A supply crate hanging at x, y (on the ground when y is not given) in the map's own look; it drops when touched.
+    private void SupplyCrate(Transform parent, LevelSetPiece p)
+    {
+        var at = new Vector2(p.x, p.y != 0f ? p.y : surface(p.x));
+        var crate = ItemDropTemplates.PlaceContainer(at, look.tiles?.supplyCrate);
+        if (crate is not null) crate.transform.SetParent(parent, true);
     }
 
     private void Lift(Transform parent, LevelSetPiece p, bool automatic)

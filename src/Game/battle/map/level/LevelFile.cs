@@ -177,7 +177,8 @@ public class LevelSpawner
 /// soldier boards), "AutomaticElevator" (between y and toY for ever), "LabDoor" (a sliding door at
 /// x with its sensor at sensorX), "TransportDoor" (a lift behind sliding doors: walking into the
 /// door at x/y carries the soldier to the door at toX/toY), "Mover" (a sprite travelling along points at speed), "Crate" and
-/// "Barrel" (a prop to shoot apart at x, on the ground or on y when given, drawn in the map's look), and the boat
+/// "Barrel" (a prop to shoot apart at x, on the ground or on y when given, drawn in the map's look), "SupplyCrate"
+/// (a crate hanging at x, y, or standing on the ground, that drops when the soldier touches it), and the boat
 /// pieces: "Water" (a sea or river from x over width, surface at y, height deep), "RacingBoat" (the
 /// soldier starts in a boat at the spawn point; autoMove), "TransportBoat" (a boat waiting at x on
 /// the water line y, boarded at sensorX), "BoatStop" (a mark at x where a boat parks at stopX),

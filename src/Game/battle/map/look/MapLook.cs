@@ -75,6 +75,8 @@ public class LookTiles
     public List<string> crate = new(DestructibleUnitTemplates.CrateLooks), barrel = new(DestructibleUnitTemplates.BarrelLooks);
     /// <summary>The effect each bursts into (an effect name such as "WoodBoxBroken"; empty or unknown: the prop's own).</summary>
     public string? crateBreak, barrelBreak;
+    /// <summary>The supply crate hanging or floating in the map ("SupplyCrate" pieces), which drops when the soldier touches it.</summary>
+    public string supplyCrate = ItemDropTemplates.CONTAINER_SPRITE;
     /// <summary>The building a house spawner sends its soldiers out of: its front, its door and the room behind.</summary>
     public string house = LevelBuilder.HOUSE_SPRITE, houseDoor = LevelBuilder.DOOR_SPRITE, houseInside = LevelBuilder.HOUSE_INSIDE_SPRITE;
     /// <summary>The building of a military base spawner (its roller door and alarm lamp stay the same on every map).</summary>

@@ -128,6 +128,7 @@ public static class MapLooks
         yield return t.houseDoor;
         yield return t.houseInside;
         yield return t.militaryBase;
+        yield return t.supplyCrate;
         foreach (var n in look.decals?.sprites ?? new()) yield return n;
     }
 
