@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -14,6 +15,8 @@ namespace StormSoldier.Engine;
 /// file the process is not allowed to read is another matter: the constructor throws
 /// <see cref="PreferenceFileUnreadableException"/> and leaves it untouched, since starting over a
 /// profile that is simply out of reach would lose it at the next flush. Main thread only.
+/// A flush writes through buffers the store keeps (the file's bytes, each value's text), so a
+/// game that saves mid-battle does not leave garbage behind each save.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -39,9 +42,18 @@ public sealed class PreferenceStore
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredText> values = new(StringComparer.Ordinal);
     private readonly Func<DateTime> utcNow;
+    private readonly string tempPath;
     private bool dirty;
+
+    // The file's bytes are built here and its writer reused, flush after flush.
+    private ArrayBufferWriter<byte> fileBytes = new(16 * 1024);
+    private Utf8JsonWriter? fileWriter;
+
+    // The keys in the file's (ordinal) order; rebuilt only when a key comes or goes.
+    private string[] sortedKeys = [];
+    private bool keysChanged;
 
     // Set when the file could neither be read nor moved aside: writing would destroy it.
     private bool writeBlocked;
@@ -61,6 +73,7 @@ public sealed class PreferenceStore
         ArgumentException.ThrowIfNullOrEmpty(directory);
         ProfileDirectory = Path.GetFullPath(directory);
         FilePath = Path.Combine(ProfileDirectory, FILE_NAME);
+        tempPath = FilePath + TEMP_SUFFIX;
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
         RemoveLeftoverTemp();
         LoadFile(readFile ?? (path => JsonInput.ReadCapped(path, MAX_FILE_BYTES)));
@@ -97,22 +110,26 @@ public sealed class PreferenceStore
 
     /// <summary>The value of <paramref name="key"/>, or <paramref name="defaultValue"/> when it has none.</summary>
     public string GetString(string key, string defaultValue = "") =>
-        key != null && values.TryGetValue(key, out var value) ? value : defaultValue;
+        key != null && values.TryGetValue(key, out var value) ? value.Text : defaultValue;
 
     /// <summary>Sets the value of <paramref name="key"/> (in memory until the next flush).</summary>
     public void SetString(string key, string value)
     {
-        ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        if (values.TryGetValue(key, out var old) && old == value) return;
-        values[key] = value;
-        dirty = true;
+        Entry(key).Set(value, ref dirty);
     }
+
+    /// <summary>
+    /// Sets the value of <paramref name="key"/> from characters the caller keeps (in memory until
+    /// the next flush). The store copies them into the buffer it holds for the key, so a value
+    /// saved again and again allocates nothing once its buffer is big enough.
+    /// </summary>
+    public void SetChars(string key, ReadOnlySpan<char> value) => Entry(key).Set(value, ref dirty);
 
     /// <summary>Removes <paramref name="key"/> and its value, if present.</summary>
     public void DeleteKey(string key)
     {
-        if (key != null && values.Remove(key)) dirty = true;
+        if (key != null && values.Remove(key)) dirty = keysChanged = true;
     }
 
     /// <summary>Removes every key.</summary>
@@ -120,7 +137,17 @@ public sealed class PreferenceStore
     {
         if (values.Count == 0) return;
         values.Clear();
-        dirty = true;
+        dirty = keysChanged = true;
+    }
+
+    private StoredText Entry(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var entry)) return entry;
+        entry = new StoredText();
+        values.Add(key, entry);
+        dirty = keysChanged = true;
+        return entry;
     }
 
     /// <summary>
@@ -137,20 +164,15 @@ public sealed class PreferenceStore
             return false;
         }
 
-        var tempPath = FilePath + TEMP_SUFFIX;
         try
         {
-            Directory.CreateDirectory(ProfileDirectory);
-            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!Directory.Exists(ProfileDirectory)) Directory.CreateDirectory(ProfileDirectory);
+            var bytes = FileBytes();
+            using (var file = File.OpenHandle(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, writerOptions))
-                {
-                    writer.WriteStartObject();
-                    foreach (var key in Keys) writer.WriteString(key, values[key]);
-                    writer.WriteEndObject();
-                }
+                RandomAccess.Write(file, bytes, 0);
                 // The bytes must be on the disk before the rename makes them the store.
-                stream.Flush(flushToDisk: true);
+                RandomAccess.FlushToDisk(file);
             }
             File.Move(tempPath, FilePath, overwrite: true);
             // The rename lives in the directory: without this a power loss can undo it.
@@ -166,11 +188,29 @@ public sealed class PreferenceStore
         }
     }
 
+    // The whole store as the file holds it: one indented JSON object, keys in ordinal order.
+    private ReadOnlySpan<byte> FileBytes()
+    {
+        if (keysChanged)
+        {
+            sortedKeys = values.Keys.ToArray();
+            Array.Sort(sortedKeys, StringComparer.Ordinal);
+            keysChanged = false;
+        }
+        fileBytes.ResetWrittenCount();
+        if (fileWriter == null) fileWriter = new Utf8JsonWriter(fileBytes, writerOptions);
+        else fileWriter.Reset(fileBytes);
+        fileWriter.WriteStartObject();
+        foreach (var key in sortedKeys) fileWriter.WriteString(key, values[key].Chars);
+        fileWriter.WriteEndObject();
+        fileWriter.Flush();
+        return fileBytes.WrittenSpan;
+    }
+
     private void RemoveLeftoverTemp()
     {
         // A temporary file is only ever left by a flush that died before its rename: the store
         // file itself is still the last complete one, so the leftover is dropped.
-        var tempPath = FilePath + TEMP_SUFFIX;
         if (File.Exists(tempPath)) TryDelete(tempPath);
     }
 
@@ -182,6 +222,10 @@ public sealed class PreferenceStore
         {
             var bytes = readFile(FilePath);
             problem = Parse(bytes);
+            // Room for the file to grow a little before a flush needs a bigger buffer.
+            if (bytes.Length > fileBytes.Capacity) fileBytes = new ArrayBufferWriter<byte>(bytes.Length + bytes.Length / 4);
+            // What was read is what the file holds: nothing to write back.
+            dirty = false;
         }
         catch (InvalidDataException e)
         {
@@ -194,6 +238,7 @@ public sealed class PreferenceStore
         if (problem == null) return;
 
         values.Clear();
+        dirty = false;
         var aside = MoveAside();
         if (aside != null)
         {
@@ -220,7 +265,7 @@ public sealed class PreferenceStore
             {
                 if (member.Value.ValueKind != JsonValueKind.String)
                     return $"the value of key '{member.Name}' is {member.Value.ValueKind}, not a string";
-                values[member.Name] = member.Value.GetString()!;
+                Entry(member.Name).Set(member.Value.GetString()!, ref dirty);
             }
             return null;
         }
@@ -256,5 +301,43 @@ public sealed class PreferenceStore
     {
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>
+    /// One value: its characters in a buffer kept for the key (with room to grow, so a value saved
+    /// again rarely needs a new one) and the string of them, made when first asked for.
+    /// </summary>
+    private sealed class StoredText
+    {
+        private char[] chars = [];
+        private int length;
+        private string? text;
+
+        public ReadOnlySpan<char> Chars => chars.AsSpan(0, length);
+
+        public string Text => text ??= new string(chars, 0, length);
+
+        public void Set(string value, ref bool dirty)
+        {
+            if (text != null ? text == value : Chars.SequenceEqual(value)) return;
+            Copy(value);
+            text = value;
+            dirty = true;
+        }
+
+        public void Set(ReadOnlySpan<char> value, ref bool dirty)
+        {
+            if (Chars.SequenceEqual(value)) return;
+            Copy(value);
+            text = null;
+            dirty = true;
+        }
+
+        private void Copy(ReadOnlySpan<char> value)
+        {
+            if (value.Length > chars.Length) chars = new char[value.Length + value.Length / 4 + 16];
+            value.CopyTo(chars);
+            length = value.Length;
+        }
     }
 }

@@ -55,6 +55,7 @@ public partial class GameController : Singleton<GameController>
     {
         PoolingController.Instance.InitPool();
         if (EffectController.Exists()) EffectController.Instance.WarmTexts();
+        RecordStore.Warm();
         modeControllerWrapper ??= FindObjectOfType<ModeControllerWrapper>();
         if (!modeControllerWrapper)
         {

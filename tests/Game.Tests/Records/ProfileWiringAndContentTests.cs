@@ -28,6 +28,33 @@ public sealed class ProfileWiringAndContentTests : RecordTest
         Assert.Equal(StaticValue.GUN_ID_AWP, GameData.profileSlots.GetEquipped(EquippedSlot.gunNormalId));
     }
 
+    [Fact]
+    public void A_record_saved_again_and_again_is_stored_in_the_protected_form_each_time_and_a_warm_save_makes_almost_no_garbage()
+    {
+        using var fixture = new ProfileFixture();
+        ProfileManager.Init(fixture.OpenStore(), new ProfileSettings());
+        GameData.profileSlots = new UserProfileSlots();
+        Assert.Empty(GameData.LoadPlayerData());
+        string key = new DataEncryption("qjd", "Hb4mTr8W").Encrypt("player_resources_data");
+        string file = Path.Combine(fixture.Directory, "prefs.json");
+
+        long warmBytes = 0;
+        for (int i = 1; i <= 40; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            GameData.playerResources.coin += i * 37;
+            GameData.playerResources.Save();
+            if (i > 3) warmBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (i % 13 != 0) continue;
+            // What reached the disk is the record's own JSON, encrypted and hashed as any stored value.
+            var prefs = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!;
+            Assert.Equal(TableJson.Serialize(GameData.playerResources), ReferenceCipher.Decrypt(prefs[key]));
+        }
+        // A whole save (record written, hashed, encrypted, file rewritten and synced) costs a file
+        // handle and some bookkeeping, not copies of the record or of the file.
+        Assert.InRange(warmBytes / 37, 0, 1024);
+    }
+
     [Theory]
     [InlineData("hash")]
     [InlineData("cipher")]

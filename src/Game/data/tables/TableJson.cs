@@ -29,5 +29,13 @@ public static class TableJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    /// <summary>The writer settings of <see cref="Write"/>, for serialising through a <see cref="Utf8JsonWriter"/> of one's own.</summary>
+    public static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Encoder = Write.Encoder,
+        Indented = Write.WriteIndented,
+        MaxDepth = Write.MaxDepth,
+    };
+
     public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Write);
 }

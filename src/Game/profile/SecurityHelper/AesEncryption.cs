@@ -16,6 +16,9 @@ public sealed class AesEncryption
 
     private readonly Aes aes;
 
+    // The property hands out a copy at every read; the one-shot calls take it as a span.
+    private readonly byte[] iv;
+
     public AesEncryption(string password, string saltKey)
     {
         var derived = Rfc2898DeriveBytes.Pbkdf2(
@@ -24,7 +27,8 @@ public sealed class AesEncryption
         aes = Aes.Create();
         aes.KeySize = KEY_SIZE * 8;
         aes.Key = derived[..KEY_SIZE];
-        aes.IV = derived[KEY_SIZE..];
+        iv = derived[KEY_SIZE..];
+        aes.IV = iv;
         aes.Mode = CipherMode.CBC;
         aes.Padding = PaddingMode.PKCS7;
     }
@@ -34,11 +38,30 @@ public sealed class AesEncryption
     {
         try
         {
-            return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(plain ?? ""), aes.IV, PaddingMode.PKCS7));
+            return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(plain ?? ""), iv, PaddingMode.PKCS7));
         }
         catch (CryptographicException)
         {
             return "";
+        }
+    }
+
+    /// <summary>Length of the cipher text of <paramref name="plainLength"/> bytes (whole blocks, always one of padding at least).</summary>
+    public static int CipherLength(int plainLength) => (plainLength / IV_SIZE + 1) * IV_SIZE;
+
+    /// <summary>
+    /// Encrypts <paramref name="plain"/> into <paramref name="cipher"/>, which must hold
+    /// <see cref="CipherLength"/> bytes; returns the bytes written, or -1 when encryption fails.
+    /// </summary>
+    public int Encrypt(ReadOnlySpan<byte> plain, Span<byte> cipher)
+    {
+        try
+        {
+            return aes.EncryptCbc(plain, iv, cipher, PaddingMode.PKCS7);
+        }
+        catch (CryptographicException)
+        {
+            return -1;
         }
     }
 
@@ -51,7 +74,7 @@ public sealed class AesEncryption
         try
         {
             var cipher = Convert.FromBase64String(base64 ?? "");
-            plain = Encoding.UTF8.GetString(aes.DecryptCbc(cipher, aes.IV, PaddingMode.PKCS7));
+            plain = Encoding.UTF8.GetString(aes.DecryptCbc(cipher, iv, PaddingMode.PKCS7));
             return true;
         }
         catch (Exception e) when (e is FormatException or CryptographicException)

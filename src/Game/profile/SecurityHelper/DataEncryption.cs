@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace StormSoldier.Game;
 
 /// <summary>
@@ -18,6 +21,10 @@ public sealed class DataEncryption
     private readonly char delimiter = '.';
     private readonly AesEncryption aesEncryption;
 
+    // Reused by EncryptUtf8: the cipher bytes and the stored characters.
+    private byte[] cipherBytes = [];
+    private char[] storedChars = [];
+
     /// <summary>Digest written by <see cref="Encrypt"/>.</summary>
     public HASH_MODE encryptionHashMode = HASH_MODE.MODE_1_MD5;
 
@@ -35,6 +42,42 @@ public sealed class DataEncryption
         plain ??= "";
         var cipher = aesEncryption.Encrypt(plain);
         return encryptionHashMode == HASH_MODE.MODE_0_NO_HASH ? cipher : Hash(plain, encryptionHashMode) + delimiter + cipher;
+    }
+
+    /// <summary>
+    /// The stored form of the UTF-8 text <paramref name="plain"/>, the same characters
+    /// <see cref="Encrypt(string)"/> gives for that text, built in a buffer this object keeps: the
+    /// span is valid until the next call. A save that runs often thus allocates nothing.
+    /// </summary>
+    public ReadOnlySpan<char> EncryptUtf8(ReadOnlySpan<byte> plain)
+    {
+        int cipherLength = AesEncryption.CipherLength(plain.Length);
+        if (cipherBytes.Length < cipherLength) cipherBytes = new byte[cipherLength + cipherLength / 4];
+        int written = aesEncryption.Encrypt(plain, cipherBytes);
+        int hexLength = encryptionHashMode switch
+        {
+            HASH_MODE.MODE_1_MD5 => MD5.HashSizeInBytes * 2,
+            HASH_MODE.MODE_2_SHA256 => SHA256.HashSizeInBytes * 2,
+            _ => 0,
+        };
+        int base64Length = written < 0 ? 0 : (written + 2) / 3 * 4;
+        int total = hexLength == 0 ? base64Length : hexLength + 1 + base64Length;
+        if (storedChars.Length < total) storedChars = new char[total + total / 4];
+        var output = storedChars.AsSpan();
+        int at = 0;
+        if (hexLength > 0)
+        {
+            Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
+            int digestLength = encryptionHashMode == HASH_MODE.MODE_1_MD5 ? MD5.HashData(plain, digest) : SHA256.HashData(plain, digest);
+            Convert.TryToHexStringLower(digest[..digestLength], output, out at);
+            output[at++] = delimiter;
+        }
+        if (written > 0)
+        {
+            Convert.TryToBase64Chars(cipherBytes.AsSpan(0, written), output[at..], out int base64Written);
+            at += base64Written;
+        }
+        return output[..at];
     }
 
     /// <summary>

@@ -11,6 +11,9 @@ public interface IProfileSlots
 
     void Write(RecordSlot slot, string text);
 
+    /// <summary>Like <see cref="Write"/>, the text given as UTF-8 bytes (a record as it was serialised).</summary>
+    void WriteUtf8(RecordSlot slot, ReadOnlySpan<byte> text) => Write(slot, System.Text.Encoding.UTF8.GetString(text));
+
     int GetEquipped(EquippedSlot slot);
 
     void SetEquipped(EquippedSlot slot, int id);

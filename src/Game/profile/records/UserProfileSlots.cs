@@ -11,6 +11,8 @@ public sealed class UserProfileSlots : IProfileSlots
 
     public void Write(RecordSlot slot, string text) => Text(slot).Set(text ?? string.Empty);
 
+    public void WriteUtf8(RecordSlot slot, ReadOnlySpan<byte> text) => Text(slot).SetUtf8(text);
+
     public int GetEquipped(EquippedSlot slot) => Id(slot);
 
     public void SetEquipped(EquippedSlot slot, int id) => Id(slot).Set(id);
