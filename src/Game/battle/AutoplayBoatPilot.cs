@@ -97,6 +97,19 @@ public sealed class AutoplayBoatPilot
                 else if (n > 0 && move != 0 && Clearance(at.X, at.X + move * 1.5f, n) < SAFE_CLEARANCE) move = 0;
             }
         }
+        bool aimUp = false;
+        // With no boss about: the gunship over the river and the gunners holding a locked reach.
+        if (sub is null && RiverTarget(at, out float tdx, out float tdy))
+        {
+            if (tdy > ABOVE)
+            {
+                // Up on a deck or in the air: under it, firing straight up.
+                move = MathF.Abs(tdx) < UNDER ? 0 : tdx > 0f ? 1 : -1;
+                aimUp = true;
+            }
+            // Level with him (on a raft, in the water): he faces the bow, so it is kept ahead in range.
+            else move = tdx < LEVEL_NEAR ? -1 : tdx > LEVEL_FAR ? 1 : 0;
+        }
         // A mine ahead is leapt at the last moment, so the hull is over it while it passes; a marine
         // up beside the boat (the submarine's, or one waiting in the river) is landed on, unless
         // the leap would come down on a mine.
@@ -117,11 +130,13 @@ public sealed class AutoplayBoatPilot
         }
         if (move > 0) state.keys[(int)Key.D] = true;
         else if (move < 0) state.keys[(int)Key.A] = true;
-        state.keys[(int)Key.S] = true;
+        state.keys[aimUp ? (int)Key.W : (int)Key.S] = true;
         state.keys[(int)Key.J] = true;
         if (Trace && player.stats.hp < lastHp - 0.5f && lastHp < float.MaxValue)
             Console.WriteLine($"BOAT HIT t={Time.time:0.0} -{lastHp - player.stats.hp:0} at={at.X:0.0} sub={(sub is null ? "-" : sub.transform.position.X.ToString("0.0"))} ram={sub?.IsRamming} torpedo={TorpedoClosing(at, 3f)} marine={NearestMarine(at.X, out _):0.0} jumping={boat.isJumping} move={move}");
         lastHp = player.stats.hp;
+        if (Trace && Time.frameCount % 60 == 0)
+            Console.WriteLine($"BOAT t={Time.time:0.0} at={at.X:0.0},{at.Y:0.0} move={move} up={aimUp} jumping={boat.isJumping} zone={GameController.Instance.CampaignMap?.CurrentZoneId} main={GameController.Instance.CampaignMap?.remainingMainUnit}");
         return true;
     }
 
@@ -131,6 +146,40 @@ public sealed class AutoplayBoatPilot
     /// ahead a mine keeps it from leaping for a marine (it would come down on it).
     /// </summary>
     public const float MINE_JUMP_GAP = 0.8f, MINE_CLEAR_AHEAD = 5.5f;
+
+    /// <summary>Higher over the boat than this, a target is shot from under it; how near under counts.</summary>
+    public const float ABOVE = 1.4f, UNDER = 0.6f;
+    /// <summary>Where (ahead of the boat) a target level with him is held while he shoots it.</summary>
+    public const float LEVEL_NEAR = 2.5f, LEVEL_FAR = 6f;
+    /// <summary>How far off a gunship is gone after.</summary>
+    public const float AIR_RANGE = 10f;
+
+    /// <summary>
+    /// What the boat goes after on a river with no boss: a gunship near it (it holds the reach shut),
+    /// else, while the zone is locked, the zone's nearest main enemy. False when there is neither.
+    /// </summary>
+    private static bool RiverTarget(System.Numerics.Vector3 at, out float dx, out float dy)
+    {
+        dx = dy = 0f;
+        var gc = GameController.Instance;
+        if (gc.ActiveUnits is not Dictionary<GameObject, BaseUnit> units) return false;
+        var map = gc.CampaignMap;
+        bool locked = map is not null && map.remainingMainUnit > 0 && map.GetCurrentZone() is { IsLocked: true };
+        int zone = map?.CurrentZoneId ?? -1;
+        float best = float.PositiveInfinity;
+        foreach (var (go, unit) in units)
+        {
+            if (!unit || unit.isDead || !go.activeInHierarchy || unit.isImmortal || !go.CompareTag(StaticValue.TAG_ENEMY)) continue;
+            if (unit is not BaseEnemy { isMainUnit: true } e) continue;
+            var p = unit.transform.position;
+            float ux = p.X - at.X, uy = p.Y - at.Y;
+            bool wanted = unit is AirEnemy ? MathF.Abs(ux) < AIR_RANGE : locked && e.zoneId == zone;
+            float d = MathF.Abs(ux) + (unit is AirEnemy ? 0f : 100f);
+            if (!wanted || d >= best) continue;
+            (best, dx, dy) = (d, ux, uy);
+        }
+        return best < float.PositiveInfinity;
+    }
 
     /// <summary>The gap from the boat's bow to the nearest live mine ahead of it; negative when none.</summary>
     private static float MineGap(System.Numerics.Vector3 at)
