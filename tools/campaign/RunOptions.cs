@@ -10,6 +10,10 @@ internal sealed class RunOptions
     public List<string> Stages { get; } = new();
     public List<int> Seeds { get; } = new() { 1 };
     public bool Preset { get; private set; }
+    /// <summary>Gun and soldier this many levels off the stage panel's advice instead of the preset's margin above it.</summary>
+    public int? AdviceOffset { get; private set; }
+    /// <summary>What the preset leaves out (skills, boosters, the special gun).</summary>
+    public SoldierPreset.Kit Kit { get; private set; } = SoldierPreset.Kit.Full;
     /// <summary>Fight every boss on the proving ground rather than play the level files.</summary>
     public bool Bosses { get; private set; }
     public int Jobs { get; private set; } = Math.Max(1, Environment.ProcessorCount / 2);
@@ -63,6 +67,18 @@ internal sealed class RunOptions
                         break;
                     case "--help" or "-h": o.Help = true; return o;
                     case "--preset": o.Preset = true; break;
+                    case "--advice-offset": o.AdviceOffset = Math.Clamp(int.Parse(Next(), CultureInfo.InvariantCulture), -19, 19); o.Preset = true; break;
+                    case "--without":
+                        foreach (var part in Next().Split(',', StringSplitOptions.RemoveEmptyEntries))
+                            o.Kit = part switch
+                            {
+                                "skills" => o.Kit with { skills = false },
+                                "boosters" => o.Kit with { boosters = false },
+                                "special" => o.Kit with { special = false },
+                                _ => throw new FormatException($"--without takes skills, boosters, special; not '{part}'"),
+                            };
+                        o.Preset = true;
+                        break;
                     case "--bosses": o.Bosses = true; o.Preset = true; break;
                     case "--write-preset": o.WritePreset = Next(); break;
                     case "--map": o.PresetMap = Math.Clamp(int.Parse(Next(), CultureInfo.InvariantCulture), 1, 3); break;

@@ -18,8 +18,24 @@ public static class SoldierPreset
     /// <summary>What the preset aims for: the gun and its level, the soldier's level.</summary>
     public sealed record Target(int gunId, int gunLevel, int soldierLevel);
 
-    /// <summary>The target for a map at a difficulty, from the recommended-gun table.</summary>
-    public static Target For(MapType map, Difficulty difficulty)
+    /// <summary>
+    /// What goes into the preset beside gun and soldier. The full kit is the sensible player's; a
+    /// thinner one (no skills, no boosters, no special gun) measures how much of the margin they carry.
+    /// </summary>
+    public sealed record Kit(bool skills = true, bool boosters = true, bool special = true)
+    {
+        public static readonly Kit Full = new();
+
+        public override string ToString() =>
+            this == Full ? "full kit" : string.Join(", ", new[] { skills ? null : "no skills", boosters ? null : "no boosters", special ? null : "no special gun" }.Where(x => x is not null));
+    }
+
+    /// <summary>
+    /// The target for a map at a difficulty, from the recommended-gun table. With an
+    /// <paramref name="adviceOffset"/> gun and soldier both stand that many levels off the advice
+    /// (−2: a soldier below it) instead of the preset's own margin above it.
+    /// </summary>
+    public static Target For(MapType map, Difficulty difficulty, int? adviceOffset = null)
     {
         // The advice for the map's hardest stage: the highest base enemy level, the later stage on a tie.
         SimpleGunData? best = null;
@@ -33,8 +49,11 @@ public static class SoldierPreset
                 if (level > bestLevel || (level == bestLevel && string.CompareOrdinal(stage, bestStage) > 0)) (best, bestLevel, bestStage) = (gun, level, stage);
             }
         best ??= new SimpleGunData { id = StaticValue.GUN_ID_UZI, level = 1 };
+        int top = GameData.staticGunData.GetData(best.id)?.upgradeInfo?.Length ?? StaticValue.MAX_LEVEL_ENEMY;
+        if (adviceOffset is int offset)
+            return new Target(best.id, Math.Clamp(best.level + offset, 1, top), Math.Clamp(best.level + offset, 1, StaticValue.MAX_LEVEL_ENEMY));
         // A little above the panel's advice: the pilot plays worse than a player who knows the stage.
-        int gunLevel = Math.Min(best.level + GUN_LEVELS_ABOVE, GameData.staticGunData.GetData(best.id)?.upgradeInfo?.Length ?? StaticValue.MAX_LEVEL_ENEMY);
+        int gunLevel = Math.Min(best.level + GUN_LEVELS_ABOVE, top);
         return new Target(best.id, gunLevel, Math.Min(gunLevel + SOLDIER_LEVELS_ABOVE, StaticValue.MAX_LEVEL_ENEMY));
     }
 
@@ -42,8 +61,9 @@ public static class SoldierPreset
     /// Buys the target on the current profile: funds it, unlocks and equips the gun, upgrades gun and
     /// soldier level by level and buys grenades. Answers the problems met (empty when all went through).
     /// </summary>
-    public static List<string> Apply(Target target, MapType map, Difficulty difficulty)
+    public static List<string> Apply(Target target, MapType map, Difficulty difficulty, Kit? kit = null)
     {
+        kit ??= Kit.Full;
         var problems = new List<string>();
         var r = GameData.playerResources;
         // What the first wins behind him paid (gems, medals, guns handed out, grenades); coins stand
@@ -66,7 +86,7 @@ public static class SoldierPreset
         while (UpgradeSoldierController.Level < target.soldierLevel)
             if (!UpgradeSoldierController.UpgradeRambo()) { problems.Add($"soldier stopped at level {UpgradeSoldierController.Level}"); break; }
 
-        TrainSkills();
+        if (kit.skills) TrainSkills();
 
         // The knife and the grenade keep pace with the gun (their ladders are half as long): a blade
         // of level 1 at the side of a gun of level 20 would turn every close fight into a loss.
@@ -79,15 +99,7 @@ public static class SoldierPreset
 
         // The special gun: the best one his wins handed out, else one the coins buy; raised beside
         // the knife and filled up.
-        shop.OnSwitchTab(WeaponTab.Special);
-        int special = SpecialGunOrder.FirstOrDefault(GameData.playerGuns.ContainsKey, StaticValue.GUN_ID_FAMAS);
-        shop.SelectWeapon(special);
-        if (!GameData.playerGuns.ContainsKey(special) && !shop.UnlockWeaponByCoin()) problems.Add($"special gun {special} could not be bought");
-        shop.SelectWeapon(special);
-        if (GameData.profileSlots.GetEquipped(EquippedSlot.gunSpecialId) != special && !shop.EquipWeapon()) problems.Add($"special gun {special} could not be equipped");
-        while (GameData.playerGuns.GetGunLevel(special) < sideLevel)
-            if (!shop.UpgradeWeapon()) { problems.Add($"special gun {special} stopped at level {GameData.playerGuns.GetGunLevel(special)}"); break; }
-        shop.BuyFullAmmo();
+        if (kit.special) BuySpecialGun(shop, sideLevel, problems);
 
         shop.OnSwitchTab(WeaponTab.Grenade);
         int grenade = GameData.profileSlots.GetEquipped(EquippedSlot.grenadeId);
@@ -97,17 +109,31 @@ public static class SoldierPreset
         for (int i = 0; i < GRENADES; i++) if (!shop.BuyGrenade()) break;
 
         // The boosters a player takes into a hard fight, bought for coins and chosen for the battle.
-        foreach (var kind in Boosters)
-        {
-            var row = GameData.staticBoosterData.GetData(kind);
-            if (row is null || !Purchase.TryPay(Currency.Coin, row.price)) { problems.Add($"booster {kind} could not be bought"); continue; }
-            GameData.playerBoosters.Receive(kind, 1);
-            if (!GameData.selectingBoosters.Contains(kind)) GameData.selectingBoosters.Add(kind);
-        }
+        if (kit.boosters)
+            foreach (var kind in Boosters)
+            {
+                var row = GameData.staticBoosterData.GetData(kind);
+                if (row is null || !Purchase.TryPay(Currency.Coin, row.price)) { problems.Add($"booster {kind} could not be bought"); continue; }
+                GameData.playerBoosters.Receive(kind, 1);
+                if (!GameData.selectingBoosters.Contains(kind)) GameData.selectingBoosters.Add(kind);
+            }
         // What is left over is not the player's: the preset holds what it bought and the gems of a
         // few first wins, enough for the one revive a stage allows.
         r.coin = 0; r.gem = SPARE_GEMS; r.medal = 0;
         return problems;
+    }
+
+    private static void BuySpecialGun(UpgradeWeaponController shop, int sideLevel, List<string> problems)
+    {
+        shop.OnSwitchTab(WeaponTab.Special);
+        int special = SpecialGunOrder.FirstOrDefault(GameData.playerGuns.ContainsKey, StaticValue.GUN_ID_FAMAS);
+        shop.SelectWeapon(special);
+        if (!GameData.playerGuns.ContainsKey(special) && !shop.UnlockWeaponByCoin()) problems.Add($"special gun {special} could not be bought");
+        shop.SelectWeapon(special);
+        if (GameData.profileSlots.GetEquipped(EquippedSlot.gunSpecialId) != special && !shop.EquipWeapon()) problems.Add($"special gun {special} could not be equipped");
+        while (GameData.playerGuns.GetGunLevel(special) < sideLevel)
+            if (!shop.UpgradeWeapon()) { problems.Add($"special gun {special} stopped at level {GameData.playerGuns.GetGunLevel(special)}"); break; }
+        shop.BuyFullAmmo();
     }
 
     /// <summary>The boosters of every battle: the heal, more damage, more critical hits.</summary>
@@ -190,11 +216,11 @@ public static class SoldierPreset
     }
 
     /// <summary>Writes a fresh profile with the preset for a map and difficulty into a folder.</summary>
-    public static List<string> Write(string profileDirectory, MapType map, Difficulty difficulty)
+    public static List<string> Write(string profileDirectory, MapType map, Difficulty difficulty, int? adviceOffset = null, Kit? kit = null)
     {
         if (Directory.Exists(profileDirectory)) Directory.Delete(profileDirectory, true);
         GameBoot.Start(profileDirectory);
-        var problems = Apply(For(map, difficulty), map, difficulty);
+        var problems = Apply(For(map, difficulty, adviceOffset), map, difficulty, kit);
         GameData.playerResources.Save();
         GameData.playerGuns.Save();
         GameData.playerRambos.Save();

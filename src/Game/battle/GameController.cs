@@ -129,13 +129,17 @@ public partial class GameController : Singleton<GameController>
     /// <inheritdoc/>
     public override void OnApplicationQuit() => ReportPlayer();
 
-    /// <summary>Writes the player's hp and position into the run report.</summary>
+    /// <summary>Run report key: the rounds left in the soldier's special gun (the campaign runner prices what a battle used).</summary>
+    public const string REPORT_SPECIAL_ROUNDS = "specialRounds";
+
+    /// <summary>Writes the player's hp, position and special-gun rounds left into the run report.</summary>
     public void ReportPlayer()
     {
         if (!Player) return;
         RunReport.Set(RunReport.PLAYER_HP, (double)Player!.stats.hp);
         var p = Player.transform.position;
         RunReport.Set(RunReport.PLAYER_POSITION, new Vector2(p.X, p.Y));
+        if (Player is Rambo { specialGun: { } special }) RunReport.Set(REPORT_SPECIAL_ROUNDS, (long)special.ammo);
     }
 
     /// <summary>Raised when the app is suspended or returns during live play (the pause screen opens on it).</summary>
