@@ -108,7 +108,7 @@ public sealed class UpgradeTests : ProgressionTest
         shop.OnSwitchTab(WeaponTab.Special);
         var panel = shop.GetPricePanel();
         Assert.Equal((expectedCur, max), (panel.ammoCur, panel.ammoMax));
-        Assert.Equal((max - expectedCur) * 2, panel.ammoPrice);
+        Assert.Equal((max - expectedCur) * GameData.staticGunData.GetData(StaticValue.GUN_ID_SPREAD)!.ammoPrice, panel.ammoPrice);
         Watch(EventID.BuyAmmo);
         GameData.playerResources.coin = panel.ammoPrice;
         feedback.Clear();

@@ -52,7 +52,7 @@ public static class BalanceReport
         sb.AppendLine($"Every stage won once at every difficulty: {N(allFirst)} coins and {N(allExp)} experience (rank {ranks.GetLevelByExp((int)allExp)} of {ranks.Count}).");
         sb.AppendLine();
 
-        MapBudgets(sb, sheet, guns, Read<_StaticDailyQuestData>(files, StaticValue.PATH_JSON_STATIC_DAILY_QUEST_DATA));
+        MapBudgets(sb, sheet, files);
 
         sb.AppendLine("## Prices: unlock and every upgrade to the top");
         sb.AppendLine();
@@ -97,7 +97,7 @@ public static class BalanceReport
 
     // Per map and difficulty what its first wins pay; then, per map, the budget of a player who
     // replays sensibly against the gear the next map asks for.
-    private static void MapBudgets(StringBuilder sb, EconomySheet sheet, _StaticGunData guns, _StaticDailyQuestData quests)
+    private static void MapBudgets(StringBuilder sb, EconomySheet sheet, GeneratedFiles files)
     {
         var pay = CampaignEconomy.All(sheet);
         var maps = sheet.campaign.maps;
@@ -116,19 +116,26 @@ public static class BalanceReport
                 sb.AppendLine($"| {map.map} | {d} | {N(rows.Sum(r => (long)r.firstWinCoins))} / {N(rows.Sum(r => (long)r.exp))} / {N(rows.Sum(r => (long)r.gems))} / {N(rows.Sum(r => (long)r.medals))} | {N(rows[^1].replayCoins)} |");
             }
         sb.AppendLine();
-        long questCoins = quests.Sum(q => (long)q.rewards.Where(r => r.type == RewardType.Coin).Sum(r => r.value));
-        long questGems = quests.Sum(q => (long)q.rewards.Where(r => r.type == RewardType.Gem).Sum(r => r.value));
+        var prices = BudgetPrices.From(files, sheet);
         string played = string.Join(" and ", plan.difficulties);
-        sb.AppendLine($"The player the economy is built for (`campaign.budget`): before the next map he has won every stage of the maps behind him at {played}, opened the star boxes those stars open, and done the daily quests ({N(questCoins)} coins and {N(questGems)} gems a day) on {plan.dailyQuestDays} days per map. His gear by then: every gun the stage panel recommended on the way and for the next map's first stage at Normal, each at the highest level asked for (its coin unlock unless a first win or a box handed it out), and the soldier at the highest enemy level he met. The gap is closed by replays of the map's last stage at {plan.difficulties.Max()}; a few (at most {plan.fewReplays}) is the aim. Gems are counted apart: gem-priced guns need their unlock in gems.");
+        string Kit(Dictionary<Difficulty, List<BoosterType>> byDifficulty) =>
+            string.Join("; ", plan.difficulties.Select(d => $"{d}: " + (byDifficulty.GetValueOrDefault(d) is { Count: > 0 } k ? string.Join(" + ", k) : "none")));
+        sb.AppendLine($"The player the economy is built for (`campaign.budget`): before the next map he has won every stage of the maps behind him at {played}, opened the star boxes those stars open, and done the daily quests ({N(prices.questCoinsADay)} coins and {N(prices.questGemsADay)} gems a day) on {plan.dailyQuestDays} days per map.");
         sb.AppendLine();
-        sb.AppendLine("| leaving map | first wins | star boxes | daily quests | earned | gear by the next map | next map's first stage asks | replays needed | gems earned / needed | guns handed out |");
-        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
-        for (int m = 0; m + 1 < maps.Count; m++)
-        {
-            var b = CampaignEconomy.Budget(sheet, m, questCoins, questGems);
-            long earned = b.firstWinCoins + b.boxCoins + b.questCoins;
-            sb.AppendLine($"| {b.map} | {N(b.firstWinCoins)} | {N(b.boxCoins)} | {N(b.questCoins)} | {N(earned)} | {N(b.gearCoins)} | {b.nextGear} | {b.replaysNeeded} × {N(b.replayCoins)} | {N(b.gemsEarned)} / {N(b.gemsNeeded)} | {(b.handedOut.Count == 0 ? "-" : string.Join(", ", b.handedOut))} |");
-        }
+        sb.AppendLine($"What he spends: his gear by the next map (every gun the stage panel recommended on the way and for the next map's first stage at Normal, each at the highest level asked for, its coin unlock unless a first win, a box or a quest handed it out, and the soldier at the highest enemy level he met); the special gun's rounds, refilled after every stage ({string.Join(" / ", plan.difficulties.Select(d => N(plan.roundsPerStage[(int)d])))} rounds a win at {played}, as the pilot used them, never more than the load of the best special gun handed out to him, at level 1); and boosters (ordinary stages {Kit(plan.boosters)}; boss stages {Kit(plan.bossBoosters)}). Replays of the stage that nets the most after its own rounds and boosters close the gap; a few (at most {plan.fewReplays}) is the aim.");
+        sb.AppendLine();
+        sb.AppendLine("| leaving map | first wins | star boxes | daily quests | earned | gear by the next map | next map's first stage asks | rounds | boosters | spent | best replay nets | replays needed |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
+        var budgets = Enumerable.Range(0, maps.Count - 1).Select(m => CampaignBudget.Budget(sheet, m, prices)).ToList();
+        foreach (var b in budgets)
+            sb.AppendLine($"| {b.map} | {N(b.firstWinCoins)} | {N(b.boxCoins)} | {N(b.questCoins)} | {N(b.Earned)} | {N(b.gearCoins)} | {b.nextGear} | {N(b.roundCoins)} | {N(b.boosterCoins)} | {N(b.Spent)} | {N(b.replayNet)} ({b.replayStage}) | {(b.replaysNeeded == CampaignBudget.MapBudget.NEVER ? "never" : b.replaysNeeded.ToString(CultureInfo.InvariantCulture))} |");
+        sb.AppendLine();
+        sb.AppendLine($"Gems: the gem-priced guns of his gear first, {plan.spareGems} kept for a revive, and the rest raises skills (one learnt per skill point, a point per soldier level above 1, then a level at a time round the learnt ones).");
+        sb.AppendLine();
+        sb.AppendLine("| leaving map | gems earned | gem-priced guns | on skills | skills learnt / levels raised with gems | special gun carried | guns handed out |");
+        sb.AppendLine("|---|---|---|---|---|---|---|");
+        foreach (var b in budgets)
+            sb.AppendLine($"| {b.map} | {N(b.gemsEarned)} | {N(b.gemsNeeded)} | {N(b.skillGems)} | {b.skillsLearnt} / {b.skillLevels} | {b.specialGun} | {(b.handedOut.Count == 0 ? "-" : string.Join(", ", b.handedOut))} |");
         sb.AppendLine();
     }
 

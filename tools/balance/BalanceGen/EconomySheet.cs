@@ -53,6 +53,14 @@ public sealed class BudgetSheet
     public List<Difficulty> difficulties = new() { Difficulty.Normal, Difficulty.Hard };
     public int dailyQuestDays = 3;
     public int fewReplays = 5;
+    /// <summary>Special-gun rounds a win uses, per difficulty (Normal, Hard, Crazy); never more than the load of the gun he holds. He refills after every stage.</summary>
+    public int[] roundsPerStage = { 0, 0, 0 };
+    /// <summary>Boosters bought before an ordinary stage, per difficulty.</summary>
+    public Dictionary<Difficulty, List<BoosterType>> boosters = new();
+    /// <summary>Boosters bought before a boss stage, per difficulty.</summary>
+    public Dictionary<Difficulty, List<BoosterType>> bossBoosters = new();
+    /// <summary>Gems kept for a revive; what the gem-priced guns leave beyond them goes on skills.</summary>
+    public int spareGems;
 }
 
 public sealed class MapSheet
