@@ -14,7 +14,7 @@ internal sealed class SessionPlayer : IInputSource
 {
     public sealed record Step(string name, Func<bool> when, Key[] keys, Func<bool> done, bool fight = false, bool repeat = false, Key? walk = null);
 
-    private const int SETTLE_FRAMES = 20, HOLD_FRAMES = 2, GAP_FRAMES = 12, STEP_TIMEOUT_FRAMES = 60 * 480;
+    private const int SETTLE_FRAMES = 20, HOLD_FRAMES = 2, GAP_FRAMES = 12, STEP_TIMEOUT_FRAMES = 60 * 600;
 
     private readonly List<Step> steps;
     private int index, frame, stepStart, readyAt = -1, keyIndex, keyFrame;

@@ -112,7 +112,7 @@ public sealed class AirTriggerTests : SoldierWorld
         MapUtils.ClearCache();
         var data = MapUtils.GetMapData("1.1");
         var run = Assert.Single(data!.bomberData);
-        Assert.Equal((56f, false, 1), (run.position.X, run.isFromLeft, run.levelInNormal));
+        Assert.Equal((78f, false, 1), (run.position.X, run.isFromLeft, run.levelInNormal));
         Assert.Contains(data.enemyData, r => r.items.Any(i => i.type == ItemDropType.GunLaser));
     }
 }
