@@ -58,6 +58,24 @@ public sealed class MapLookTests : WorldTest
     }
 
     [Fact]
+    public void A_cliff_face_is_shaded_like_the_fill_beside_it()
+    {
+        var level = FlatLevel();
+        level.ground.pieces = new() { new() { piece = LevelGroundKind.Flat, count = 10 }, new() { piece = LevelGroundKind.CliffUp }, new() { piece = LevelGroundKind.Flat, count = 10 } };
+        var ground = new LevelBuilder("1.9", level).Build().root.transform.Find("Ground")!;
+        var renderers = Enumerable.Range(0, ground.childCount).Select(i => ground.GetChild(i).gameObject.GetComponent<SpriteRenderer>()!).Where(r => r.sprite is not null).ToList();
+        var faces = renderers.Where(r => r.sprite!.name.EndsWith("fill_edge_left")).ToList();
+        Assert.True(faces.Count >= 3, "the face runs down the cliff");
+        foreach (var face in faces)
+        {
+            var p = face.transform.position;
+            var beside = renderers.Single(r => r.sortingOrder == 9 && r.transform.position.Y == p.Y && r.transform.position.X == p.X);
+            Assert.Equal(beside.color, face.color);
+        }
+        Assert.True(faces.Max(f => f.color.r) > faces.Min(f => f.color.r), "the face darkens with depth");
+    }
+
+    [Fact]
     public void The_same_level_is_dressed_the_same_way_every_time()
     {
         static List<string> Names(GameObject root)

@@ -93,7 +93,8 @@ def ground_top(depth, seed, variant=0):
 
 def ground_fill(variant=0):
     w, h = 2 * U, U
-    body = strata(w, 0, h, 0) + pebbles(w, -LIP - 14, h + 8, 7 + variant * 13, 2 + variant % 2)
+    # pebbles wholly inside the tile: the row under it is another variant, so one cut at an edge would show
+    body = strata(w, 0, h, 0) + pebbles(w, -LIP - 5, h + LIP + 4, 7 + variant * 13, 2 + variant % 2)
     if variant == 1:
         body += crack(60, 8, 31)
     if variant == 2:

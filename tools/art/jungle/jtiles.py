@@ -88,7 +88,7 @@ def ground_top(depth, seed):
 def ground_fill(seed):
     w, h = 2 * U, U
     body = strata(w, 0, h, 0)
-    body += roots(w, -10, h + 10, seed, 1 + seed % 2) + stones(w, -LIP - 18, h + 10, seed + 1, 1 + (seed // 2) % 2)
+    body += roots(w, -10, h + 10, seed, 1 + seed % 2) + stones(w, -LIP - 7, h + LIP + 8, seed + 1, 1 + (seed // 2) % 2)
     return fill_tile(body)
 
 

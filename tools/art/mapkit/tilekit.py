@@ -150,7 +150,8 @@ def natural_edge(right, depth, with_lip, lip_up, drop, wobble, inner, over=None)
         cid = uid()
         body = f'<clipPath id="{cid}"><path d="{poly(outline)}"/></clipPath>'
         body += f'<g clip-path="url(#{cid})">{inner(w, h, y0, top, face)}</g>'
-        body += line(poly(top + face[1:], False), OUT, 3)
+        # A fill-depth face stacks under the one above: only its rough side is outlined, not its top.
+        body += line(poly((top if with_lip else top[-1:]) + face[1:], False), OUT, 3)
         if over:
             body += over(w, h, y0, top, face)
         return body

@@ -31,7 +31,7 @@ public sealed class HudComboKill : Behaviour
     {
         imageCombo = HudWidgets.Node("Image Combo", transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 90));
         group = imageCombo.AddComponent<CanvasGroup>();
-        var band = HudWidgets.Panel("Band", imageCombo.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(280, 62), new Color(0.1f, 0.08f, 0.08f, 0.55f), 14f);
+        var band = HudWidgets.Panel("Band", imageCombo.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(280, 62), new Color(0.1f, 0.08f, 0.08f, 0.8f), 14f);
         band.outlineColor = HudWidgets.Gold;
         // The count ends left of the centre and the label starts right of it, so neither covers the other.
         textComboKillOutline = HudWidgets.Label("Text Combo Kill Outline", imageCombo.transform, new Vector2(0.5f, 0.5f), new Vector2(-4, 9), new Vector2(130, 70), 56, TextAnchor.MiddleRight, new Vector2(1f, 0.5f));

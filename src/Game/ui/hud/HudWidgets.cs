@@ -7,7 +7,13 @@ namespace StormSoldier.Game;
 internal static class HudWidgets
 {
     public static readonly Color Ink = new(0.106f, 0.102f, 0.122f, 1f);
-    public static readonly Color PanelDark = new(0.08f, 0.08f, 0.1f, 0.55f);
+    /// <summary>
+    /// The HUD's backing: dark and nearly solid, so busy scenery (lab tanks and pipes, jungle leaves)
+    /// does not show through the numbers on it.
+    /// </summary>
+    public static readonly Color PanelDark = new(0.08f, 0.08f, 0.1f, 0.86f);
+    /// <summary>A faint light rim that keeps a dark panel apart from dark scenery behind it.</summary>
+    public static readonly Color Rim = new(1f, 1f, 1f, 0.24f);
     public static readonly Color HpRed = new(0.86f, 0.2f, 0.17f, 1f);
     public static readonly Color HpGreen = new(0.45f, 0.78f, 0.27f, 1f);
     public static readonly Color Khaki = new(0.87f, 0.79f, 0.58f, 1f);
@@ -29,6 +35,14 @@ internal static class HudWidgets
         img.cornerRadius = radius;
         img.raycastTarget = false;
         return img;
+    }
+
+    /// <summary>Gives a HUD panel its light rim, drawn on its edge (it covers no more of the frame).</summary>
+    public static Image Rimmed(Image panel)
+    {
+        panel.outlineColor = Rim;
+        panel.outlineWidth = 2f;
+        return panel;
     }
 
     public static Image Icon(string name, Transform parent, string sprite, Vector2 size, Vector2 offset = default)

@@ -83,7 +83,7 @@ public sealed partial class UIController
         textLevelRambo = HudWidgets.Label("Text Level Rambo", panel, Vector2.Zero, new Vector2(356, 20), new Vector2(170, 36), 26, TextAnchor.MiddleLeft);
         textLevelRambo.text = string.Format(FORMAT_LEVEL, 1);
 
-        var weapon = HudWidgets.Panel("Gun Panel", panel, Vector2.Zero, new Vector2(24, 66), new Vector2(200, 64), HudWidgets.PanelDark, 12f);
+        var weapon = HudWidgets.Rimmed(HudWidgets.Panel("Gun Panel", panel, Vector2.Zero, new Vector2(24, 66), new Vector2(200, 64), HudWidgets.PanelDark, 12f));
         gunIcon = HudWidgets.Icon("Gun Icon", weapon.transform, "Soldier/gun_rifle", new Vector2(96, 48), new Vector2(-44, 0));
         var symbol = HudWidgets.Label("Infinity Ammo Symbol", weapon.transform, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(80, 56), 44, TextAnchor.MiddleRight, new Vector2(1, 0.5f));
         symbol.text = "∞";
@@ -94,7 +94,7 @@ public sealed partial class UIController
         textSpecialGunAmmo.gameObject.SetActive(false);
 
         // Grenades: count and cool-down stay in view when the touch buttons are hidden.
-        var grenades = HudWidgets.Panel("Grenade Panel", panel, Vector2.Zero, new Vector2(232, 66), new Vector2(120, 64), HudWidgets.PanelDark, 12f);
+        var grenades = HudWidgets.Rimmed(HudWidgets.Panel("Grenade Panel", panel, Vector2.Zero, new Vector2(232, 66), new Vector2(120, 64), HudWidgets.PanelDark, 12f));
         HudWidgets.Icon("Icon", grenades.transform, "Effects/grenade_f1", new Vector2(44, 44), new Vector2(-30, 0));
         imageCooldownGrenade = HudWidgets.Panel("Image Cooldown Grenade", grenades.transform, new Vector2(0.5f, 0.5f), new Vector2(-30, 0), new Vector2(48, 48), new Color(0f, 0f, 0f, 0.6f), 0f);
         imageCooldownGrenade.filled = true;
@@ -179,6 +179,7 @@ public sealed partial class UIController
     private void BuildClockAndCoins(Transform panel)
     {
         var (pause, pauseFace) = HudWidgets.RoundButton("Button Pause", panel, Vector2.Zero, 56f, HudWidgets.PanelDark);
+        HudWidgets.Rimmed(pauseFace);
         pause.GetComponent<RectTransform>()!.Place(new Vector2(1, 0), new Vector2(-52, 46), new Vector2(56, 56), new Vector2(0.5f, 0.5f));
         HudWidgets.Icon("Icon", pause.transform, "UI/pause", new Vector2(34, 34));
         pause.onClick += () => { if (CanPause) hudPause.Open(); };
@@ -194,7 +195,7 @@ public sealed partial class UIController
         var campaign = modeCampaignUI.transform;
 
         // Coins: the icon, then the count to its right, never on top of it.
-        var coinBack = HudWidgets.Panel("Coin Panel", campaign, new Vector2(1, 0), new Vector2(-214, 24), new Vector2(150, 44), HudWidgets.PanelDark, 12f, new Vector2(1, 0));
+        var coinBack = HudWidgets.Rimmed(HudWidgets.Panel("Coin Panel", campaign, new Vector2(1, 0), new Vector2(-214, 24), new Vector2(150, 44), HudWidgets.PanelDark, 12f, new Vector2(1, 0)));
         var coin = HudWidgets.Icon("Coin Icon", coinBack.transform, "Effects/coin", new Vector2(32, 32));
         coin.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(32, 32), new Vector2(0, 0.5f));
         textCoinCollected = HudWidgets.Label("Text Coin Collected", coinBack.transform, new Vector2(0, 0.5f), new Vector2(48, 0), new Vector2(96, 40), 28, TextAnchor.MiddleLeft, new Vector2(0, 0.5f));
@@ -202,8 +203,7 @@ public sealed partial class UIController
 
         // Stage progress: a strip 184 units long with the soldier's marker and the end flag.
         var strip = HudWidgets.Panel("Map Progress", campaign, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(MAP_PROGRESS_WIDTH + 36, 14), HudWidgets.PanelDark, 7f, new Vector2(0.5f, 0.5f));
-        strip.outlineColor = HudWidgets.Ink;
-        strip.outlineWidth = 2f;
+        HudWidgets.Rimmed(strip);
         var flag = HudWidgets.Icon("Flag", strip.transform, "UI/flag", new Vector2(28, 34));
         flag.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-6, -12), new Vector2(28, 34), new Vector2(0.5f, 0.5f));
         var track = HudWidgets.Node("Track", strip.transform, new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(MAP_PROGRESS_WIDTH, 1), new Vector2(0, 0.5f));

@@ -132,7 +132,8 @@ public sealed partial class LevelBuilder
             for (int k = 0; k < maxFill && high - 2f - k > low - 2f; k++)
             {
                 string face = up ? Pick(tiles.faceLeft, "World/Desert/ground_fill_edge_left", x, k) : Pick(tiles.faceRight, "World/Desert/ground_fill_edge_right", x, k);
-                TestLevelArt.Sprite(parent, face, new Vector2(x, high - 2f - k), "Middle", 11).color = GroundTint;
+                // Shaded like the high side's fill beside it, so the face is no lighter strip down the cliff.
+                TestLevelArt.Sprite(parent, face, new Vector2(x, high - 2f - k), "Middle", 11).color = DepthColour(k);
             }
         }
         string name = piece switch
@@ -153,13 +154,19 @@ public sealed partial class LevelBuilder
     private void Fill(Transform parent, LookTiles tiles, Vector2 at, int depth)
     {
         var r = TestLevelArt.Sprite(parent, Pick(tiles.fill, "World/Desert/ground_fill", at.X, depth), at, "Middle", 9);
+        r.color = DepthColour(depth);
+    }
+
+    // The ground tint darkened for a row that many rows under the surface.
+    private Color DepthColour(int depth)
+    {
         var colour = GroundTint;
         if (look.fillShade < 1f && depth > 0)
         {
             float shade = 1f - (1f - Math.Clamp(look.fillShade, 0f, 1f)) * Math.Min(1f, depth / 3f);
             colour *= new Color(shade, shade, shade, 1f);
         }
-        r.color = colour;
+        return colour;
     }
 
     private void BuildPlatformsAndBlocks(Transform t)
