@@ -38,6 +38,13 @@ public partial class CampaignModeController
             foreach (int id in Map.enemyAutoSpawnTemplates)
                 if (HasEnemyTemplate(id)) counts[id] = Math.Max(counts.GetValueOrDefault(id), MAX_ALIVE_SIDE_ENEMIES);
         foreach (var (id, count) in counts) EnemyTemplates.Prewarm(id, count);
+        // The first zone's enemies stand already: one of each kind brings its projectiles into the pools.
+        if (GameController.Exists())
+        {
+            var kinds = new HashSet<int>(counts.Keys);
+            foreach (var unit in GameController.Instance.ActiveUnits.Values)
+                if (unit is BaseEnemy enemy && kinds.Add(enemy.id)) EnemyTemplates.WarmShotsOf(enemy);
+        }
         var dropGuns = new HashSet<int>();
         foreach (var record in data.enemyData)
             if (record?.items is { } items)

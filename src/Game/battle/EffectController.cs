@@ -189,6 +189,13 @@ public class EffectController : Behaviour
     /// </summary>
     public void WarmTexts()
     {
+        if (PoolingController.Exists())
+        {
+            var pools = PoolingController.Instance;
+            WarmWords(textCRIT, pools.poolTextCRIT);
+            WarmWords(textBANG, pools.poolTextBANG);
+            WarmWords(textWHAM, pools.poolTextWHAM);
+        }
         reserveTextDamage.Clear();
         for (int i = 0; i < WARM_TEXT_DAMAGE; i++)
         {
@@ -197,6 +204,21 @@ public class EffectController : Behaviour
             label.gameObject.SetActive(false);
             label.transform.SetParent(TextGroup(), false);
             reserveTextDamage.Push(label);
+        }
+    }
+
+    /// <summary>Hit words of each kind built ahead: a melee combo or a critical burst shows a few at once.</summary>
+    public const int WARM_WORDS = 3;
+
+    // Each copy is shown nowhere: it goes straight back into its kind's pool, as one that ended.
+    private static void WarmWords<T>(T? template, ObjectPooling<T> pool) where T : BaseEffect
+    {
+        for (int i = pool.Count; i < WARM_WORDS; i++)
+        {
+            var word = Clone(template);
+            if (word is null) return;
+            word.transform.SetParent(TextGroup(), false);
+            word.Deactive();
         }
     }
 

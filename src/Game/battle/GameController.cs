@@ -56,6 +56,7 @@ public partial class GameController : Singleton<GameController>
         PoolingController.Instance.InitPool();
         if (EffectController.Exists()) EffectController.Instance.WarmTexts();
         RecordStore.Warm();
+        ItemDropController.WarmDrops();
         modeControllerWrapper ??= FindObjectOfType<ModeControllerWrapper>();
         if (!modeControllerWrapper)
         {

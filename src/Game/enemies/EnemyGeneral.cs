@@ -107,6 +107,9 @@ public class EnemyGeneral : BaseEnemy
 
     protected override void PostKillEvents(AttackData? killer) => this.PostEvent(EventID.KillEnemyGeneral);
 
+    /// <summary>Grenades this kind lobs, built ahead while the battle loads (untouched template copies).</summary>
+    public override void WarmShots(int count) => Templates.Prewarm(EnemyProjectiles.GRENADE_ENEMY, EnemyProjectiles.WARM_GRENADES);
+
     public override BaseEnemy? GetFromPool() => PoolingController.Exists() ? PoolingController.Instance.poolEnemyGeneral.New() : null;
 
     protected override void StoreToPool()

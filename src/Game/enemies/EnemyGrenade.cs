@@ -137,6 +137,9 @@ public class EnemyGrenade : BaseEnemy
 
     protected override void PostKillEvents(AttackData? killer) => this.PostEvent(EventID.KillEnemyGrenade);
 
+    /// <summary>Grenades this kind lobs, built ahead while the battle loads (untouched template copies).</summary>
+    public override void WarmShots(int count) => Templates.Prewarm(EnemyProjectiles.GRENADE_ENEMY, EnemyProjectiles.WARM_GRENADES);
+
     public override BaseEnemy? GetFromPool() => PoolingController.Exists() ? PoolingController.Instance.poolEnemyGrenade.New() : null;
 
     protected override void StoreToPool()

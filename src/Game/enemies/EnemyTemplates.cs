@@ -79,6 +79,9 @@ public static class EnemyTemplates
         var go = Templates.Instantiate(PathOf(id));
         var enemy = go?.GetComponent<BaseEnemy>();
         if (enemy is null && go is not null) Log.Error($"Template '{PathOf(id)}' has no enemy");
+        // Its guns' flashes now rather than at its first shot: the stage's opening enemies are
+        // built while the battle loads, and their first shots then build nothing.
+        else if (enemy is not null) WarmWeapons(enemy, 0);
         return enemy;
     }
 
@@ -109,7 +112,8 @@ public static class EnemyTemplates
             if (enemy is null) break;
             if (built == 0) enemy.WarmStatsRecord(level ?? EnemyLevels.Current());
             WarmCreation(enemy);
-            WarmWeapons(enemy, built == 0 ? PREWARM_SHOTS : 0);
+            // The first of a kind fills its projectile pools; a kind fielded more than once shoots more at once.
+            WarmWeapons(enemy, built == 0 ? PREWARM_SHOTS * Math.Min(count, 2) : 0);
             enemy.StoreIdle();
         }
         return built;
@@ -127,6 +131,12 @@ public static class EnemyTemplates
         go.SetActive(true);
         go.SetActive(false);
     }
+
+    /// <summary>
+    /// While the battle loads: fills the projectile pools of a standing enemy's kind, as the first
+    /// of a kind built ahead does.
+    /// </summary>
+    public static void WarmShotsOf(BaseEnemy enemy) => WarmWeapons(enemy, PREWARM_SHOTS);
 
     /// <summary>Idle projectiles built, per gun template, for the first enemy of a kind built ahead.</summary>
     public const int PREWARM_SHOTS = 6;

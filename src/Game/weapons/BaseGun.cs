@@ -122,31 +122,35 @@ public abstract partial class BaseGun : BaseWeapon
     /// <summary>Whether a shot that has just been paid for may still spawn anything.</summary>
     protected bool HasAmmoToSpawn => isInfinityAmmo || ammo >= 1;
 
-    public virtual void ActiveMuzzle()
+    public virtual void ActiveMuzzle() => BuildMuzzle()?.Active();
+
+    // The gun's flash, built at its first shot or while the battle loads (PrewarmBullets).
+    private BaseMuzzle? BuildMuzzle()
     {
-        if (string.IsNullOrEmpty(muzzleTemplate)) return;
-        if (muzzle is null)
-        {
-            var at = muzzlePoint ?? transform;
-            var go = Templates.Instantiate(muzzleTemplate);
-            if (go is null) return;
-            go.transform.SetParent(at.parent, false);
-            go.transform.position = at.position;
-            go.transform.rotation = at.rotation;
-            muzzle = go.GetComponent<BaseMuzzle>();
-            if (muzzle is null) return;
-        }
-        muzzle.Active();
+        if (muzzle is not null || string.IsNullOrEmpty(muzzleTemplate)) return muzzle;
+        var at = muzzlePoint ?? transform;
+        var go = Templates.Instantiate(muzzleTemplate);
+        if (go is null) return null;
+        go.transform.SetParent(at.parent, false);
+        go.transform.position = at.position;
+        go.transform.rotation = at.rotation;
+        muzzle = go.GetComponent<BaseMuzzle>();
+        return muzzle;
     }
 
     /// <summary>Projectiles a soldier's gun builds into its pool while the battle loads.</summary>
     public const int PREWARM_BULLETS = 12;
 
     /// <summary>
-    /// Builds <paramref name="count"/> idle projectiles of the gun's template into their pool while
-    /// the battle loads, so the first bursts take them instead of copying the template mid-fight.
+    /// Builds <paramref name="count"/> idle projectiles of the gun's template into their pool, and
+    /// the gun's muzzle flash, while the battle loads, so the first bursts take them instead of
+    /// copying templates mid-fight.
     /// </summary>
-    public void PrewarmBullets(int count) => BaseBullet.BuildIdle(bulletTemplate, count);
+    public void PrewarmBullets(int count)
+    {
+        BuildMuzzle();
+        BaseBullet.BuildIdle(bulletTemplate, count);
+    }
 
     /// <summary>A projectile of the gun's class: an idle one from the pool, else a new copy of the template.</summary>
     protected T? TakeBullet<T>(ObjectPooling<T>? pool) where T : BaseBullet

@@ -108,6 +108,9 @@ public class EnemySpider : BaseEnemy
     /// <summary>The record's bullet speed (a record without one gives a slow glob).</summary>
     public float BulletSpeed => baseStats is SO_BaseUnitStats r && r._bulletSpeed > 0f ? r._bulletSpeed : 3f;
 
+    /// <summary>Its globs, built ahead while the battle loads (untouched template copies).</summary>
+    public override void WarmShots(int count) => Templates.Prewarm(bulletTemplate, count);
+
     public override BaseEnemy? GetFromPool() => PoolingController.Exists() ? PoolingController.Instance.poolEnemySpider.New() : null;
 
     protected override void StoreToPool()

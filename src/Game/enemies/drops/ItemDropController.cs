@@ -28,6 +28,22 @@ public class ItemDropController : Singleton<ItemDropController>
     /// <summary>Reseeds the coin splits (tests, a new seeded run).</summary>
     public static void ResetRandom() => random = null;
 
+    /// <summary>Coins built ahead: a few kills' worth lying about at once before the soldier collects them.</summary>
+    public const int WARM_COINS = 16;
+
+    /// <summary>Health packs built ahead.</summary>
+    public const int WARM_HEALTH = 2;
+
+    /// <summary>
+    /// While the battle loads: untouched copies of the coin and health templates, handed out by the
+    /// first drops before anything is built mid-fight.
+    /// </summary>
+    public static void WarmDrops()
+    {
+        Templates.Prewarm(TEMPLATE_COIN, WARM_COINS);
+        Templates.Prewarm(TEMPLATE_HEALTH, WARM_HEALTH);
+    }
+
     /// <summary>Each entry in order: health, coins, guns (if the mode allows them); ammo makes nothing.</summary>
     public void Spawn(List<ItemDropData> items, Vector2 position)
     {

@@ -10,6 +10,9 @@ public static class EnemyProjectiles
     public const string GUN_ENEMY_BAZOOKA = GunTemplates.PATH_GUN_ENEMY + "gun_enemy_bazooka";
     public const string BULLET_BAZOOKA = ProjectileTemplates.PATH_BULLET + "bullet_bazooka";
     public const string GRENADE_ENEMY = "Grenade Enemy/grenade_enemy";
+
+    /// <summary>Enemy grenades built ahead for a stage with throwers: about as many as fly at once.</summary>
+    public const int WARM_GRENADES = 3;
     public const string KNIFE_ENEMY = "Melee Weapon Enemy/knife_enemy";
     public const string BULLET_SPIDER = ProjectileTemplates.PATH_BULLET + "bullet_spider";
     public const float SPIDER_GLOB_RADIUS = 0.13f;
