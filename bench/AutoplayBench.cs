@@ -39,12 +39,15 @@ public static class AutoplayBench
             var world = PhysicsWorld.Current;
             long step0 = world.StepTicks, draw0 = HeadlessBattle.DrawTicks;
             long started = Stopwatch.GetTimestamp();
+            long sprites = 0, staticSprites = 0, batches = 0, drawn = 0, culled = 0;
             for (int i = 0; i < frames; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long t = Stopwatch.GetTimestamp();
                 EngineLoop.Tick(FRAME);
                 costs[i] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
+                var counts = RenderSystem.LastFrame;
+                (sprites, staticSprites, batches, drawn, culled) = (sprites + counts.Sprites, staticSprites + counts.StaticSprites, batches + counts.Batches, drawn + counts.Renderers, culled + counts.Culled);
                 long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 totalBytes += bytes;
                 if (bytes != 0 && allocating.Count < 40) allocating.Add((WARM_UP + i, bytes));
@@ -58,6 +61,7 @@ public static class AutoplayBench
             Console.WriteLine($"autoplay bench: stage {stage}{(boss is { } id ? $" against boss {id}" : "")}, {frames} frames after {WARM_UP} of warm-up, headless, the built-in pilot");
             Console.WriteLine($"  frame           : mean {wall * 1000 / frames:F3} ms, p50 {p50:F3} ms, p95 {p95:F3} ms ({p95 / p50:F2}x), max {costs[^1]:F2} ms");
             Console.WriteLine($"  frame parts     : physics step {stepMs:F3} ms, drawing {drawMs:F3} ms, the rest {wall * 1000 / frames - stepMs - drawMs:F3} ms");
+            Console.WriteLine($"  drawing         : {(double)sprites / frames:F0} sprites a frame ({(double)staticSprites / frames:F0} from the static level batches), {(double)drawn / frames:F0} renderers drawn, {(double)culled / frames:F0} culled, {(double)batches / frames:F0} batches (headless: one blank page, so only sprite/shape/text changes break them); {StaticBatching.Released} scenery sprites left their batch");
             Console.WriteLine($"  game vs wall    : {frames * FRAME:F1} s of game time in {wall:F2} s ({frames * FRAME / wall:F0}x), soldier {(player ? $"hp {player!.stats.hp:F0}" : "gone")}");
             Console.WriteLine($"  allocated       : {(double)totalBytes / frames:F1} bytes/frame, {GC.CollectionCount(0) - gc0} collections, {RenderSystem.RendererCount} renderers");
             if (sampler is not null)

@@ -54,6 +54,10 @@ public static partial class DesktopBench
             Console.WriteLine($"  windowed battle, {battleFrames} frames{(virtualDisplay ? " (Xvfb)" : "")}: CPU per frame p50 {p50:F2} ms, p95 {p95:F2} ms ({p95 / p50:F2}x), " +
                               $"{windowed.GetProperty("garbageCollectionsAfterLoading").GetInt32()} collections after loading, " +
                               $"{windowed.GetProperty("allocatedBytesPerFrame").GetDouble():F0} B allocated per frame, peak {windowed.GetProperty("peakRssMiB").GetDouble():F0} MiB resident");
+            var drawing = windowed.GetProperty("drawing");
+            Console.WriteLine($"  windowed battle drawing    : {drawing.GetProperty("batchesMean").GetDouble():F0} draw calls a frame (most {drawing.GetProperty("batchesMax").GetInt32()}), " +
+                              $"{drawing.GetProperty("textureSwitchesMean").GetDouble():F0} texture changes, {drawing.GetProperty("spritesMean").GetDouble():F0} sprites " +
+                              $"({drawing.GetProperty("staticSpritesMean").GetDouble():F0} from the static level batches)");
 
             var headless = Report(game, battleCache, Path.Combine(work, "profile-headless"), "--headless", "--stage", "test", "--autoplay", "--frames", battleFrames.ToString(CultureInfo.InvariantCulture));
             double gameTime = headless.GetProperty("gameTime").GetDouble();

@@ -25,7 +25,7 @@ public static partial class ScaleBench
         foreach (int s in SHOTS) points.Add((SHOT_UNITS, s));
         foreach (int u in UNITS) if (u != SHOT_UNITS) points.Add((u, UNIT_SHOTS));
 
-        var samples = points.ToDictionary(p => p, _ => new List<(double frame, double solver)>());
+        var samples = points.ToDictionary(p => p, _ => new List<(double frame, double solver, double bytes)>());
         for (int r = 0; r < rounds; r++)
             foreach (var p in points)
             {
@@ -35,30 +35,30 @@ public static partial class ScaleBench
             }
 
         Console.WriteLine($"scale bench: battle bench points, {frames} measured frames each, median of {rounds} interleaved rounds");
-        Console.WriteLine($"  projectiles ({SHOT_UNITS} units)   frame us   solver us   vs 400 shots");
+        Console.WriteLine($"  projectiles ({SHOT_UNITS} units)   frame us   solver us   vs 400 shots   bytes per warm frame (most of any round)");
         double shotBase = Median(samples[(SHOT_UNITS, 400)]).frame;
         foreach (int s in SHOTS)
         {
-            var (f, sv) = Median(samples[(SHOT_UNITS, s)]);
-            Console.WriteLine($"    {s,5} shots            {f,9:F1}   {sv,9:F1}   {f / shotBase,6:F2}x");
+            var (f, sv, _) = Median(samples[(SHOT_UNITS, s)]);
+            Console.WriteLine($"    {s,5} shots            {f,9:F1}   {sv,9:F1}   {f / shotBase,6:F2}x   {samples[(SHOT_UNITS, s)].Max(x => x.bytes),8:F1}");
         }
-        Console.WriteLine($"  units ({UNIT_SHOTS} projectiles)    frame us   solver us   vs 40 units");
+        Console.WriteLine($"  units ({UNIT_SHOTS} projectiles)    frame us   solver us   vs 40 units    bytes per warm frame (most of any round)");
         double unitBase = Median(samples[(40, UNIT_SHOTS)]).frame;
         foreach (int u in UNITS)
         {
-            var (f, sv) = Median(samples[(u, UNIT_SHOTS)]);
-            Console.WriteLine($"    {u,5} units            {f,9:F1}   {sv,9:F1}   {f / unitBase,6:F2}x");
+            var (f, sv, _) = Median(samples[(u, UNIT_SHOTS)]);
+            Console.WriteLine($"    {u,5} units            {f,9:F1}   {sv,9:F1}   {f / unitBase,6:F2}x   {samples[(u, UNIT_SHOTS)].Max(x => x.bytes),8:F1}");
         }
         return 0;
     }
 
-    private static (double frame, double solver) Median(List<(double frame, double solver)> list)
+    private static (double frame, double solver, double bytes) Median(List<(double frame, double solver, double bytes)> list)
     {
         var byFrame = list.OrderBy(s => s.frame).ToList();
         return byFrame[byFrame.Count / 2];
     }
 
-    private static (double frame, double solver)? RunPoint(int units, int shots, int frames)
+    private static (double frame, double solver, double bytes)? RunPoint(int units, int shots, int frames)
     {
         string host = Environment.ProcessPath ?? "dotnet";
         var psi = new ProcessStartInfo(host) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -75,10 +75,11 @@ public static partial class ScaleBench
             Console.Error.WriteLine($"scale bench: the battle bench with {units} units and {shots} shots failed:\n{output}");
             return null;
         }
-        return (double.Parse(frame.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(solver.Groups[1].Value, CultureInfo.InvariantCulture));
+        return (double.Parse(frame.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(solver.Groups[1].Value, CultureInfo.InvariantCulture),
+            double.Parse(frame.Groups[2].Value, CultureInfo.InvariantCulture));
     }
 
-    [GeneratedRegex(@"battle frame\s*:\s*([0-9.]+) us/frame")]
+    [GeneratedRegex(@"battle frame\s*:\s*([0-9.]+) us/frame, ([0-9.]+) bytes allocated/frame")]
     private static partial Regex FrameLine();
 
     [GeneratedRegex(@"solver step \(base\)\s*:\s*([0-9.]+) us/frame")]

@@ -58,6 +58,7 @@ internal sealed class FrameDriver
         {
             result.SteadyFrames++;
             result.SteadyAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            result.Drawing.Add(RenderSystem.LastFrame);
         }
         if (Application.QuitRequested || (maxFrames is { } max && result.Frames >= max)) Done = true;
     }

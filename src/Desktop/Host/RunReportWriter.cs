@@ -11,7 +11,7 @@ public static class RunReportWriter
     {
         "frames", "gameTime", "realTime", "startupTime", "scene", "headless", "seed", "exitCode",
         "exceptionsCaught", "exceptionsEscaped", "fatalError", "frameTimeMs", "allocatedBytesPerFrame",
-        "startupBreakdown", "minutes", "peakRssMiB", "firstFrameRssMiB", "garbageCollectionsAfterLoading",
+        "startupBreakdown", "minutes", "drawing", "peakRssMiB", "firstFrameRssMiB", "garbageCollectionsAfterLoading",
     };
 
     public static void Write(string path, RunResult result, LaunchOptions options)
@@ -40,6 +40,7 @@ public static class RunReportWriter
         w.WriteEndObject();
         w.WriteNumber("allocatedBytesPerFrame", Math.Round(result.AllocatedBytesPerFrame, 1));
         WriteStartup(w, result.Startup);
+        WriteDrawing(w, result.Drawing);
         WriteMinutes(w, result.Minutes);
         w.WriteNumber("peakRssMiB", Math.Round(MemoryProbe.PeakResidentMiB(), 1));
         w.WriteNumber("firstFrameRssMiB", Math.Round(result.FirstFrameResidentMiB, 1));
@@ -68,6 +69,27 @@ public static class RunReportWriter
         w.WriteNumber("firstFrame", Math.Round(s.FirstFrame, 4));
         w.WriteNumber("total", Math.Round(s.Total, 4));
         w.WriteNumber("sinceProcessStart", Math.Round(s.SinceProcessStart, 4));
+        w.WriteEndObject();
+    }
+
+    // Per frame after the warm-up: headless runs count the batches a batching backend would make
+    // (their art shares one blank page, so only changes between sprites, shapes and text show).
+    private static void WriteDrawing(Utf8JsonWriter w, DrawTally d)
+    {
+        w.WriteStartObject("drawing");
+        w.WriteNumber("frames", d.Frames);
+        w.WriteNumber("batchesMean", Math.Round(d.MeanBatches, 1));
+        w.WriteNumber("batchesMax", d.MaxBatches);
+        w.WriteNumber("textureSwitchesMean", Math.Round(d.MeanTextureSwitches, 1));
+        w.WriteNumber("textureSwitchesMax", d.MaxTextureSwitches);
+        w.WriteNumber("spritesMean", Math.Round(d.MeanSprites, 1));
+        w.WriteNumber("spritesMax", d.MaxSprites);
+        w.WriteNumber("staticSpritesMean", Math.Round(d.MeanStaticSprites, 1));
+        w.WriteNumber("renderersDrawnMean", Math.Round(d.MeanRenderers, 1));
+        w.WriteNumber("renderersCulledMean", Math.Round(d.MeanCulled, 1));
+        // The level's scenery drawn from static batches, and how much of it moved or changed after all.
+        w.WriteNumber("sceneryBatched", StaticBatching.Batched);
+        w.WriteNumber("sceneryLeftBatch", StaticBatching.Released);
         w.WriteEndObject();
     }
 

@@ -12,6 +12,7 @@ public sealed class RunResult
     public FrameStats FrameCost { get; } = new();
     public MinuteLedger Minutes { get; } = new();
     public StartupBreakdown Startup { get; } = new();
+    public DrawTally Drawing { get; } = new();
 
     /// <summary>Resident memory when the first frame was on screen, in MiB.</summary>
     public double FirstFrameResidentMiB { get; set; }

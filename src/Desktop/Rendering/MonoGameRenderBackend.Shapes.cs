@@ -19,6 +19,23 @@ public sealed partial class MonoGameRenderBackend
     {
         var tex = TextureOf(sprite.texture);
         if (tex is null) return;
+        spritesThisFrame++;
+        WriteSprite(tex, sprite, transform, tint);
+    }
+
+    /// <inheritdoc/>
+    public void DrawStaticSprites(StaticSpriteMesh mesh)
+    {
+        var tex = TextureOf(mesh.page);
+        if (tex is null) return;
+        spritesThisFrame += mesh.liveCount;
+        // The very arithmetic of DrawSprite, so a batched sprite lands on the same pixels.
+        foreach (ref readonly var s in mesh.Sprites)
+            if (s.live) WriteSprite(tex, s.sprite, s.toWorld, s.tint);
+    }
+
+    private void WriteSprite(Texture2D tex, Sprite sprite, in Matrix3x2 transform, Engine.Color tint)
+    {
         var m = transform * pass;
         float x0 = -sprite.pivot.X, y0 = -sprite.pivot.Y;
         float x1 = x0 + sprite.width, y1 = y0 + sprite.height;

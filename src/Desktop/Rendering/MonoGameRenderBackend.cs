@@ -13,7 +13,7 @@ namespace StormSoldier.Desktop;
 /// window's real pixel size, grey-scale from grey texture twins and blur by down-sampling the
 /// world pass through smaller render targets.
 /// </summary>
-public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
+public sealed partial class MonoGameRenderBackend : IRenderBackend, IDrawCounter, IDisposable
 {
     private const int MAX_CLIPS = 16;
 
@@ -63,6 +63,17 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
     public int Triangles { get; private set; }
 
     /// <inheritdoc/>
+    int IDrawCounter.Batches => DrawCalls;
+
+    /// <inheritdoc/>
+    public int TextureSwitches { get; private set; }
+
+    /// <inheritdoc/>
+    public int SpritesDrawn { get; private set; }
+
+    private int spritesThisFrame;
+
+    /// <inheritdoc/>
     public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
     {
         var t = MonoGameTexture.Create(device, width, height, rgbaPremultiplied);
@@ -110,6 +121,8 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
         Box = LetterBox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
         batch.DrawCalls = 0;
         batch.Triangles = 0;
+        batch.TextureSwitches = 0;
+        spritesThisFrame = 0;
         clipDepth = 0;
         clearColor = clear;
         if (DrawIntoTarget) EnsureFrameTarget(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -169,6 +182,8 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDisposable
         if (DrawIntoTarget) CopyFrameToBackBuffer();
         DrawCalls = batch.DrawCalls;
         Triangles = batch.Triangles;
+        TextureSwitches = batch.TextureSwitches;
+        SpritesDrawn = spritesThisFrame;
     }
 
     /// <inheritdoc/>

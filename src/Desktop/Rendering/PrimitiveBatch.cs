@@ -51,6 +51,9 @@ internal sealed class PrimitiveBatch : IFontStashRenderer2, IDisposable
     /// <summary>Triangles sent since the counter was reset.</summary>
     public int Triangles { get; set; }
 
+    /// <summary>Changes of texture between reservations since the counter was reset.</summary>
+    public int TextureSwitches { get; set; }
+
     /// <summary>Room for <paramref name="n"/> vertices (a multiple of 3) drawn with <paramref name="tex"/>.</summary>
     public Span<VertexPositionColorTexture> Reserve(Texture2D tex, int n)
     {
@@ -58,6 +61,7 @@ internal sealed class PrimitiveBatch : IFontStashRenderer2, IDisposable
         if (!ReferenceEquals(tex, texture) || count + n > MAX_VERTICES)
         {
             Flush();
+            if (!ReferenceEquals(tex, texture)) TextureSwitches++;
             texture = tex;
         }
         var span = vertices.AsSpan(count, n);

@@ -18,6 +18,9 @@ public sealed class Transform : Component
     private bool dirty = true;
     private int worldVersion;
 
+    // A renderer drawn from a static batch: it leaves the batch the moment this transform moves.
+    internal Renderer? staticRenderer;
+
     internal Transform(GameObject owner) { gameObject = owner; name = owner.name; }
 
     /// <summary>The parent, or null for a root.</summary>
@@ -202,6 +205,7 @@ public sealed class Transform : Component
     {
         if (dirty) return;
         dirty = true;
+        staticRenderer?.LeaveBatch(show: true);
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -41,6 +41,16 @@ public interface IRenderBackend
     /// <summary>Draws a sprite: <paramref name="transform"/> maps sprite px (pivot at origin, y down) into the pass.</summary>
     void DrawSprite(Sprite sprite, in Matrix3x2 transform, Color tint);
 
+    /// <summary>
+    /// Draws the live sprites of a static level mesh, in order, as <see cref="DrawSprite"/> would
+    /// draw each (a backend may do it in one go: they share one page).
+    /// </summary>
+    void DrawStaticSprites(StaticSpriteMesh mesh)
+    {
+        foreach (ref readonly var s in mesh.Sprites)
+            if (s.live) DrawSprite(s.sprite, s.toWorld, s.tint);
+    }
+
     /// <summary>Fills triangles given as consecutive vertex triples.</summary>
     void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color);
 

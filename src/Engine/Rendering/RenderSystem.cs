@@ -29,6 +29,12 @@ public static class RenderSystem
     /// <summary>Renderers the last frame skipped as out of sight.</summary>
     public static int CulledCount { get; private set; }
 
+    /// <summary>What the last frame drew (batches and texture changes when the backend counts them).</summary>
+    public static DrawCounts LastFrame { get; private set; }
+
+    // Sprites the static level batches drew this frame.
+    internal static int staticSprites;
+
     /// <summary>Colour of a frame with no camera.</summary>
     public static Color EmptyColor { get; set; } = Color.black;
 
@@ -45,6 +51,38 @@ public static class RenderSystem
     }
 
     internal static void Remove(Renderer r) => renderers.Remove(r);
+
+    // A renderer back from a static batch keeps the place it had in the draw order.
+    internal static void Rejoin(Renderer r)
+    {
+        if (renderers.Contains(r)) return;
+        unsorted = true;
+        renderers.Add(r);
+    }
+
+    // A static batch draws where the first renderer it holds was drawn.
+    internal static void TakePlace(Renderer batch, long sequence)
+    {
+        batch.sequence = sequence;
+        unsorted = true;
+    }
+
+    /// <summary>The view the frame is drawn for, while renderers draw (static batches cull their chunks against it).</summary>
+    internal static WorldRect drawingView = WorldRect.Everything;
+
+    // The renderers in draw order (static batching walks it at level load).
+    internal static List<Renderer> SortedRenderers()
+    {
+        if (unsorted)
+        {
+            renderers.Sort(byDrawOrder);
+            unsorted = false;
+        }
+        return renderers;
+    }
+
+    // Renderers now drawn from a static batch leave the per-frame list.
+    internal static void RemoveBatched() => renderers.RemoveAll(static r => r.staticMesh is not null);
 
     /// <summary>Adds a screen-pass drawable.</summary>
     public static void AddScreen(IScreenDrawable d)
@@ -75,6 +113,7 @@ public static class RenderSystem
             unsorted = false;
         }
         backend.BeginWorld(worldToCanvas, default);
+        drawingView = view;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -91,6 +130,8 @@ public static class RenderSystem
     public static void Draw(IRenderBackend backend)
     {
         var cam = Camera.main;
+        staticSprites = 0;
+        int drawn = 0, culled = 0;
         backend.BeginFrame(cam is not null ? cam.backgroundColor : EmptyColor);
         if (cam is not null)
         {
@@ -102,13 +143,17 @@ public static class RenderSystem
                 unsorted = false;
             }
             var view = Camera.CullRect(CULL_MARGIN);
-            int culled = 0;
+            drawingView = view;
             for (int i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
                 try
                 {
-                    if (r.CanBeSeenIn(view)) r.Draw(backend);
+                    if (r.CanBeSeenIn(view))
+                    {
+                        r.Draw(backend);
+                        drawn++;
+                    }
                     else culled++;
                 }
                 catch (Exception e) { EngineLoop.ReportException(e, r); }
@@ -121,5 +166,8 @@ public static class RenderSystem
         for (int i = 0; i < screens.Count; i++) screens[i].DrawScreen(backend);
         backend.EndScreen();
         backend.EndFrame();
+        LastFrame = backend is IDrawCounter c
+            ? new DrawCounts(c.Batches, c.TextureSwitches, c.SpritesDrawn, staticSprites, drawn, culled)
+            : new DrawCounts(0, 0, 0, staticSprites, drawn, culled);
     }
 }

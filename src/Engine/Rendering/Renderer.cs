@@ -14,7 +14,13 @@ public abstract class Renderer : Behaviour
     public string sortingLayerName
     {
         get => sortingLayerNameValue;
-        set { sortingLayerNameValue = value; sortingLayerValue = SortingLayer.GetLayerValueFromName(value); RenderSystem.MarkUnsorted(); }
+        set
+        {
+            sortingLayerNameValue = value;
+            sortingLayerValue = SortingLayer.GetLayerValueFromName(value);
+            LeaveBatch(show: true);
+            RenderSystem.MarkUnsorted();
+        }
     }
 
     /// <summary>Order within the layer (higher draws later, in front).</summary>
@@ -25,6 +31,7 @@ public abstract class Renderer : Behaviour
         {
             if (sortingOrderValue == value) return;
             sortingOrderValue = value;
+            LeaveBatch(show: true);
             RenderSystem.MarkUnsorted();
         }
     }
@@ -32,7 +39,39 @@ public abstract class Renderer : Behaviour
     private int sortingOrderValue;
 
     /// <summary>Tint multiplied with the drawing.</summary>
-    public Color color { get; set; } = Color.white;
+    public Color color
+    {
+        get => colorValue;
+        set
+        {
+            if (colorValue == value) return;
+            colorValue = value;
+            LeaveBatch(show: true);
+        }
+    }
+
+    private Color colorValue = Color.white;
+
+    // The static level mesh this renderer is drawn from instead of by itself, and its slot there.
+    internal StaticSpriteMesh? staticMesh;
+    internal int staticSlot;
+
+    /// <summary>True while the renderer is drawn from its level's static batch rather than by itself.</summary>
+    public bool isBatched => staticMesh is not null;
+
+    /// <summary>
+    /// Takes the renderer out of its static batch when it moves or changes after all: it is drawn
+    /// by itself again, in its old place in the draw order, if it is still shown.
+    /// </summary>
+    internal void LeaveBatch(bool show)
+    {
+        if (staticMesh is not { } mesh) return;
+        mesh.Drop(staticSlot);
+        staticMesh = null;
+        transform.staticRenderer = null;
+        StaticBatching.released++;
+        if (show && isActiveAndEnabled) RenderSystem.Rejoin(this);
+    }
 
     /// <summary>Draws in world coordinates.</summary>
     public abstract void Draw(IRenderBackend backend);
@@ -47,5 +86,9 @@ public abstract class Renderer : Behaviour
     protected override void OnEnable() => RenderSystem.Add(this);
 
     /// <inheritdoc/>
-    protected override void OnDisable() => RenderSystem.Remove(this);
+    protected override void OnDisable()
+    {
+        if (staticMesh is not null) LeaveBatch(show: false);
+        else RenderSystem.Remove(this);
+    }
 }

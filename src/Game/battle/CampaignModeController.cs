@@ -87,6 +87,8 @@ public partial class CampaignModeController : BaseModeController
         Map.mapEndPoint ??= level.root.transform.Find(Rambo.MAP_END_POINT);
         Map.hasTemplate = HasEnemyTemplate;
         Map.Init();
+        int batched = StaticBatching.Combine(level.root);
+        if (batched > 0) Log.Debug($"Level {stageId}: {batched} scenery sprites drawn from static batches");
     }
 
     private void OnSelectBoosterDone()

@@ -112,5 +112,10 @@ public sealed class CampaignRunTests : IDisposable
         Assert.Equal(r.GetProperty("zones").GetInt32(), r.GetProperty("zone").GetInt32());
         Assert.Equal(0, r.GetProperty("exceptionsCaught").GetInt32());
         Assert.True(MapUtils.IsStagePassed(stage, Difficulty.Normal), $"progress: {string.Join(", ", GameData.playerCampaignStageProgress.Select(kv => kv.Key + "=" + string.Join("/", kv.Value)))}");
+        // Ground and props were drawn from the static batches the whole way, and none of them moved.
+        var drawing = r.GetProperty("drawing");
+        Assert.True(drawing.GetProperty("sceneryBatched").GetInt32() > 500, drawing.ToString());
+        Assert.True(drawing.GetProperty("staticSpritesMean").GetDouble() > 20, drawing.ToString());
+        Assert.Equal(0, drawing.GetProperty("sceneryLeftBatch").GetInt32());
     }
 }

@@ -107,7 +107,7 @@ public sealed partial class LevelBuilder
             float y = surface(at);
             if (MathF.Abs(surface(at - 0.4f) - y) > 0.05f || MathF.Abs(surface(at + 0.4f) - y) > 0.05f) continue;
             float scale = d.scaleMin + (d.scaleMax - d.scaleMin) * LookHash.Unit(h, 3);
-            var r = TestLevelArt.Sprite(go.transform, sprites[(int)(h % (uint)sprites.Count)], new Vector2(at, y), "Middle", d.order, scale);
+            var r = Scenery(TestLevelArt.Sprite(go.transform, sprites[(int)(h % (uint)sprites.Count)], new Vector2(at, y), "Middle", d.order, scale));
             r.flipX = LookHash.Unit(h, 4) < 0.5f;
         }
     }

@@ -67,7 +67,7 @@ public sealed partial class LevelBuilder
         BuildGround(t);
         BuildDecals(t);
         BuildPlatformsAndBlocks(t);
-        foreach (var prop in file.props ?? new List<LevelProp>()) if (prop is not null) Prop(t, prop);
+        foreach (var prop in file.props ?? new List<LevelProp>()) if (prop is not null) Scenery(Prop(t, prop).GetComponent<SpriteRenderer>()!);
         BuildZones(t);
         BuildTriggers(t);
         BuildSpawners(t);
@@ -117,7 +117,7 @@ public sealed partial class LevelBuilder
         if (piece == LevelGroundKind.Pit)
         {
             float floor = y - ground.PitDepth;
-            TestLevelArt.Sprite(parent, Pick(tiles.top1u, "World/Desert/ground_top_1u", x), new Vector2(x, floor), "Middle", 10).color = GroundTint;
+            Scenery(TestLevelArt.Sprite(parent, Pick(tiles.top1u, "World/Desert/ground_top_1u", x), new Vector2(x, floor), "Middle", 10)).color = GroundTint;
             for (int k = 0; k < maxFill && floor - 2f - k > fillBottom; k++)
                 Fill(parent, tiles, new Vector2(x - 0.5f, floor - 2f - k), k + 2);
             return;
@@ -128,12 +128,12 @@ public sealed partial class LevelBuilder
             bool up = piece == LevelGroundKind.CliffUp;
             float high = up ? y : y - ground.Step(piece), low = up ? y - ground.Step(piece) : y;
             string cap = up ? Pick(tiles.edgeLeft, "World/Desert/ground_edge_left", x) : Pick(tiles.edgeRight, "World/Desert/ground_edge_right", x);
-            TestLevelArt.Sprite(parent, cap, new Vector2(x, high), "Middle", 11).color = GroundTint;
+            Scenery(TestLevelArt.Sprite(parent, cap, new Vector2(x, high), "Middle", 11)).color = GroundTint;
             for (int k = 0; k < maxFill && high - 2f - k > low - 2f; k++)
             {
                 string face = up ? Pick(tiles.faceLeft, "World/Desert/ground_fill_edge_left", x, k) : Pick(tiles.faceRight, "World/Desert/ground_fill_edge_right", x, k);
                 // Shaded like the high side's fill beside it, so the face is no lighter strip down the cliff.
-                TestLevelArt.Sprite(parent, face, new Vector2(x, high - 2f - k), "Middle", 11).color = DepthColour(k);
+                Scenery(TestLevelArt.Sprite(parent, face, new Vector2(x, high - 2f - k), "Middle", 11)).color = DepthColour(k);
             }
         }
         string name = piece switch
@@ -144,7 +144,7 @@ public sealed partial class LevelBuilder
             LevelGroundKind.SlopeDown1 => Pick(tiles.slopeDown1, "World/Desert/slope_down_1x1", x),
             _ => Pick(tiles.top, "World/Desert/ground_top", x),
         };
-        TestLevelArt.Sprite(parent, name, new Vector2(x, y), "Middle", 10).color = GroundTint;
+        Scenery(TestLevelArt.Sprite(parent, name, new Vector2(x, y), "Middle", 10)).color = GroundTint;
         float top = piece is LevelGroundKind.SlopeUp2 or LevelGroundKind.SlopeUp1 ? y - 1f : y - 2f;
         for (int k = 0; k < maxFill && top - k > fillBottom; k++)
             Fill(parent, tiles, new Vector2(x, top - k), k);
@@ -153,7 +153,7 @@ public sealed partial class LevelBuilder
     // One fill row, a variant chosen by place, darker the deeper it lies.
     private void Fill(Transform parent, LookTiles tiles, Vector2 at, int depth)
     {
-        var r = TestLevelArt.Sprite(parent, Pick(tiles.fill, "World/Desert/ground_fill", at.X, depth), at, "Middle", 9);
+        var r = Scenery(TestLevelArt.Sprite(parent, Pick(tiles.fill, "World/Desert/ground_fill", at.X, depth), at, "Middle", 9));
         r.color = DepthColour(depth);
     }
 
@@ -174,13 +174,13 @@ public sealed partial class LevelBuilder
         foreach (var p in file.platforms ?? new List<LevelPlatform>())
         {
             if (p is null) continue;
-            if (!string.IsNullOrEmpty(p.sprite)) TestLevelArt.Sprite(t, p.sprite, new Vector2(p.x, p.y), "Middle", 12);
+            if (!string.IsNullOrEmpty(p.sprite)) Scenery(TestLevelArt.Sprite(t, p.sprite, new Vector2(p.x, p.y), "Middle", 12));
             TestLevelArt.Solid(t, "Platform", new Vector2(p.x, p.y - 0.3f), new Vector2(p.width - 0.1f, 0.6f), StaticValue.LAYER_GROUND);
         }
         foreach (var b in file.blocks ?? new List<LevelBlock>())
         {
             if (b is null) continue;
-            if (!string.IsNullOrEmpty(b.sprite)) TestLevelArt.Sprite(t, BlockSprite(b), new Vector2(b.x, b.y), "Middle", 14);
+            if (!string.IsNullOrEmpty(b.sprite)) Scenery(TestLevelArt.Sprite(t, BlockSprite(b), new Vector2(b.x, b.y), "Middle", 14));
             int layer = b.layer == "Ground" ? StaticValue.LAYER_GROUND : StaticValue.LAYER_OBSTACLE;
             TestLevelArt.Solid(t, "Block", new Vector2(b.x, b.y + b.height / 2f), new Vector2(b.width, b.height), layer);
         }
@@ -198,6 +198,14 @@ public sealed partial class LevelBuilder
         r.flipX = p.flip;
         if (Color.TryParseHex(p.tint, out var tint)) r.color = tint;
         return r.gameObject;
+    }
+
+    // Ground, walls, slabs and the level's own props never move or change once built: the battle
+    // draws them from batches (a zone's props, which come and go, and set pieces are left out).
+    private static SpriteRenderer Scenery(SpriteRenderer r)
+    {
+        r.isStatic = true;
+        return r;
     }
 
     private void BuildZones(Transform t)
