@@ -59,6 +59,7 @@ public sealed class LevelValidatorTests
         { "mapEndPoint (50, 1) is outside the margins", (l, _) => l.mapEndPoint = new Vector2(50, 1) },
         { "transport door end point (45, 0) is outside the margins", (l, _) => l.setPieces.Add(new LevelSetPiece { type = "TransportDoor", x = 2, toX = 45 }) },
         { "transport door end point (30, -1) is below the ground", (l, _) => l.setPieces.Add(new LevelSetPiece { type = "TransportDoor", x = 2, toX = 30, toY = -1 }) },
+        { "the boat stop at x=3 parks the hull on the bank", (l, _) => l.setPieces.Add(new LevelSetPiece { type = "BoatStop", x = 2, y = -0.3f, stopX = 3 }) },
         { "not past the right margin 40", (l, _) => l.ground.pieces[0].count = 20 },
         { "not reachable on foot", (l, _) => l.blocks.Add(new LevelBlock { x = 20, y = 0, width = 2, height = 3 }) },
         { "a rise from 0 to 4", (l, _) => { l.ground.pieces.Insert(0, new() { piece = LevelGroundKind.Flat, count = 10 }); l.ground.pieces.Insert(1, new() { piece = LevelGroundKind.CliffUp }); } },

@@ -79,6 +79,8 @@ public static class LevelValidator
         var pieces = level.setPieces ?? new List<LevelSetPiece>();
         for (int i = 0; i < pieces.Count; i++)
         {
+            if (pieces[i] is { type: "BoatStop" } stop && ParkedOnBank(stop, ground) is float bank)
+                Add($"setPieces[{i}]: the boat stop at x={stop.stopX ?? stop.x} parks the hull on the bank at x={bank:0.##} (the ground there is above the water line {stop.y})");
             if (pieces[i] is not { type: "TransportDoor" } d) continue;
             if (d.toX < m.left || d.toX > m.right || d.toY < m.bottom || d.toY > m.top)
                 Add($"setPieces[{i}]: transport door end point ({d.toX}, {d.toY}) is outside the margins");
@@ -92,6 +94,15 @@ public static class LevelValidator
 
         if (ReachBlocker(level, ground) is { } blocked) Add($"mapEndPoint is not reachable on foot: {blocked}");
         return problems;
+    }
+
+    /// <summary>Where the hull of a boat parked at a stop would sit on ground above its water line, or null when it floats clear.</summary>
+    public static float? ParkedOnBank(LevelSetPiece stop, LevelGroundProfile ground)
+    {
+        float at = stop.stopX ?? stop.x, half = RubberBoatTemplate.HULL_SIZE.X / 2f;
+        for (float x = at - half; x <= at + half + 0.001f; x += 0.1f)
+            if (ground.SurfaceY(x) > stop.y - GROUND_TOLERANCE) return x;
+        return null;
     }
 
     /// <summary>The first place on the way from the spawn point to the end point the soldier cannot climb, or null.</summary>
