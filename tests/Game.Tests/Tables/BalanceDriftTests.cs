@@ -10,7 +10,7 @@ public class BalanceDriftTests
         var files = BalanceGenerator.Generate(RepoPaths.Sheet);
         var problems = BalanceDrift.Compare(files, RepoPaths.Data);
         string report = Path.Combine(RepoPaths.Root, "tools", "balance", BalanceReport.FILE);
-        if (!File.Exists(report) || File.ReadAllText(report) != BalanceReport.Build(files, BalanceJson.ReadSheet<EconomySheet>(RepoPaths.Sheet, EconomySection.SHEET)))
+        if (!File.Exists(report) || File.ReadAllText(report) != BalanceReport.Build(files, RepoPaths.Sheet))
             problems.Add($"tools/balance/{BalanceReport.FILE}: out of date");
         Assert.True(problems.Count == 0, "Data drifted from tools/balance/sheet (run `dotnet run --project tools/balance/BalanceGen`):\n" + string.Join("\n", problems));
     }

@@ -13,8 +13,11 @@ public static class BalanceReport
 {
     public const string FILE = "REPORT.md";
 
-    public static string Build(GeneratedFiles files, EconomySheet sheet)
+    /// <summary>The report of the files generated from the sheet folder <paramref name="sheetDir"/>.</summary>
+    public static string Build(GeneratedFiles files, string sheetDir)
     {
+        var sheet = BalanceJson.ReadSheet<EconomySheet>(sheetDir, EconomySection.SHEET);
+        var margin = File.Exists(Path.Combine(sheetDir, MarginSheet.SHEET)) ? BalanceJson.ReadSheet<MarginSheet>(sheetDir, MarginSheet.SHEET) : null;
         var stages = Read<_StaticCampaignStageData>(files, StaticValue.PATH_JSON_STATIC_CAMPAIGN_STAGE_DATA);
         var levels = Read<Dictionary<string, int>>(files, StaticValue.PATH_JSON_CAMPAIGN_STAGE_LEVEL_DATA);
         var guns = Read<_StaticGunData>(files, StaticValue.PATH_JSON_STATIC_GUN_DATA);
@@ -53,6 +56,7 @@ public static class BalanceReport
         sb.AppendLine();
 
         MapBudgets(sb, sheet, files);
+        if (margin is not null) Margin(sb, margin);
 
         sb.AppendLine("## Prices: unlock and every upgrade to the top");
         sb.AppendLine();
@@ -137,6 +141,25 @@ public static class BalanceReport
         foreach (var b in budgets)
             sb.AppendLine($"| {b.map} | {N(b.gemsEarned)} | {N(b.gemsNeeded)} | {N(b.skillGems)} | {b.skillsLearnt} / {b.skillLevels} | {b.specialGun} | {(b.handedOut.Count == 0 ? "-" : string.Join(", ", b.handedOut))} |");
         sb.AppendLine();
+    }
+
+    // What soldiers below the preset won, as measured.
+    private static void Margin(StringBuilder sb, MarginSheet margin)
+    {
+        sb.AppendLine("## Margin: what a soldier below the advice wins");
+        sb.AppendLine();
+        sb.AppendLine($"Measured with `tools/campaign` ({margin.measured}); runs won of runs played on each map, the deaths of all of them (a revive counts), and where the losses came first. The preset is `--preset`: the advised gun 2 levels up, the soldier 1 above it, skills, the special gun and the heal, damage and critical boosters.");
+        sb.AppendLine();
+        sb.AppendLine("| soldier | runner | difficulty | desert | lab | jungle | deaths | what loses first, where |");
+        sb.AppendLine("|---|---|---|---|---|---|---|---|");
+        foreach (var r in margin.rows)
+        {
+            string Map(int i) => i < r.won.Length && i < r.runs.Length && r.runs[i] > 0 ? $"{r.won[i]}/{r.runs[i]}" : "-";
+            sb.AppendLine($"| {r.soldier} | `{r.runner}` | {r.difficulty} | {Map(0)} | {Map(1)} | {Map(2)} | {r.deaths} | {r.losesFirst} |");
+        }
+        sb.AppendLine();
+        foreach (var line in margin.summary) sb.AppendLine("- " + line);
+        if (margin.summary.Count > 0) sb.AppendLine();
     }
 
     private static int Replay(_StaticCampaignStageData stages, string id, Difficulty d) =>

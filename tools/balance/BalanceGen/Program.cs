@@ -23,7 +23,7 @@ catch (BalanceSheetException e)
 if (check)
 {
     var problems = BalanceDrift.Compare(files, dataRoot);
-    if (!File.Exists(reportFile) || File.ReadAllText(reportFile) != BalanceReport.Build(files, BalanceJson.ReadSheet<EconomySheet>(sheetDir, EconomySection.SHEET)))
+    if (!File.Exists(reportFile) || File.ReadAllText(reportFile) != BalanceReport.Build(files, sheetDir))
         problems.Add($"tools/balance/{BalanceReport.FILE}: out of date");
     foreach (var p in problems) Console.Error.WriteLine(p);
     Console.WriteLine(problems.Count == 0 ? $"{files.Paths.Count} generated files match the sheet." : $"{problems.Count} file(s) drifted.");
@@ -39,7 +39,7 @@ foreach (var path in files.Paths)
     File.WriteAllText(file, files[path]);
     written++;
 }
-File.WriteAllText(reportFile, BalanceReport.Build(files, BalanceJson.ReadSheet<EconomySheet>(sheetDir, EconomySection.SHEET)));
+File.WriteAllText(reportFile, BalanceReport.Build(files, sheetDir));
 Console.WriteLine($"{files.Paths.Count} generated files, {written} written; report in tools/balance/{BalanceReport.FILE}.");
 return 0;
 
