@@ -19,6 +19,14 @@ public static class TestLevelArt
         return r;
     }
 
+    /// <summary>A sprite of scenery that never moves or changes: the battle draws it from the level's static batches.</summary>
+    public static SpriteRenderer Scenery(Transform parent, string sprite, Vector2 at, string layer, int order, float scale = 1f)
+    {
+        var r = Sprite(parent, sprite, at, layer, order, scale);
+        r.isStatic = true;
+        return r;
+    }
+
     public static ParallaxLayer Parallax(Transform parent, string sprite, float factor, int order, float y, bool stretch = false)
     {
         var go = new GameObject(sprite);

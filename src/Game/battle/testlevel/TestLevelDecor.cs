@@ -21,18 +21,18 @@ public static class TestLevelDecor
         Backdrop(parent);
         foreach (var (sprite, top, width) in Platforms)
         {
-            TestLevelArt.Sprite(parent, sprite, top, "Middle", 12);
+            TestLevelArt.Scenery(parent, sprite, top, "Middle", 12);
             // The slab is 0.8 deep under its top; the box covers the stone, not the grass lip.
             TestLevelArt.Solid(parent, "Platform", top - new Vector2(0, 0.3f), new Vector2(width - 0.1f, 0.6f), StaticValue.LAYER_GROUND);
         }
         Wall(parent, WALL_LEFT_X);
         Wall(parent, WALL_RIGHT_X);
         // A pillar the soldier climbs by the rock in front of it.
-        TestLevelArt.Sprite(parent, "World/Desert/rock_large", new Vector2(PILLAR_X - 1.7f, 0), "Middle", 15);
+        TestLevelArt.Scenery(parent, "World/Desert/rock_large", new Vector2(PILLAR_X - 1.7f, 0), "Middle", 15);
         TestLevelArt.Solid(parent, "Rock Step", new Vector2(PILLAR_X - 1.7f, 0.55f), new Vector2(1.9f, 1.1f), StaticValue.LAYER_OBSTACLE);
-        TestLevelArt.Sprite(parent, "World/Desert/stone_pillar", new Vector2(PILLAR_X, 0), "Middle", 14);
+        TestLevelArt.Scenery(parent, "World/Desert/stone_pillar", new Vector2(PILLAR_X, 0), "Middle", 14);
         TestLevelArt.Solid(parent, "Pillar", new Vector2(PILLAR_X, 1.25f), new Vector2(0.9f, 2.5f), StaticValue.LAYER_OBSTACLE);
-        TestLevelArt.Sprite(parent, "World/Desert/sandbag_wall", new Vector2(33f, 1f), "Middle", 14);
+        TestLevelArt.Scenery(parent, "World/Desert/sandbag_wall", new Vector2(33f, 1f), "Middle", 14);
         TestLevelArt.Solid(parent, "Sandbags", new Vector2(33f, 1.42f), new Vector2(1.9f, 0.84f), StaticValue.LAYER_OBSTACLE);
         Props(parent);
     }
@@ -47,7 +47,7 @@ public static class TestLevelDecor
 
     private static void Wall(Transform parent, float x)
     {
-        TestLevelArt.Sprite(parent, "World/Desert/stone_wall", new Vector2(x, 0), "Middle", 14);
+        TestLevelArt.Scenery(parent, "World/Desert/stone_wall", new Vector2(x, 0), "Middle", 14);
         // Taller than any jump, so the soldier stays inside.
         TestLevelArt.Solid(parent, "Wall", new Vector2(x, 5f), new Vector2(1f, 10f), StaticValue.LAYER_OBSTACLE);
     }
@@ -55,7 +55,7 @@ public static class TestLevelDecor
     private static void Props(Transform parent)
     {
         void Prop(string name, float x, int order = 2, float scale = 1f) =>
-            TestLevelArt.Sprite(parent, "World/Desert/" + name, new Vector2(x, TestLevelTerrain.SurfaceY(x)), "Middle", order, scale);
+            TestLevelArt.Scenery(parent, "World/Desert/" + name, new Vector2(x, TestLevelTerrain.SurfaceY(x)), "Middle", order, scale);
         Prop("tent", -5.5f);
         Prop("palm", -2.8f, 1);
         Prop("sign_arrow", 1.5f, 3);

@@ -88,7 +88,7 @@ public static class TestLevelTerrain
             Piece.SlopeDown1 => "World/Desert/slope_down_1x1",
             _ => "World/Desert/ground_top",
         };
-        TestLevelArt.Sprite(parent, name, new Vector2(x, y), "Middle", 10);
+        TestLevelArt.Scenery(parent, name, new Vector2(x, y), "Middle", 10);
         // The top tile reaches two units below its surface (a slope tile one unit below its lower
         // end); fill tiles close the rest down past the bottom of the view.
         float top = piece switch
@@ -99,6 +99,6 @@ public static class TestLevelTerrain
         };
         // A one-unit slope's fill is two units wide too; the next tile draws over the overlap.
         for (float fy = top; fy > FILL_BOTTOM; fy -= 1f)
-            TestLevelArt.Sprite(parent, "World/Desert/ground_fill", new Vector2(x, fy), "Middle", 9);
+            TestLevelArt.Scenery(parent, "World/Desert/ground_fill", new Vector2(x, fy), "Middle", 9);
     }
 }
