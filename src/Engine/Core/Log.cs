@@ -37,6 +37,13 @@ public static class Log
     /// <summary>Turns the console sink on or off (headless test runs keep it quiet).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>
+    /// True when a line of <paramref name="level"/> would reach a sink: callers that build a line
+    /// from numbers mid-fight ask first, so a run nobody reads makes no text.
+    /// </summary>
+    public static bool Wants(LogLevel level) =>
+        level >= MinimumLevel && level != LogLevel.None && (ConsoleEnabled || Volatile.Read(ref snapshot).Length > 1);
+
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);

@@ -6,6 +6,9 @@ namespace StormSoldier.Game;
 /// <summary>The game's logger: every line goes to the engine log; nothing here stops the game.</summary>
 public static class Common
 {
+    /// <summary>True when an info line reaches anyone (see <see cref="Engine.Log.Wants"/>).</summary>
+    public static bool IsLogging => Engine.Log.Wants(LogLevel.Info);
+
     /// <summary>Logs a message at info level.</summary>
     public static void Log(object? message) => Engine.Log.Info(message?.ToString() ?? "Null");
 

@@ -101,8 +101,9 @@ public sealed class EventDispatcher : Behaviour
     {
         if (!_listenersDict.TryGetValue(eventID, out var list) || list.Count == 0)
         {
-            // Posting into silence is normal (nobody cares about this event in this scene).
-            Log.Debug(NoListenerText(eventID));
+            // Posting into silence is normal (nobody cares about this event in this scene); its line
+            // is made only when debug lines are kept (naming an id the first time costs the enum's names).
+            if (Log.MinimumLevel <= LogLevel.Debug) Log.Debug(NoListenerText(eventID));
             return;
         }
         int count = list.Count;

@@ -188,8 +188,11 @@ public partial class Map : Behaviour
     public void CalculateMainUnits()
     {
         remainingMainUnit = mainEnemies.GetValueOrDefault(CurrentZoneId);
-        if (remainingMainUnit > 0) Common.Log("Zone {0} has {1} main enemy", CurrentZoneId, remainingMainUnit);
-        else Common.Log("Zone {0} has no main enemy", CurrentZoneId);
+        if (Common.IsLogging)
+        {
+            if (remainingMainUnit > 0) Common.Log("Zone {0} has {1} main enemy", CurrentZoneId, remainingMainUnit);
+            else Common.Log("Zone {0} has no main enemy", CurrentZoneId);
+        }
     }
 
     /// <summary>Locks the current zone while it has main enemies; otherwise frees the camera and drops its end wall.</summary>
@@ -253,7 +256,7 @@ public partial class Map : Behaviour
         if (mainEnemies.TryGetValue(zoneId, out int left)) mainEnemies[zoneId] = left - 1;
         if (zoneId != CurrentZoneId || remainingMainUnit <= 0) return;
         remainingMainUnit -= 1;
-        Common.Log("Current zone {0} remaining {1} main unit", CurrentZoneId, remainingMainUnit);
+        if (Common.IsLogging) Common.Log("Current zone {0} remaining {1} main unit", CurrentZoneId, remainingMainUnit);
         if (remainingMainUnit <= 0) OnCurrentZoneClear(unit);
     }
 
@@ -262,7 +265,7 @@ public partial class Map : Behaviour
     {
         remainingMainUnit = 0;
         var zone = GetCurrentZone();
-        Common.Log("Main zone {0} clear, GO !", CurrentZoneId);
+        if (Common.IsLogging) Common.Log("Main zone {0} clear, GO !", CurrentZoneId);
         if (zone is null) return;
         zone.ShowObjects(true);
         if (!zone.isLockWallEndWhenClear) SetDefaultMapMargin();
