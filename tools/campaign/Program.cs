@@ -67,7 +67,8 @@ if (options.Preset)
             string dir = Path.Combine(work, $"preset-{(int)map}-{d}");
             var problems = SoldierPreset.Write(dir, map, d, options.AdviceOffset, options.Kit);
             var t = SoldierPreset.For(map, d, options.AdviceOffset);
-            kept[(map, d)] = ProfileLedger.Now();
+            // The proving ground arms the soldier itself, so only a stage's run prices what it used.
+            if (!options.Bosses) kept[(map, d)] = ProfileLedger.Now();
             Console.WriteLine($"preset map {(int)map} {d} ({options.Kit}): gun {t.gunId} lv {t.gunLevel}, soldier lv {t.soldierLevel}, {SoldierPreset.SkillSummary()} ({SoldierPreset.FirstWinGemsAndMedals(map, d).gems} gems won)" + (problems.Count > 0 ? " — " + string.Join("; ", problems) : ""));
             presets[(map, d)] = dir;
         }

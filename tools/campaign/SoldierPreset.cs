@@ -97,8 +97,8 @@ public static class SoldierPreset
         while (GameData.playerMeleeWeapons.GetMeleeWeaponLevel(melee) < sideLevel)
             if (!shop.UpgradeWeapon()) { problems.Add($"melee weapon {melee} stopped at level {GameData.playerMeleeWeapons.GetMeleeWeaponLevel(melee)}"); break; }
 
-        // The special gun: the best one his wins handed out, else one the coins buy; raised beside
-        // the knife and filled up.
+        // The special gun: the best one his wins handed out, else the Spread the daily quests hand out
+        // (bought here for its coins); raised beside the knife and filled up.
         if (kit.special) BuySpecialGun(shop, sideLevel, problems);
 
         shop.OnSwitchTab(WeaponTab.Grenade);
@@ -126,7 +126,7 @@ public static class SoldierPreset
     private static void BuySpecialGun(UpgradeWeaponController shop, int sideLevel, List<string> problems)
     {
         shop.OnSwitchTab(WeaponTab.Special);
-        int special = SpecialGunOrder.FirstOrDefault(GameData.playerGuns.ContainsKey, StaticValue.GUN_ID_FAMAS);
+        int special = SpecialGunOrder.FirstOrDefault(GameData.playerGuns.ContainsKey, StaticValue.GUN_ID_SPREAD);
         shop.SelectWeapon(special);
         if (!GameData.playerGuns.ContainsKey(special) && !shop.UnlockWeaponByCoin()) problems.Add($"special gun {special} could not be bought");
         shop.SelectWeapon(special);

@@ -39,6 +39,25 @@ public sealed class SoldierPresetTests : Progression.ProgressionTest
     }
 
     [Fact]
+    public void A_soldier_below_the_advice_with_a_thin_kit_holds_no_skills_boosters_or_special_gun()
+    {
+        var advice = SoldierPreset.For(MapType.Map_2_Lab, Difficulty.Hard, 0);
+        var below = SoldierPreset.For(MapType.Map_2_Lab, Difficulty.Hard, -2);
+        Assert.Equal(advice.gunId, below.gunId);
+        Assert.Equal((advice.gunLevel - 2, advice.gunLevel - 2), (below.gunLevel, below.soldierLevel));
+        Assert.Equal(SoldierPreset.For(MapType.Map_2_Lab, Difficulty.Hard).gunLevel, advice.gunLevel + SoldierPreset.GUN_LEVELS_ABOVE);
+
+        Assert.Empty(SoldierPreset.Apply(below, MapType.Map_2_Lab, Difficulty.Hard, new SoldierPreset.Kit(skills: false, boosters: false, special: false)));
+
+        Assert.Equal(below.gunLevel, GameData.playerGuns.GetGunLevel(below.gunId));
+        Assert.Equal(below.soldierLevel, UpgradeSoldierController.Level);
+        Assert.Equal(below.soldierLevel - 1, UpgradeSkillController.AvailablePoints);
+        Assert.Empty(GameData.selectingBoosters);
+        Assert.True(GameData.profileSlots.GetEquipped(EquippedSlot.gunSpecialId) < 0);
+        Assert.Equal(SoldierPreset.SPARE_GEMS, (int)GameData.playerResources.gem);
+    }
+
+    [Fact]
     public void The_gems_come_from_the_first_wins_behind_the_player()
     {
         var (normalGems, normalMedals) = SoldierPreset.FirstWinGemsAndMedals(MapType.Map_1_Desert, Difficulty.Normal);
