@@ -9,7 +9,7 @@ namespace StormSoldier.Desktop;
 /// </summary>
 public sealed class DrawTally
 {
-    private long batches, switches, sprites, staticSprites, renderers, culled;
+    private long batches, worldBatches, switches, sprites, staticSprites, renderers, culled;
 
     public int Frames { get; private set; }
     public int MaxBatches { get; private set; }
@@ -20,6 +20,7 @@ public sealed class DrawTally
     {
         Frames++;
         batches += c.Batches;
+        worldBatches += c.WorldBatches;
         switches += c.TextureSwitches;
         sprites += c.Sprites;
         staticSprites += c.StaticSprites;
@@ -31,6 +32,7 @@ public sealed class DrawTally
     }
 
     public double MeanBatches => Mean(batches);
+    public double MeanWorldBatches => Mean(worldBatches);
     public double MeanTextureSwitches => Mean(switches);
     public double MeanSprites => Mean(sprites);
     public double MeanStaticSprites => Mean(staticSprites);

@@ -80,6 +80,7 @@ public static class RunReportWriter
         w.WriteNumber("frames", d.Frames);
         w.WriteNumber("batchesMean", Math.Round(d.MeanBatches, 1));
         w.WriteNumber("batchesMax", d.MaxBatches);
+        w.WriteNumber("worldBatchesMean", Math.Round(d.MeanWorldBatches, 1));
         w.WriteNumber("textureSwitchesMean", Math.Round(d.MeanTextureSwitches, 1));
         w.WriteNumber("textureSwitchesMax", d.MaxTextureSwitches);
         w.WriteNumber("spritesMean", Math.Round(d.MeanSprites, 1));

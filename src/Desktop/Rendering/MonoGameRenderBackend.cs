@@ -71,7 +71,10 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDrawCounter
     /// <inheritdoc/>
     public int SpritesDrawn { get; private set; }
 
-    private int spritesThisFrame;
+    /// <inheritdoc/>
+    public int WorldBatches { get; private set; }
+
+    private int spritesThisFrame, worldBatchesThisFrame, batchesAtWorld;
 
     /// <inheritdoc/>
     public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied)
@@ -122,7 +125,7 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDrawCounter
         batch.DrawCalls = 0;
         batch.Triangles = 0;
         batch.TextureSwitches = 0;
-        spritesThisFrame = 0;
+        spritesThisFrame = worldBatchesThisFrame = 0;
         clipDepth = 0;
         clearColor = clear;
         if (DrawIntoTarget) EnsureFrameTarget(pp.BackBufferWidth, pp.BackBufferHeight);
@@ -134,6 +137,7 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDrawCounter
     public void BeginWorld(in Matrix3x2 worldToCanvas, ScreenEffects effects)
     {
         batch.Flush();
+        batchesAtWorld = batch.DrawCalls;
         pass = worldToCanvas;
         passScale = MathF.Sqrt(MathF.Abs(pass.M11 * pass.M22 - pass.M12 * pass.M21));
         grey = effects.grayscale;
@@ -153,6 +157,7 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDrawCounter
     public void EndWorld()
     {
         batch.Flush();
+        worldBatchesThisFrame += batch.DrawCalls - batchesAtWorld;
         if (blurring) EndBlurTarget();
         pass = Matrix3x2.Identity;
         passScale = 1f;
@@ -184,6 +189,7 @@ public sealed partial class MonoGameRenderBackend : IRenderBackend, IDrawCounter
         Triangles = batch.Triangles;
         TextureSwitches = batch.TextureSwitches;
         SpritesDrawn = spritesThisFrame;
+        WorldBatches = worldBatchesThisFrame;
     }
 
     /// <inheritdoc/>

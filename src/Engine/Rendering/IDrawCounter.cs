@@ -11,4 +11,7 @@ public interface IDrawCounter
 
     /// <summary>Sprites drawn in the last frame.</summary>
     int SpritesDrawn { get; }
+
+    /// <summary>Of <see cref="Batches"/>, those of the last frame's world passes (the rest is the screen: HUD, menus).</summary>
+    int WorldBatches { get; }
 }

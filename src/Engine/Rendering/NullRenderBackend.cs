@@ -52,20 +52,33 @@ public sealed class NullRenderBackend : IRenderBackend, IDrawCounter
     public int SpritesDrawn { get; private set; }
 
     /// <inheritdoc/>
+    public int WorldBatches { get; private set; }
+
+    private int batchesAtWorld;
+
+    /// <inheritdoc/>
     public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgbaPremultiplied) => new NullTexture(width, height);
     /// <inheritdoc/>
     public void BeginFrame(Color clear)
     {
-        DrawCalls = Batches = TextureSwitches = SpritesDrawn = 0;
+        DrawCalls = Batches = TextureSwitches = SpritesDrawn = WorldBatches = 0;
         lastTexture = null;
         passBroken = true;
         Texts.Clear();
         Sprites.Clear();
     }
     /// <inheritdoc/>
-    public void BeginWorld(in Matrix3x2 worldToCanvas, ScreenEffects effects) => passBroken = true;
+    public void BeginWorld(in Matrix3x2 worldToCanvas, ScreenEffects effects)
+    {
+        passBroken = true;
+        batchesAtWorld = Batches;
+    }
     /// <inheritdoc/>
-    public void EndWorld() => passBroken = true;
+    public void EndWorld()
+    {
+        passBroken = true;
+        WorldBatches += Batches - batchesAtWorld;
+    }
     /// <inheritdoc/>
     public void BeginScreen() => passBroken = true;
     /// <inheritdoc/>

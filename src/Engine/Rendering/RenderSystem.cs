@@ -167,7 +167,7 @@ public static class RenderSystem
         backend.EndScreen();
         backend.EndFrame();
         LastFrame = backend is IDrawCounter c
-            ? new DrawCounts(c.Batches, c.TextureSwitches, c.SpritesDrawn, staticSprites, drawn, culled)
+            ? new DrawCounts(c.Batches, c.TextureSwitches, c.SpritesDrawn, staticSprites, drawn, culled, c.WorldBatches)
             : new DrawCounts(0, 0, 0, staticSprites, drawn, culled);
     }
 }
