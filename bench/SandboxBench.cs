@@ -28,7 +28,8 @@ public static class SandboxBench
         // A stream of tracers high over everyone's heads, so the count stays steady.
         bool churn = args.Contains("churn") || args.Contains("--churn");
         var stream = new BulletStream(bullets, churn);
-        for (int i = 0; i < 120; i++) { stream.Top(); EngineLoop.Tick(1.0 / 60.0); }
+        // Five seconds: the stream and every pool and table it touches reach their steady size.
+        for (int i = 0; i < 300; i++) { stream.Top(); EngineLoop.Tick(1.0 / 60.0); }
         var world = PhysicsWorld.Current;
         long stepTicks0 = world.StepTicks, solverTicks0 = world.SolverTicks;
         int steps0 = world.StepCount;
