@@ -137,17 +137,24 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         Log.Debug($"Window: {GraphicsDevice.Adapter.Description}, {GraphicsDevice.PresentationParameters.MultiSampleCount}x MSAA");
     }
 
-    // What the battle's scene holds drawn from single sprites (its background layers among them), active or not.
+    // What the battle's scene holds drawn from single sprites (its background layers and the
+    // things scattered over the sky among them), active or not. A page first drawn mid-battle would
+    // have no grey twin, and the soldier's death would build it then.
     private static IEnumerable<Sprite> ShownSprites(Scene scene)
     {
         var layers = new List<ParallaxLayer>();
+        var scattered = new List<ScatterLayer>();
         var sprites = new List<SpriteRenderer>();
         foreach (var root in scene.GetRootGameObjects())
         {
             layers.Clear();
+            scattered.Clear();
             sprites.Clear();
             root.GetComponentsInChildren(layers, includeInactive: true);
             foreach (var l in layers) if (l.sprite is { } s) yield return s;
+            root.GetComponentsInChildren(scattered, includeInactive: true);
+            foreach (var l in scattered)
+                foreach (var item in l.Items) yield return item.sprite;
             root.GetComponentsInChildren(sprites, includeInactive: true);
             foreach (var r in sprites) if (r.sprite is { } s) yield return s;
         }
