@@ -226,9 +226,13 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    // Set while the object is being destroyed, before its behaviours are switched off.
+    internal bool tearingDown;
+
     internal override void DestroyNow()
     {
         if (IsDestroyed) return;
+        tearingDown = true;
         // Children first, as their parent's teardown may still read them.
         for (int i = transform.childCount - 1; i >= 0; i--)
             transform.GetChild(i).gameObject.DestroyNow();

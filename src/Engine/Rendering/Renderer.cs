@@ -69,7 +69,8 @@ public abstract class Renderer : Behaviour
         mesh.Drop(staticSlot);
         staticMesh = null;
         transform.staticRenderer = null;
-        StaticBatching.released++;
+        // A level torn down takes its scenery with it: that is no scenery that changed.
+        if (!gameObject.tearingDown) StaticBatching.released++;
         if (show && isActiveAndEnabled) RenderSystem.Rejoin(this);
     }
 

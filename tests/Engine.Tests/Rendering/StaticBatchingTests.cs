@@ -147,4 +147,18 @@ public sealed class StaticBatchingTests : WorldTest
         }
         Assert.Equal(4, log.drawn.Count(d => d.name.StartsWith("tile", StringComparison.Ordinal) && !ReferenceEquals(d.name, tiles[2].sprite!.name)));
     }
+
+    [Fact]
+    public void A_level_torn_down_takes_its_batches_along_and_counts_no_scenery_as_changed()
+    {
+        for (int i = 0; i < 5; i++) Piece("tile" + i, i % 2 == 0 ? pageA : pageB, i - 2, 0f);
+        Assert.Equal(5, StaticBatching.Combine(level));
+
+        EngineObject.DestroyImmediate(level);
+        RenderSystem.Draw(log);
+
+        Assert.Empty(log.drawn);
+        Assert.Equal(0, RenderSystem.RendererCount);
+        Assert.Equal(0, StaticBatching.Released);
+    }
 }
