@@ -167,6 +167,20 @@ public sealed class RubberBoatTests : EnemyWorld
     }
 
     [Fact]
+    public void The_autoplay_pilot_steers_under_a_gunship_over_the_river_and_fires_up_at_it()
+    {
+        var boat = Board();
+        // Behind him and up over the water: the gun only reaches it from right under it.
+        var heli = (EnemyHelicopter)EnemyTemplates.Spawn(EnemyHelicopter.ID, 1, new Vector2(BOAT_X - 3f, waterY + 4.5f))!;
+        heli.isMainUnit = true;
+        float hp = heli.stats.hp;
+        Input.AddSource(new AutoplayBot());
+        Seconds(3f);
+        Assert.InRange(boat.transform.position.X - heli.transform.position.X, -AutoplayBoatPilot.UNDER - 0.3f, AutoplayBoatPilot.UNDER + 0.3f);
+        Assert.True(heli.isDead || heli.stats.hp < hp, "his shots went up into it");
+    }
+
+    [Fact]
     public void Ramming_a_boss_hull_knocks_the_boat_back_and_costs_the_rider_the_boss_crash_damage()
     {
         var boat = Board();
