@@ -46,8 +46,8 @@ public sealed class CampaignRunTests : IDisposable
 
         var first = Play("1.1", autoplay: true, frames: 30000, "first");
         Assert.Equal("win", first.GetProperty("result").GetString());
-        Assert.Equal(19, first.GetProperty("zone").GetInt32());
-        Assert.Equal(19, first.GetProperty("zones").GetInt32());
+        Assert.Equal(21, first.GetProperty("zone").GetInt32());
+        Assert.Equal(21, first.GetProperty("zones").GetInt32());
         Assert.True(first.GetProperty("kills").GetInt32() >= 10);
         long paid1 = first.GetProperty("coinsPaid").GetInt64();
         Assert.True(paid1 > first.GetProperty("coinsCollected").GetInt64(), "the first win pays the first-time coins on top");
