@@ -112,7 +112,9 @@ public sealed class AirTriggerTests : SoldierWorld
         MapUtils.ClearCache();
         var data = MapUtils.GetMapData("1.1");
         var run = Assert.Single(data!.bomberData);
-        Assert.Equal((78f, false, 1), (run.position.X, run.isFromLeft, run.levelInNormal));
+        // The bomber comes in over the first plank bridge, from the right.
+        float bridge = LevelLoader.Load("1.1", out _)!.setPieces.First(p => p.type == "ExplosiveBridge").x;
+        Assert.Equal((bridge, false, 1), (run.position.X, run.isFromLeft, run.levelInNormal));
         Assert.Contains(data.enemyData, r => r.items.Any(i => i.type == ItemDropType.GunLaser));
     }
 }
