@@ -208,15 +208,15 @@ public sealed class MapLookBreakablesTests : WorldTest
 
     [Theory]
     [InlineData("Desert", "World/Desert/bridge_planks", LevelBuilder.C4_SPRITE, "World/Desert/crate_wood", "World/Desert/barrel_metal",
-        EffectObjectName.WoodBoxBroken, EffectObjectName.ExplosionBomb, "World/Desert/crate_wood")]
+        EffectObjectName.WoodBoxBroken, EffectObjectName.ExplosionBomb, "World/Desert/crate_wood", WaterStrip.SURFACE_SPRITE)]
     [InlineData("Lab", "World/Lab/bridge_truss", "World/Lab/charge_magnetic", "World/Lab/drum_steel", "World/Lab/canister_toxic",
-        EffectObjectName.SteelDrumBroken, EffectObjectName.ToxicCanisterBroken, "World/Lab/supply_crate")]
+        EffectObjectName.SteelDrumBroken, EffectObjectName.ToxicCanisterBroken, "World/Lab/supply_crate", WaterStrip.SURFACE_SPRITE)]
     [InlineData("Jungle", "World/Jungle/bridge_planks", "World/Jungle/charge_dynamite", "World/Jungle/crate_jungle", "World/Jungle/pot_clay",
-        EffectObjectName.JungleCrateBroken, EffectObjectName.ClayPotBroken, "World/Jungle/supply_crate")]
+        EffectObjectName.JungleCrateBroken, EffectObjectName.ClayPotBroken, "World/Jungle/supply_crate", "World/Jungle/river_surface")]
     [InlineData("Jungle-Gorge", "World/Jungle/bridge_planks", "World/Jungle/charge_dynamite", "World/Jungle/crate_jungle", "World/Jungle/pot_clay",
-        EffectObjectName.JungleCrateBroken, EffectObjectName.ClayPotBroken, "World/Jungle/supply_crate")]
+        EffectObjectName.JungleCrateBroken, EffectObjectName.ClayPotBroken, "World/Jungle/supply_crate", "World/Jungle/river_surface")]
     public void Each_map_wires_its_own_bridges_and_breaks_its_own_props(string look, string deck, string charge, string crate, string barrel,
-        EffectObjectName crateBurst, EffectObjectName barrelBurst, string supply)
+        EffectObjectName crateBurst, EffectObjectName barrelBurst, string supply, string water)
     {
         var level = new LevelFile
         {
@@ -229,6 +229,7 @@ public sealed class MapLookBreakablesTests : WorldTest
                 new LevelSetPiece { type = "Crate", x = 20f },
                 new LevelSetPiece { type = "Barrel", x = 24f, y = 1.5f },
                 new LevelSetPiece { type = "SupplyCrate", x = 28f, y = 3f },
+                new LevelSetPiece { type = "Water", x = 32f, y = -0.5f, width = 4f, height = 1f },
             },
         };
         var root = new LevelBuilder("1.9", level).Build().root;
@@ -259,6 +260,11 @@ public sealed class MapLookBreakablesTests : WorldTest
         var drop = root.GetComponentsInChildren<DropContainter>().Single();
         Assert.Equal(supply, drop.GetComponent<SpriteRenderer>()!.sprite!.name);
         Assert.Equal(new Vector3(28f, 3f, 0f), drop.transform.position);
+        // A river in the jungle, the sea elsewhere: surface, fill and deep from the same folder.
+        var tiles = root.transform.Find("Set Pieces")!.Find("Water")!.gameObject.GetComponentsInChildren<SpriteRenderer>().Select(r => r.sprite!.name).Distinct().ToList();
+        Assert.Contains(water, tiles);
+        Assert.All(tiles, n => Assert.StartsWith(water[..(water.LastIndexOf('/') + 1)], n));
+        Assert.Equal(3, tiles.Count);
         Assert.Equal(new Vector3(20f, 0f, 0f), box.transform.position);
         Assert.Equal(new Vector3(24f, 1.5f, 0f), can.transform.position);
 

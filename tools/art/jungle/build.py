@@ -9,11 +9,12 @@ import jprops  # noqa: E402
 import jbackdrop  # noqa: E402
 import jcover  # noqa: E402
 import jdemolition  # noqa: E402
+import jriver  # noqa: E402
 
 REPO = os.path.abspath(os.path.join(HERE, "..", "..", ".."))
 WORLD = os.path.join(REPO, "data", "Art", "World", "Jungle")
 
 names = []
-for mod in (jtiles, jprops, jbackdrop, jcover, jdemolition):
+for mod in (jtiles, jprops, jbackdrop, jcover, jdemolition, jriver):
     names += mod.build(WORLD)
 print(f"{len(names)} jungle sprites written")

@@ -14,7 +14,7 @@ public sealed partial class LevelBuilder
     {
         switch (p.type)
         {
-            case "Water": WaterStrip.Build(parent, p.x, p.width, p.y, p.height); break;
+            case "Water": WaterStrip.Build(parent, p.x, p.width, p.y, p.height, look.tiles?.waterSurface, look.tiles?.waterFill, look.tiles?.waterDeep); break;
             case "RacingBoat":
                 // The level's custom map: the boat and the soldier come with the start.
                 var racing = root.GetComponent<CustomMapRacingBoat>() ?? root.AddComponent<CustomMapRacingBoat>();

@@ -77,6 +77,8 @@ public class LookTiles
     public string? crateBreak, barrelBreak;
     /// <summary>The supply crate hanging or floating in the map ("SupplyCrate" pieces), which drops when the soldier touches it.</summary>
     public string supplyCrate = ItemDropTemplates.CONTAINER_SPRITE;
+    /// <summary>The map's open water ("Water" pieces): the surface strip, the fill under it and the deep below (the sea's unless named).</summary>
+    public string waterSurface = WaterStrip.SURFACE_SPRITE, waterFill = WaterStrip.FILL_SPRITE, waterDeep = WaterStrip.DEEP_SPRITE;
     /// <summary>The building a house spawner sends its soldiers out of: its front, its door and the room behind.</summary>
     public string house = LevelBuilder.HOUSE_SPRITE, houseDoor = LevelBuilder.DOOR_SPRITE, houseInside = LevelBuilder.HOUSE_INSIDE_SPRITE;
     /// <summary>The building of a military base spawner (its roller door and alarm lamp stay the same on every map).</summary>

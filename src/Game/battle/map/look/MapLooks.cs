@@ -129,6 +129,9 @@ public static class MapLooks
         yield return t.houseInside;
         yield return t.militaryBase;
         yield return t.supplyCrate;
+        yield return t.waterSurface;
+        yield return t.waterFill;
+        yield return t.waterDeep;
         foreach (var n in look.decals?.sprites ?? new()) yield return n;
     }
 
