@@ -54,6 +54,35 @@ public class PreferenceStoreTests
         Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(dir.File("prefs.json")));
     }
 
+    [Fact]
+    public void ValuesSetFromCharactersAreStoredAsTheirTextAndOnlyChangesMakeTheStoreDirty()
+    {
+        using var dir = new TempDirectory();
+        var store = new PreferenceStore(dir.Path);
+        store.SetString("k", "first");
+        Assert.True(store.Flush());
+
+        var buffer = "a longer value than the first one".ToCharArray();
+        store.SetChars("k", buffer);
+        Assert.Equal("a longer value than the first one", store.GetString("k"));
+        buffer[0] = 'A';   // the store keeps its own copy
+        Assert.Equal("a longer value than the first one", store.GetString("k"));
+        Assert.True(store.Flush());
+
+        store.SetChars("k", "a longer value than the first one");
+        Assert.False(store.IsDirty);
+        store.SetChars("new", "");
+        Assert.True(store.IsDirty);
+        store.SetChars("k", "short");
+        Assert.True(store.Flush());
+        Assert.False(store.IsDirty);
+
+        var reopened = new PreferenceStore(dir.Path);
+        Assert.Equal(new[] { "k", "new" }, reopened.Keys);
+        Assert.Equal("short", reopened.GetString("k"));
+        Assert.True(reopened.HasKey("new"));
+    }
+
     [Theory]
     [InlineData("{\"a\":\"1\"")]            // cut short
     [InlineData("[\"a\",\"b\"]")]           // not an object

@@ -45,4 +45,20 @@ public class ProfileValueKindsTests
         Assert.Equal("x", encryption.Decrypt(encryption.Encrypt("x")));
         Assert.Equal(ReferenceCipher.Encrypt("x").Split('.')[1], encryption.Encrypt("x"));
     }
+
+    [Theory]
+    [InlineData(DataEncryption.HASH_MODE.MODE_0_NO_HASH)]
+    [InlineData(DataEncryption.HASH_MODE.MODE_1_MD5)]
+    [InlineData(DataEncryption.HASH_MODE.MODE_2_SHA256)]
+    public void A_text_stored_from_its_bytes_is_the_stored_form_of_the_text(DataEncryption.HASH_MODE mode)
+    {
+        var encryption = new DataEncryption("qjd", "Hb4mTr8W") { encryptionHashMode = mode, decryptionHashMode = mode };
+        // Empty, exactly one block, many blocks after a longer one (the reused buffers shrink back), non-ASCII.
+        foreach (var text in new[] { "", "0123456789abcdef", new string('x', 5000) + "{\"a\":1}", "{}", "中文 \"quoted\" text" })
+        {
+            var fromBytes = new string(encryption.EncryptUtf8(System.Text.Encoding.UTF8.GetBytes(text)));
+            Assert.Equal(encryption.Encrypt(text), fromBytes);
+            Assert.Equal(text, encryption.Decrypt(fromBytes));
+        }
+    }
 }
