@@ -235,6 +235,27 @@ public sealed class RubberBoatTests : EnemyWorld
     }
 
     [Fact]
+    public void A_gunship_lock_or_a_zone_lock_met_on_a_running_boat_hands_him_the_helm()
+    {
+        var boat = Board();
+        boat.StartMove();
+        var go = new GameObject("Trigger Point Helicopter");
+        go.SetActive(false);
+        var trigger = go.AddComponent<TriggerPointHelicopter>();
+        go.SetActive(true);
+        trigger.OnTriggerEnter2D(boat.GetComponent<Collider2D>()!);
+        Assert.False(boat.autoMove);
+
+        boat.StartMove();
+        new GameObject("Zone").AddComponent<Zone>().Lock();
+        Assert.False(boat.autoMove);
+        // Steered now: with the stick let go it holds where it is.
+        float x = boat.transform.position.X;
+        Seconds(0.5f);
+        Assert.Equal(x, boat.transform.position.X, 1);
+    }
+
+    [Fact]
     public void A_revived_rider_is_back_in_his_seat_where_the_boat_stopped_and_it_is_mortal_again_three_seconds_on()
     {
         var boat = Board();

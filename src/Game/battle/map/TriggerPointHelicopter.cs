@@ -68,6 +68,9 @@ public class TriggerPointHelicopter : PlayerTrigger
     {
         if (sensor is not null && !sensor.enabled) return;
         if (sensor is not null) sensor.enabled = false;
+        // A gunship met on the water: a boat running on by itself would sit pinned at the far wall,
+        // never under it, so he steers it himself from here.
+        if (other.transform.root.GetComponent<RubberBoat>() is { } boat) boat.TakeTheHelm();
         var heli = SpawnHelicopter();
         if (heli is null) return;
         LockArea(true);

@@ -49,6 +49,10 @@ public class Zone : Behaviour
     public void Lock()
     {
         IsLocked = true;
+        // Locked on the water, a boat running on by itself would sit pinned at the end wall with its
+        // rider facing away from the enemies behind him: he steers it himself from here.
+        if (GameController.Exists() && GameController.Instance.Player is { isOnVehicle: true } rider
+            && rider.transform.parent?.GetComponent<RubberBoat>() is { } boat) boat.TakeTheHelm();
         ShowWall(wallStart, true);
         ShowWall(wallEnd, true);
         SetCameraMargin();
