@@ -36,14 +36,19 @@ public static class StaticBatching
         if (candidates.Count == 0) return 0;
 
         // Runs in draw order: a renderer of another kind, or another sorting key, ends a run.
-        var runs = new List<List<SpriteRenderer>>();
+        // A run that follows the one before it with nothing drawn between starts with the page that
+        // one ended on, saving a change of texture where the sorting order steps.
+        var runs = new List<(List<SpriteRenderer> sprites, bool follows)>();
         List<SpriteRenderer>? run = null;
         foreach (var r in RenderSystem.SortedRenderers())
         {
             if (r is SpriteRenderer s && candidates.Contains(s))
             {
                 if (run is null || run[0].sortingLayerValue != s.sortingLayerValue || run[0].sortingOrder != s.sortingOrder)
-                    runs.Add(run = new List<SpriteRenderer>());
+                {
+                    runs.Add((new List<SpriteRenderer>(), run is not null));
+                    run = runs[^1].sprites;
+                }
                 run.Add(s);
             }
             else run = null;
@@ -52,13 +57,16 @@ public static class StaticBatching
         var holder = new GameObject("Static Sprites");
         holder.transform.SetParent(root.transform, false);
         int batched = 0;
-        foreach (var r in runs)
+        ITexture? lastPage = null;
+        foreach (var (r, follows) in runs)
         {
             var batch = holder.AddComponent<StaticSpriteBatch>();
             batch.sortingLayerName = r[0].sortingLayerName;
             batch.sortingOrder = r[0].sortingOrder;
             RenderSystem.TakePlace(batch, r[0].sequence);
-            batch.SetMeshes(Group(r, chunkSize));
+            var meshes = Group(r, chunkSize, follows ? lastPage : null);
+            batch.SetMeshes(meshes);
+            lastPage = meshes.Count > 0 ? meshes[^1].page : null;
             batched += r.Count;
         }
         RenderSystem.RemoveBatched();
@@ -70,7 +78,7 @@ public static class StaticBatching
     // Sprites into meshes keyed by (page, chunk). A sprite joins the latest mesh of its key unless
     // it overlaps a sprite drawn before it that sits in a later mesh: then it opens a new mesh at
     // the end, so everything it overlapped still lies beneath it.
-    private static List<StaticSpriteMesh> Group(List<SpriteRenderer> run, float chunkSize)
+    private static List<StaticSpriteMesh> Group(List<SpriteRenderer> run, float chunkSize, ITexture? startPage)
     {
         var meshes = new List<StaticSpriteMesh>();
         var latest = new Dictionary<(ITexture page, int chunk), int>();
@@ -121,13 +129,14 @@ public static class StaticBatching
                 list.Add(k);
             }
         }
-        return PageByPage(meshes, below);
+        return PageByPage(meshes, below, startPage);
     }
 
     // The meshes in an order that keeps every overlap the right way up and changes page as seldom
-    // as it can: after each mesh, the next one of the same page that nothing still waiting must
-    // precede; when there is none, the earliest mesh that is free to go.
-    private static List<StaticSpriteMesh> PageByPage(List<StaticSpriteMesh> meshes, HashSet<(int first, int then)> below)
+    // as it can: after each mesh (or first, after the page drawn just before the run), the next one
+    // of the same page that nothing still waiting must precede; when there is none, the earliest
+    // mesh that is free to go.
+    private static List<StaticSpriteMesh> PageByPage(List<StaticSpriteMesh> meshes, HashSet<(int first, int then)> below, ITexture? startPage)
     {
         var waitingFor = new int[meshes.Count];
         var above = new List<int>[meshes.Count];
@@ -139,7 +148,7 @@ public static class StaticBatching
         }
         var done = new bool[meshes.Count];
         var order = new List<StaticSpriteMesh>(meshes.Count);
-        ITexture? page = null;
+        ITexture? page = startPage;
         while (order.Count < meshes.Count)
         {
             int pick = -1;
