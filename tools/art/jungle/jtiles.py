@@ -18,7 +18,13 @@ STONES = Stones(STONE, STONE_SH, STONE_HI, rx=(6, 12), ry=(4, 7), margin=6, top=
 
 
 def strata(w, top, bottom, y0, x0=0):
-    return kit_strata(w, top, bottom, y0, MUD, BANDS, x0)
+    """The soil's bands, kept between top and bottom: above a top tile's surface only the grass
+    blades stand, never the band of the row above."""
+    if top <= 0:
+        return kit_strata(w, top, bottom, y0, MUD, BANDS, x0)
+    cid = uid()
+    return (f'<clipPath id="{cid}"><path d="{rect_d(x0, top, w, bottom - top)}"/></clipPath>'
+            f'<g clip-path="url(#{cid})">{kit_strata(w, top, bottom, y0, MUD, BANDS, x0)}</g>')
 
 
 def roots(w, y0, depth, seed, count):
