@@ -94,7 +94,8 @@ def ground_top(depth, seed):
 def ground_fill(seed):
     w, h = 2 * U, U
     body = strata(w, 0, h, 0)
-    body += roots(w, -10, h + 10, seed, 1 + seed % 2) + stones(w, -LIP - 7, h + LIP + 8, seed + 1, 1 + (seed // 2) % 2)
+    # roots and stones wholly inside the row: the row under it is another variant, so a cut one would show
+    body += roots(w, 2, h - 4, seed, 1 + seed % 2) + stones(w, -LIP - 7, h + LIP + 8, seed + 1, 1 + (seed // 2) % 2)
     return fill_tile(body)
 
 
