@@ -49,7 +49,14 @@ public static class DesktopHost
         else GameClock.Reset();
         Application.persistentDataPath = Path.GetFullPath(options.ProfileDir ?? ProfileDirectory.Default);
         Application.isBatchMode = options.Headless;
-        try { GameBoot.Start(Application.persistentDataPath); }
+        // A window that opens on the splash shows it before the tables and records are read: the
+        // splash needs neither, and they load behind its first frames (see WindowedHost).
+        bool dataBehindSplash = !options.Headless && options.Scene is null && options.StageId is null && options.Mode is null;
+        try
+        {
+            if (dataBehindSplash) GameBoot.StartProfile(Application.persistentDataPath);
+            else GameBoot.Start(Application.persistentDataPath);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             stderr.WriteLine($"StormSoldier: the profile folder {Application.persistentDataPath} can't be used: {e.Message}");
@@ -146,5 +153,7 @@ public static class DesktopHost
         result.Startup.Font = Stopwatch.GetElapsedTime(started).TotalSeconds;
         using var host = new WindowedHost(options, result, clock, font);
         host.Run();
+        // A run that ended before its second frame still reads the data, and reports its problems.
+        host.LoadPendingData();
     }
 }

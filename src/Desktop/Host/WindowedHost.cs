@@ -123,6 +123,7 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
             scaledTextWarm = true;
             warmed = Stopwatch.GetTimestamp();
             int glyphSets = b.WarmScaledText();
+            foreach (var (size, bold, text) in BattleTexts(scene)) b.WarmText(size, bold, text);
             Log.Debug($"Text: {glyphSets} glyph sets of scaled battle text ready in {Stopwatch.GetElapsedTime(warmed).TotalMilliseconds:0} ms");
         };
         UpdateScreen();
@@ -160,6 +161,34 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         }
     }
 
+    // The sizes the battle's labels, damage numbers and hit words come to rest at, with what they
+    // say now (a label's text changes, its size and face do not).
+    private static IEnumerable<(float size, bool bold, string text)> BattleTexts(Scene scene)
+    {
+        var labels = new List<Text>();
+        var damage = new List<Game.TextDamage>();
+        var words = new List<Game.BaseEffect>();
+        foreach (var root in scene.GetRootGameObjects())
+        {
+            labels.Clear();
+            damage.Clear();
+            words.Clear();
+            root.GetComponentsInChildren(labels, includeInactive: true);
+            foreach (var t in labels) yield return (t.fontSize, t.bold, t.text);
+            root.GetComponentsInChildren(damage, includeInactive: true);
+            foreach (var d in damage)
+            {
+                yield return (DamagePixels(d.sizeNormalDamage), true, "");
+                yield return (DamagePixels(d.sizeCritDamage), true, "");
+                yield return (DamagePixels(d.sizeGrenadeDamage), true, "");
+            }
+            root.GetComponentsInChildren(words, includeInactive: true);
+            foreach (var w in words) yield return (Game.WorldText.PixelSize(w.fontSize, 1f), true, w.Word);
+        }
+    }
+
+    private static float DamagePixels(float size) => Game.WorldText.Zoomed(size * Game.TextDamage.PIXELS_PER_DAMAGE_SIZE);
+
     protected override void Update(GameTime gameTime)
     {
         ToggleFullScreenOnF11();
@@ -171,6 +200,8 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         }
         // A stop signal ends the run even while the window is in the background.
         if (Application.QuitRequested) driver.Stop();
+        // The frame after the first one on screen reads what the splash did not need.
+        if (firstFramePresented) LoadPendingData();
         if (Application.runInBackground || IsActive)
         {
             // A counted run steps 1/60 s per frame so it shows the same moments on any machine.
@@ -179,6 +210,14 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         }
         AudioSystem.Backend.Update();
         base.Update(gameTime);
+    }
+
+    /// <summary>Loads the tables and player records a splash start left for after its first frame.</summary>
+    internal void LoadPendingData()
+    {
+        if (!GameBoot.DataPending) return;
+        GameBoot.LoadData();
+        result.Startup.Tables = GameBoot.TablesSeconds;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -196,15 +235,16 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
         if (firstFramePresented) return;
         // The first frame is on screen: what remains of the sounds loads behind the running game.
         firstFramePresented = true;
+        // Timed as the frame reaches the screen, as the bare window is; the clean-up below comes after.
+        var s = result.Startup;
+        s.Total = clock.Elapsed.TotalSeconds;
+        s.FirstFrame = s.Total - loadedAt;
+        s.SinceProcessStart = MemoryProbe.SecondsSinceProcessStart();
         // Loading leaves its page buffer and the documents behind: one compacting collection now
         // hands that memory back to the system (aggressive: the freed regions are decommitted
         // too) before the menu is used.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        var s = result.Startup;
-        s.Total = clock.Elapsed.TotalSeconds;
-        s.FirstFrame = s.Total - loadedAt;
-        s.SinceProcessStart = MemoryProbe.SecondsSinceProcessStart();
         result.FirstFrameResidentMiB = MemoryProbe.ResidentMiB();
         Log.Debug($"First frame on screen {s.SinceProcessStart:0.000} s after the process started");
         AudioSetup.LoadInBackground();

@@ -82,6 +82,23 @@ public sealed partial class MonoGameRenderBackend
         batch.Flush();
         font.DrawText(batch, characters, XVector2.Zero, Microsoft.Xna.Framework.Color.Transparent);
         batch.Discard();
+        // The font keeps the spacing of each pair of letters it has met, per size: a number meeting
+        // a pair for the first time grew that table mid-fight. Every pair is measured now.
+        font.MeasureString(EveryPair(characters));
+    }
+
+    private readonly Dictionary<string, string> pairTexts = new(StringComparer.Ordinal);
+
+    // Each character followed by each character: "0001020304…" holds every ordered pair once at least.
+    private string EveryPair(string characters)
+    {
+        if (pairTexts.TryGetValue(characters, out var pairs)) return pairs;
+        var b = new System.Text.StringBuilder(characters.Length * characters.Length * 2);
+        foreach (char a in characters)
+            foreach (char c in characters) b.Append(a).Append(c);
+        pairs = b.ToString();
+        pairTexts[characters] = pairs;
+        return pairs;
     }
 
     /// <summary>
@@ -102,7 +119,29 @@ public sealed partial class MonoGameRenderBackend
             warmedSizes.Add((rung, true));
             sets++;
         }
+        // Below the ladder a growing text goes through the half-pixel sizes.
+        for (float pixels = SIZE_STEP; pixels <= LADDER_BASE; pixels += SIZE_STEP)
+        {
+            Warm(boldFonts.GetFont(pixels), SCALED_TEXT_CHARACTERS);
+            warmedSizes.Add((pixels, true));
+            sets++;
+        }
         return sets;
+    }
+
+    /// <summary>
+    /// Rasterises, at the size a text of <paramref name="size"/> canvas pixels is drawn, the
+    /// number characters and those of <paramref name="text"/>, with the spacing of each pair: a
+    /// label or a number first drawn at a size mid-fight waited for its glyphs and grew the font's
+    /// tables then. Call it while nothing is queued for drawing.
+    /// </summary>
+    public void WarmText(float size, bool bold, string text)
+    {
+        if (size <= 0) return;
+        var font = FontFor(size, bold, out _, out float pixels);
+        bool newSize = warmedSizes.Add((pixels, bold));
+        if (text.Length == 0 && !newSize) return;
+        Warm(font, text.Length == 0 ? NUMBER_CHARACTERS : NUMBER_CHARACTERS + WithoutCarriageReturns(text).Replace("\n", "", StringComparison.Ordinal));
     }
 
     /// <summary>The size glyphs are rasterised at for text covering <paramref name="pixels"/> in the window.</summary>
