@@ -76,6 +76,18 @@ public sealed class MapLookTests : WorldTest
     }
 
     [Fact]
+    public void A_pit_has_rough_cliff_ends_on_both_walls()
+    {
+        var level = FlatLevel();
+        level.ground.pieces = new() { new() { piece = LevelGroundKind.Flat, count = 5 }, new() { piece = LevelGroundKind.Pit, count = 2 }, new() { piece = LevelGroundKind.Flat, count = 5 } };
+        var ground = new LevelBuilder("1.9", level).Build().root.transform.Find("Ground")!;
+        var ends = Enumerable.Range(0, ground.childCount).Select(i => ground.GetChild(i).gameObject.GetComponent<SpriteRenderer>()!)
+            .Where(r => r.sprite?.name.Contains("ground_edge") == true).Select(r => (r.sprite!.name, r.transform.position.X, r.transform.position.Y)).ToList();
+        // The pit runs from -2 to 0 under a surface at 0: the left wall's end hangs right, the right wall's left.
+        Assert.Equal(new[] { ("World/Desert/ground_edge_right", -2f, 0f), ("World/Desert/ground_edge_left", 0f, 0f) }, ends);
+    }
+
+    [Fact]
     public void The_same_level_is_dressed_the_same_way_every_time()
     {
         static List<string> Names(GameObject root)

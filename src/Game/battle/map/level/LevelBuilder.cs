@@ -102,7 +102,15 @@ public sealed partial class LevelBuilder
     {
         var go = new GameObject("Ground") { layer = StaticValue.LAYER_GROUND, tag = StaticValue.TAG_MAP };
         go.transform.SetParent(t, false);
-        foreach (var (piece, x, y) in ground.Tiles()) Tile(go.transform, piece, x, y);
+        LevelGroundKind? before = null;
+        foreach (var (piece, x, y) in ground.Tiles())
+        {
+            // A pit's sides get the ground's cliff ends, so its walls are rough earth, not straight cuts.
+            bool pit = piece == LevelGroundKind.Pit;
+            if (before is { } b && (pit != (b == LevelGroundKind.Pit))) PitWall(go.transform, x, y, pit);
+            Tile(go.transform, piece, x, y);
+            before = piece;
+        }
         var edge = go.AddComponent<EdgeCollider2D>();
         edge.points = ground.Surface().ToArray();
         edge.friction = 0.4f;
@@ -148,6 +156,21 @@ public sealed partial class LevelBuilder
         float top = piece is LevelGroundKind.SlopeUp2 or LevelGroundKind.SlopeUp1 ? y - 1f : y - 2f;
         for (int k = 0; k < maxFill && top - k > fillBottom; k++)
             Fill(parent, tiles, new Vector2(x, top - k), k);
+    }
+
+    // The end of the ground beside a pit, hanging over the pit from its edge at x down to the pit
+    // floor: behind the floor's own top (which covers its foot) like the fill rows.
+    private void PitWall(Transform parent, float x, float y, bool intoPit)
+    {
+        var tiles = look.tiles ?? new LookTiles();
+        string cap = intoPit ? Pick(tiles.edgeRight, "World/Desert/ground_edge_right", x) : Pick(tiles.edgeLeft, "World/Desert/ground_edge_left", x);
+        Scenery(TestLevelArt.Sprite(parent, cap, new Vector2(x, y), "Middle", 9)).color = GroundTint;
+        float floor = y - ground.PitDepth;
+        for (int k = 0; k < 24 && y - 2f - k > floor - 2f; k++)
+        {
+            string face = intoPit ? Pick(tiles.faceRight, "World/Desert/ground_fill_edge_right", x, k) : Pick(tiles.faceLeft, "World/Desert/ground_fill_edge_left", x, k);
+            Scenery(TestLevelArt.Sprite(parent, face, new Vector2(x, y - 2f - k), "Middle", 9)).color = DepthColour(k);
+        }
     }
 
     // One fill row, a variant chosen by place, darker the deeper it lies.
