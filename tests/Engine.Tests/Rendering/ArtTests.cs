@@ -44,6 +44,11 @@ public sealed class ArtTests
             // Corners hold the image's own bytes, so nothing overwrote it.
             Assert.Equal(expected, page.rgba[(p.y * 128 + p.x) * 4]);
             Assert.Equal(expected, page.rgba[((p.y + p.height - 1) * 128 + p.x + p.width - 1) * 4]);
+            // The gutter around it repeats its own border, not a neighbour's: filtering at its edge stays inside it.
+            for (int g = 1; g <= 2; g++)
+                foreach (var (gx, gy) in new[] { (p.x - g, p.y), (p.x + p.width - 1 + g, p.y), (p.x, p.y - g), (p.x + p.width - 1, p.y + p.height - 1 + g) })
+                    if (gx >= 0 && gy >= 0 && gx < 128 && gy < 128)
+                        Assert.Equal(expected, page.rgba[(gy * 128 + gx) * 4]);
         }
     }
 }

@@ -10,7 +10,7 @@ namespace StormSoldier.Engine;
 /// </summary>
 internal static class AtlasCache
 {
-    private const string MAGIC = "SSATLAS3";
+    private const string MAGIC = "SSATLAS4";
     private const string PREFIX = "atlas-";
 
     /// <summary>One cached sprite: where it sits and its pivot.</summary>

@@ -1,8 +1,9 @@
 namespace StormSoldier.Engine;
 
 /// <summary>
-/// Packs images into square pages with a shelf packer (tallest first), leaving a transparent
-/// gutter so linear filtering never bleeds a neighbour in.
+/// Packs images into square pages with a shelf packer (tallest first). Each image is framed by a
+/// gutter of its own border pixels, and no two frames share a pixel, so linear filtering at an
+/// image's edge samples only that image and never bleeds a neighbour in.
 /// </summary>
 public sealed class AtlasPacker(int pageSize = 2048, int gutter = 2)
 {
@@ -49,8 +50,9 @@ public sealed class AtlasPacker(int pageSize = 2048, int gutter = 2)
             int px = x + gutter, py = y + gutter;
             Blit(img, w, h, pages[shelfPage], px, py);
             placements[name] = new Placement(shelfPage, px, py, w, h);
-            x += w + gutter;
-            shelf = Math.Max(shelf, h + gutter);
+            // The next image's frame starts after this one's: the gutters on both sides are its own.
+            x += w + 2 * gutter;
+            shelf = Math.Max(shelf, h + 2 * gutter);
         }
         return (pages, placements);
     }
