@@ -123,7 +123,11 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
             scaledTextWarm = true;
             warmed = Stopwatch.GetTimestamp();
             int glyphSets = b.WarmScaledText();
-            foreach (var (size, bold, text) in BattleTexts(scene)) b.WarmText(size, bold, text);
+            foreach (var (size, bold, text, label) in BattleTexts(scene))
+            {
+                if (label) b.WarmLabel(size, bold, text);
+                else b.WarmText(size, bold, text);
+            }
             Log.Debug($"Text: {glyphSets} glyph sets of scaled battle text ready in {Stopwatch.GetElapsedTime(warmed).TotalMilliseconds:0} ms");
         };
         UpdateScreen();
@@ -162,8 +166,8 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
     }
 
     // The sizes the battle's labels, damage numbers and hit words come to rest at, with what they
-    // say now (a label's text changes, its size and face do not).
-    private static IEnumerable<(float size, bool bold, string text)> BattleTexts(Scene scene)
+    // say now (a label's text changes, its size and face do not), and whether it is a label.
+    private static IEnumerable<(float size, bool bold, string text, bool label)> BattleTexts(Scene scene)
     {
         var labels = new List<Text>();
         var damage = new List<Game.TextDamage>();
@@ -174,16 +178,16 @@ public sealed class WindowedHost : Microsoft.Xna.Framework.Game, IDesktopDisplay
             damage.Clear();
             words.Clear();
             root.GetComponentsInChildren(labels, includeInactive: true);
-            foreach (var t in labels) yield return (t.fontSize, t.bold, t.text);
+            foreach (var t in labels) yield return (t.fontSize, t.bold, t.text, true);
             root.GetComponentsInChildren(damage, includeInactive: true);
             foreach (var d in damage)
             {
-                yield return (DamagePixels(d.sizeNormalDamage), true, "");
-                yield return (DamagePixels(d.sizeCritDamage), true, "");
-                yield return (DamagePixels(d.sizeGrenadeDamage), true, "");
+                yield return (DamagePixels(d.sizeNormalDamage), true, "", false);
+                yield return (DamagePixels(d.sizeCritDamage), true, "", false);
+                yield return (DamagePixels(d.sizeGrenadeDamage), true, "", false);
             }
             root.GetComponentsInChildren(words, includeInactive: true);
-            foreach (var w in words) yield return (Game.WorldText.PixelSize(w.fontSize, 1f), true, w.Word);
+            foreach (var w in words) yield return (Game.WorldText.PixelSize(w.fontSize, 1f), true, w.Word, false);
         }
     }
 

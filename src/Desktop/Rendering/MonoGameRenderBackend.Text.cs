@@ -75,16 +75,18 @@ public sealed partial class MonoGameRenderBackend
     private const string SCALED_TEXT_CHARACTERS = NUMBER_CHARACTERS + "!ABCDEFGHIJKLMNOPQRSTUVWXYZ";
     private const float WARM_FROM_PIXELS = 8f, WARM_TO_PIXELS = 96f;
     private readonly HashSet<(float pixels, bool bold)> warmedSizes = new();
+    private readonly HashSet<(float pixels, bool bold, string text)> warmedTexts = new();
 
-    private void Warm(DynamicSpriteFont font, string characters)
+    // The font keeps the spacing of each pair of letters it has met, per size: a number meeting a
+    // pair for the first time grew that table mid-fight. Drawing a text meets its own pairs; every
+    // pair of digits and signs (or of all the characters, for scaled words) is measured too.
+    private void Warm(DynamicSpriteFont font, string characters, bool allPairs = false)
     {
         // What is queued is drawn first: the warming quads are dropped.
         batch.Flush();
         font.DrawText(batch, characters, XVector2.Zero, Microsoft.Xna.Framework.Color.Transparent);
         batch.Discard();
-        // The font keeps the spacing of each pair of letters it has met, per size: a number meeting
-        // a pair for the first time grew that table mid-fight. Every pair is measured now.
-        font.MeasureString(EveryPair(characters));
+        font.MeasureString(EveryPair(allPairs ? characters : NUMBER_CHARACTERS));
     }
 
     private readonly Dictionary<string, string> pairTexts = new(StringComparer.Ordinal);
@@ -115,14 +117,14 @@ public sealed partial class MonoGameRenderBackend
         for (int step = first; step <= last; step++)
         {
             float rung = Rung(step);
-            Warm(boldFonts.GetFont(rung), SCALED_TEXT_CHARACTERS);
+            Warm(boldFonts.GetFont(rung), SCALED_TEXT_CHARACTERS, allPairs: true);
             warmedSizes.Add((rung, true));
             sets++;
         }
         // Below the ladder a growing text goes through the half-pixel sizes.
         for (float pixels = SIZE_STEP; pixels <= LADDER_BASE; pixels += SIZE_STEP)
         {
-            Warm(boldFonts.GetFont(pixels), SCALED_TEXT_CHARACTERS);
+            Warm(boldFonts.GetFont(pixels), SCALED_TEXT_CHARACTERS, allPairs: true);
             warmedSizes.Add((pixels, true));
             sets++;
         }
@@ -140,8 +142,31 @@ public sealed partial class MonoGameRenderBackend
         if (size <= 0) return;
         var font = FontFor(size, bold, out _, out float pixels);
         bool newSize = warmedSizes.Add((pixels, bold));
-        if (text.Length == 0 && !newSize) return;
+        if (!warmedTexts.Add((pixels, bold, text)) || text.Length == 0 && !newSize) return;
         Warm(font, text.Length == 0 ? NUMBER_CHARACTERS : NUMBER_CHARACTERS + WithoutCarriageReturns(text).Replace("\n", "", StringComparison.Ordinal));
+    }
+
+    // A label that pops (a kill count, a count-down) is scaled by its transform. Scales on this
+    // step, which the pops pass through at 60 frames a second, can put it on a half-pixel size.
+    private const float POP_STEP = 0.025f;
+    private const int POP_STEPS_DOWN = 4, POP_STEPS_UP = 24;
+
+    /// <summary>
+    /// <see cref="WarmText"/> for a label at rest, and its digits at each popped scale that lands
+    /// on a half-pixel size (those are rasterised for themselves; the others use the warmed ladder).
+    /// </summary>
+    public void WarmLabel(float size, bool bold, string text)
+    {
+        WarmText(size, bold, text);
+        float scale = MathF.Max(Box.Scale, 0.1f);
+        for (int k = -POP_STEPS_DOWN; k <= POP_STEPS_UP; k++)
+        {
+            if (k == 0) continue;
+            float popped = size * (1f + k * POP_STEP);
+            float pixels = popped * scale;
+            // What pops is a number: its digits are warmed, not the whole label.
+            if (pixels > LADDER_BASE && MathF.Abs(GlyphPixels(pixels) - pixels) < 0.01f) WarmText(popped, bold, "");
+        }
     }
 
     /// <summary>The size glyphs are rasterised at for text covering <paramref name="pixels"/> in the window.</summary>
