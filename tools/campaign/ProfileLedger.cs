@@ -4,7 +4,7 @@ using StormSoldier.Game;
 namespace StormSoldier.Tools.Campaign;
 
 /// <summary>
-/// What a battle used up and banked: the preset's special-gun rounds, grenades and coins before it,
+/// What a battle used up and banked: the preset's second-gun rounds, grenades and coins before it,
 /// against the profile the game wrote when it ended. The economy model prices a stage's rounds and
 /// grenades from these figures.
 /// </summary>
@@ -30,7 +30,7 @@ internal static class ProfileLedger
 
     /// <summary>
     /// Opens the profile a run left in <paramref name="profileDirectory"/> and compares it with what the
-    /// run started with. The special gun's rounds come from the run report (<paramref name="roundsLeft"/>):
+    /// run started with. The second gun's rounds come from the run report (<paramref name="roundsLeft"/>):
     /// a headless run ends before the battle writes them back.
     /// </summary>
     public static Spent? SpentSince(Holding before, string profileDirectory, long? roundsLeft)

@@ -14,8 +14,8 @@ using StormSoldier.Tools.Campaign;
 // --bosses fights each boss on the proving ground instead, where the range arms the soldier for the boss's stage.
 // --preset plays with the upgraded soldier of each map and difficulty (see SoldierPreset).
 // --advice-offset N puts gun and soldier N levels off the stage panel's advice (−2: below it), and
-// --without leaves skills, boosters or the special gun out: how much margin each difficulty gives.
-// Each win's table row also says what it cost and paid: special-gun rounds and grenades used, coins banked.
+// --without leaves skills, boosters or the second gun out: how much margin each difficulty gives.
+// Each win's table row also says what it cost and paid: second-gun rounds and grenades used, coins banked.
 // Exit code 0 only when every run was won.
 var options = RunOptions.Parse(args);
 if (options.Help)

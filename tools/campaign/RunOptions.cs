@@ -12,7 +12,7 @@ internal sealed class RunOptions
     public bool Preset { get; private set; }
     /// <summary>Gun and soldier this many levels off the stage panel's advice instead of the preset's margin above it.</summary>
     public int? AdviceOffset { get; private set; }
-    /// <summary>What the preset leaves out (skills, boosters, the special gun).</summary>
+    /// <summary>What the preset leaves out (skills, boosters, the second gun).</summary>
     public SoldierPreset.Kit Kit { get; private set; } = SoldierPreset.Kit.Full;
     /// <summary>Fight every boss on the proving ground rather than play the level files.</summary>
     public bool Bosses { get; private set; }

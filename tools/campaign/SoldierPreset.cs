@@ -97,7 +97,7 @@ public static class SoldierPreset
         while (GameData.playerMeleeWeapons.GetMeleeWeaponLevel(melee) < sideLevel)
             if (!shop.UpgradeWeapon()) { problems.Add($"melee weapon {melee} stopped at level {GameData.playerMeleeWeapons.GetMeleeWeaponLevel(melee)}"); break; }
 
-        // The special gun: the best one his wins handed out, else the Spread the daily quests hand out
+        // The second gun: the best one his wins handed out, else the Spread the daily quests hand out
         // (bought here for its coins); raised beside the knife and filled up.
         if (kit.special) BuySpecialGun(shop, sideLevel, problems);
 

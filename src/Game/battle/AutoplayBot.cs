@@ -298,7 +298,7 @@ public sealed class AutoplayBot : IInputSource
     private int switchFrames, fireReleaseFrames;
     private float lastSwitchPress = float.MinValue, specialWantedAt = float.MinValue;
 
-    // The special gun for a pack or a heavy target, the normal gun again once they are down (its
+    // The second gun for a pack or a heavy target, the normal gun again once they are down (its
     // rounds are counted and bought). An empty special gun hands back the normal one by itself.
     private void SpecialGunFor(InputState state, BaseUnit player, bool wanted)
     {

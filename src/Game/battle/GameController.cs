@@ -133,7 +133,7 @@ public partial class GameController : Singleton<GameController>
     /// <summary>Run report key: the rounds left in the soldier's special gun (the campaign runner prices what a battle used).</summary>
     public const string REPORT_SPECIAL_ROUNDS = "specialRounds";
 
-    /// <summary>Writes the player's hp, position and special-gun rounds left into the run report.</summary>
+    /// <summary>Writes the player's hp, position and second-gun rounds left into the run report.</summary>
     public void ReportPlayer()
     {
         if (!Player) return;

@@ -126,7 +126,7 @@ public static class BalanceReport
             string.Join("; ", plan.difficulties.Select(d => $"{d}: " + (byDifficulty.GetValueOrDefault(d) is { Count: > 0 } k ? string.Join(" + ", k) : "none")));
         sb.AppendLine($"The player the economy is built for (`campaign.budget`): before the next map he has won every stage of the maps behind him at {played}, opened the star boxes those stars open, and done the daily quests ({N(prices.questCoinsADay)} coins and {N(prices.questGemsADay)} gems a day) on {plan.dailyQuestDays} days per map.");
         sb.AppendLine();
-        sb.AppendLine($"What he spends: his gear by the next map (every gun the stage panel recommended on the way and for the next map's first stage at Normal, each at the highest level asked for, its coin unlock unless a first win, a box or a quest handed it out, and the soldier at the highest enemy level he met); the special gun's rounds, refilled after every stage ({string.Join(" / ", plan.difficulties.Select(d => N(plan.roundsPerStage[(int)d])))} rounds a win at {played}, as the pilot used them, never more than the load of the best special gun handed out to him, at level 1); and boosters (ordinary stages {Kit(plan.boosters)}; boss stages {Kit(plan.bossBoosters)}). Replays of the stage that nets the most after its own rounds and boosters close the gap; a few (at most {plan.fewReplays}) is the aim.");
+        sb.AppendLine($"What he spends: his gear by the next map (every gun the stage panel recommended on the way and for the next map's first stage at Normal, each at the highest level asked for, its coin unlock unless a first win, a box or a quest handed it out, and the soldier at the highest enemy level he met); the second gun's rounds, refilled after every stage ({string.Join(" / ", plan.difficulties.Select(d => N(plan.roundsPerStage[(int)d])))} rounds a win at {played}, as the pilot used them, never more than the load of the best special gun handed out to him, at level 1); and boosters (ordinary stages {Kit(plan.boosters)}; boss stages {Kit(plan.bossBoosters)}). Replays of the stage that nets the most after its own rounds and boosters close the gap; a few (at most {plan.fewReplays}) is the aim.");
         sb.AppendLine();
         sb.AppendLine("| leaving map | first wins | star boxes | daily quests | earned | gear by the next map | next map's first stage asks | rounds | boosters | spent | best replay nets | replays needed |");
         sb.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
@@ -148,7 +148,7 @@ public static class BalanceReport
     {
         sb.AppendLine("## Margin: what a soldier below the advice wins");
         sb.AppendLine();
-        sb.AppendLine($"Measured with `tools/campaign` ({margin.measured}); runs won of runs played on each map, the deaths of all of them (a revive counts), and where the losses came first. The preset is `--preset`: the advised gun 2 levels up, the soldier 1 above it, skills, the special gun and the heal, damage and critical boosters.");
+        sb.AppendLine($"Measured with `tools/campaign` ({margin.measured}); runs won of runs played on each map, the deaths of all of them (a revive counts), and where the losses came first. The preset is `--preset`: the advised gun 2 levels up, the soldier 1 above it, skills, the second gun and the heal, damage and critical boosters.");
         sb.AppendLine();
         sb.AppendLine("| soldier | runner | difficulty | desert | lab | jungle | deaths | what loses first, where |");
         sb.AppendLine("|---|---|---|---|---|---|---|---|");

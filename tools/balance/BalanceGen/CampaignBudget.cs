@@ -41,7 +41,7 @@ public sealed record BudgetPrices(long questCoinsADay, long questGemsADay, IRead
 /// What the player of <see cref="BudgetSheet"/> has earned by the door of the next map against what
 /// he spent on the way: his gear (every gun the stage panel recommended on the way and for the next
 /// map's first stage at Normal, at the highest level asked for, its unlock unless a first win, a box
-/// or a quest handed it out, and the soldier at the highest enemy level met), the special gun's
+/// or a quest handed it out, and the soldier at the highest enemy level met), the second gun's
 /// rounds he refills after each stage and the boosters he takes into them. Replays of the stage that
 /// nets the most close what is left. Gems are counted apart: gem-priced guns first, a revive's worth
 /// kept, the rest raises skills.
@@ -169,7 +169,7 @@ public static class CampaignBudget
         return (rounds, boosters);
     }
 
-    // The special gun he carries: the highest tier among those handed out to him.
+    // The second gun he carries: the highest tier among those handed out to him.
     private static int? BestSpecial(EconomySheet sheet, HashSet<int> owned) =>
         sheet.guns.Where(g => g.ammoPrice > 0 && owned.Contains(g.id)).OrderByDescending(g => g.index).Select(g => (int?)g.id).FirstOrDefault();
 }

@@ -53,7 +53,7 @@ public sealed class BudgetSheet
     public List<Difficulty> difficulties = new() { Difficulty.Normal, Difficulty.Hard };
     public int dailyQuestDays = 3;
     public int fewReplays = 5;
-    /// <summary>Special-gun rounds a win uses, per difficulty (Normal, Hard, Crazy); never more than the load of the gun he holds. He refills after every stage.</summary>
+    /// <summary>Second-gun rounds a win uses, per difficulty (Normal, Hard, Crazy); never more than the load of the gun he holds. He refills after every stage.</summary>
     public int[] roundsPerStage = { 0, 0, 0 };
     /// <summary>Boosters bought before an ordinary stage, per difficulty.</summary>
     public Dictionary<Difficulty, List<BoosterType>> boosters = new();
