@@ -4,8 +4,8 @@ using StormSoldier.Engine;
 namespace StormSoldier.Tests;
 
 /// <summary>
-/// The render backend tests draw through: it draws nothing, keeps every pixel upload and every
-/// text drawn, and measures text by <see cref="measure"/> (the headless backend's rule unless a
+/// The render backend tests draw through: it draws nothing, keeps every pixel upload, every
+/// text drawn and the sprites of the current frame, and measures text by <see cref="measure"/> (the headless backend's rule unless a
 /// test sets its own, e.g. the game font's glyph widths).
 /// </summary>
 internal sealed class RecordingRenderBackend : IRenderBackend
@@ -24,6 +24,12 @@ internal sealed class RecordingRenderBackend : IRenderBackend
     /// <summary>Each text drawn, in order.</summary>
     public readonly List<(string text, Vector2 position, float size, Color color, bool bold)> texts = new();
 
+    /// <summary>Each sprite drawn since the frame began, in order.</summary>
+    public readonly List<(string name, Matrix3x2 m, Color tint, ITexture page)> drawn = new();
+
+    /// <summary>How often the page changed between two sprites drawn in a row this frame.</summary>
+    public int pageChanges;
+
     /// <summary>How text is measured: (text, size, bold) → size in canvas px.</summary>
     public Func<string, float, bool, Vector2> measure = headless.MeasureText;
 
@@ -41,13 +47,23 @@ internal sealed class RecordingRenderBackend : IRenderBackend
 
     public Vector2 MeasureText(string text, float size, bool bold = false) => measure(text, size, bold);
 
-    public void BeginFrame(Color clear) { }
+    public void BeginFrame(Color clear)
+    {
+        drawn.Clear();
+        pageChanges = 0;
+    }
+
     public void BeginWorld(in Matrix3x2 worldToCanvas, ScreenEffects effects) { }
     public void EndWorld() { }
     public void BeginScreen() { }
     public void EndScreen() { }
     public void EndFrame() { }
-    public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Color tint) { }
+    public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Color tint)
+    {
+        if (drawn.Count > 0 && !ReferenceEquals(drawn[^1].page, sprite.texture)) pageChanges++;
+        drawn.Add((sprite.name, transform, tint, sprite.texture));
+    }
+
     public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color) { }
     public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color) { }
     public void FillRect(float x, float y, float width, float height, Color color) { }

@@ -4,46 +4,9 @@ namespace StormSoldier.Engine.Tests.Rendering;
 
 public sealed class StaticBatchingTests : WorldTest
 {
-    // Draws nothing; keeps every sprite drawn, in order, and counts the page changes between them.
-    // Static meshes go through the interface's own path, one DrawSprite per live sprite.
-    private sealed class SpriteLog : IRenderBackend
-    {
-        private sealed class Page(int size) : ITexture
-        {
-            public int Width => size;
-            public int Height => size;
-        }
-
-        public readonly List<(string name, Matrix3x2 m, Color tint, ITexture page)> drawn = new();
-        public int pageChanges;
-
-        public int Width => 1280;
-        public int Height => 720;
-        public ITexture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new Page(width);
-        public void BeginFrame(Color clear) { drawn.Clear(); pageChanges = 0; }
-        public void DrawSprite(Sprite sprite, in Matrix3x2 transform, Color tint)
-        {
-            if (drawn.Count > 0 && !ReferenceEquals(drawn[^1].page, sprite.texture)) pageChanges++;
-            drawn.Add((sprite.name, transform, tint, sprite.texture));
-        }
-        public void BeginWorld(in Matrix3x2 worldToCanvas, ScreenEffects effects) { }
-        public void EndWorld() { }
-        public void BeginScreen() { }
-        public void EndScreen() { }
-        public void EndFrame() { }
-        public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color) { }
-        public void FillConvexPolygon(ReadOnlySpan<Vector2> points, Color color) { }
-        public void FillRect(float x, float y, float width, float height, Color color) { }
-        public void FillCircle(Vector2 centre, float radius, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, Color color, bool closed) { }
-        public void DrawText(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left, bool bold = false) { }
-        public Vector2 MeasureText(string text, float size, bool bold = false) => Vector2.Zero;
-        public void PushClip(float x, float y, float width, float height) { }
-        public void PopClip() { }
-    }
-
-    private readonly SpriteLog log = new();
+    // Keeps every sprite drawn this frame and counts the page changes between them; static
+    // meshes go through the interface's own path, one DrawSprite per live sprite.
+    private readonly RecordingRenderBackend log = new();
     private readonly ITexture pageA, pageB;
     private readonly GameObject level;
 
